@@ -1,0 +1,25 @@
+using Engine.Imaging;
+using Euchre.Content.Art;
+
+namespace Euchre.Bench;
+
+/// <summary>Writes every generated picture and a contact sheet per face set as PNGs, to look them over by eye.</summary>
+public static class ArtDump
+{
+    public static void Run(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var green = Rgba.FromHex("#2E6B3F");
+        foreach (FaceStyle style in FaceSets.All)
+        {
+            ImageBuffer[] faces = CardFaceGenerator.DrawSet(style);
+            string slug = style.Name.Replace(' ', '-').ToLowerInvariant();
+            PngWriter.Save(ContactSheet.Compose(faces, 6, 12, green), Path.Combine(folder, $"faces-{slug}.png"));
+            for (int i = 0; i < faces.Length; i++)
+            {
+                (var rank, var suit) = CardFaceGenerator.Deck[i];
+                PngWriter.Save(faces[i], Path.Combine(folder, $"{slug}-{suit}-{rank}.png".ToLowerInvariant()));
+            }
+        }
+    }
+}
