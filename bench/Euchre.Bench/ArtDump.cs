@@ -20,6 +20,18 @@ public static class ArtDump
                 (var rank, var suit) = CardFaceGenerator.Deck[i];
                 PngWriter.Save(faces[i], Path.Combine(folder, $"{slug}-{suit}-{rank}.png".ToLowerInvariant()));
             }
+
+            PngWriter.Save(ContactSheet.Compose(SuitIconGenerator.DrawAll(style.Palette), 4, 8, green), Path.Combine(folder, $"icons-{slug}.png"));
         }
+
+        ImageBuffer[] backs = [.. ArtCatalogue.CardBacks.Select(b => b.Generate())];
+        PngWriter.Save(ContactSheet.Compose(backs, backs.Length, 12, green), Path.Combine(folder, "backs.png"));
+        foreach (ArtEntry board in ArtCatalogue.Boards)
+        {
+            PngWriter.Save(board.Generate(), Path.Combine(folder, $"board-{board.Name.Replace(' ', '-').ToLowerInvariant()}.png"));
+        }
+
+        ImageBuffer[] portraits = [.. PortraitGenerator.DrawSet().Select(p => p.Image)];
+        PngWriter.Save(ContactSheet.Compose(portraits, portraits.Length, 12, green), Path.Combine(folder, "portraits.png"));
     }
 }

@@ -111,6 +111,20 @@ public sealed class ImageBuffer
         }
     }
 
+    /// <summary>Scales every pixel's alpha by the alpha of the same pixel of <paramref name="mask"/>, e.g. to cut a round frame.</summary>
+    public void MultiplyAlpha(ImageBuffer mask)
+    {
+        if (mask.Width != Width || mask.Height != Height)
+        {
+            throw new ArgumentException("The mask must have the picture's size.", nameof(mask));
+        }
+
+        for (int i = 3; i < Pixels.Length; i += 4)
+        {
+            Pixels[i] = (byte)((Pixels[i] * mask.Pixels[i] + 127) / 255);
+        }
+    }
+
     private static void BlendPixel(Span<byte> dst, Rgba s, float sa)
     {
         if (sa >= 0.999f)

@@ -36,5 +36,6 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
         ? new Rgba(ToByte(R * factor), ToByte(G * factor), ToByte(B * factor), A)
         : Lerp(this, White with { A = A }, Math.Min(1f, factor - 1f));
 
-    internal static byte ToByte(float v) => (byte)Math.Clamp((int)(v + 0.5f), 0, 255);
+    /// <summary>Rounds a channel value and clamps it to [0, 255].</summary>
+    public static byte ToByte(float v) => (byte)Math.Clamp((int)(v + 0.5f), 0, 255);
 }

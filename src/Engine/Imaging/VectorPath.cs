@@ -54,9 +54,16 @@ public sealed class VectorPath
 
     public VectorPath AddCircle(float cx, float cy, float r, bool hole = false) => AddEllipse(cx, cy, r, r, hole);
 
-    /// <summary>A rectangle with quarter-circle corners of radius <paramref name="r"/>, clockwise on screen.</summary>
-    public VectorPath AddRoundedRect(float x, float y, float w, float h, float r)
+    /// <summary>A rectangle with quarter-circle corners of radius <paramref name="r"/>, clockwise on screen, or anticlockwise as a hole.</summary>
+    public VectorPath AddRoundedRect(float x, float y, float w, float h, float r, bool hole = false)
     {
+        if (hole)
+        {
+            // The same outline mirrored about its own vertical axis runs the other way round.
+            var mirror = Affine.Compose(Affine.Scaling(-1, 1), Affine.Translation((2 * x) + w, 0));
+            return Append(new VectorPath().AddRoundedRect(x, y, w, h, r), mirror);
+        }
+
         const float k = 0.5522848f;
         r = Math.Min(r, Math.Min(w, h) / 2f);
         float c = r * (1f - k);

@@ -125,7 +125,7 @@ internal sealed class CourtFigure
         // Contrasting tunic in the V of the robe, with the suit on the chest.
         Shape(canvas, new VectorPath().MoveTo(90, 104).LineTo(138, 104).LineTo(124, Height).LineTo(104, Height).Close(), _trim);
         Shape(canvas, new VectorPath().AddRect(108, 104, 12, Height - 104), Gold);
-        SuitShapes.Draw(canvas, _suit, 114, 164, 22, _robe.R + _robe.G + _robe.B < 300 ? Gold : _robe);
+        SuitShapes.Draw(canvas, _suit, 114, 164, 22, Gold);
 
         // Gold hem band along the shoulders.
         canvas.Stroke(new VectorPath().MoveTo(44, 190).CubicTo(46, 140, 66, 124, 90, 116), 6f, Gold);

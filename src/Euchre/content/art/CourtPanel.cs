@@ -28,9 +28,11 @@ internal static class CourtPanel
         canvas.Fill(frame, Rgba.Lerp(Paper, ink, 0.07f));
 
         var figure = new CourtFigure(rank, suit, ink);
-        float scale = Math.Min(width / CourtFigure.Width, half / CourtFigure.Height);
-        float offsetX = left + ((width - (CourtFigure.Width * scale)) / 2f);
-        float offsetY = top + half - (CourtFigure.Height * scale);
+        // Narrow panels may stretch the figure a little upright rather than leave the frame half empty.
+        float scaleX = Math.Min(width / CourtFigure.Width, half / CourtFigure.Height);
+        float scaleY = Math.Min(half / CourtFigure.Height, scaleX * 1.25f);
+        float offsetX = left + ((width - (CourtFigure.Width * scaleX)) / 2f);
+        float offsetY = top + half - (CourtFigure.Height * scaleY);
         for (int i = 0; i < 2; i++)
         {
             canvas.Save();
@@ -41,7 +43,7 @@ internal static class CourtPanel
 
             canvas.ClipRect(left, top, width, half);
             canvas.Translate(offsetX, offsetY);
-            canvas.Scale(scale);
+            canvas.Scale(scaleX, scaleY);
             figure.Draw(canvas);
             canvas.Restore();
         }

@@ -14,7 +14,7 @@ public static class FaceSets
     public static FaceStyle LargeIndex { get; } = new(
         "Large Index", SuitPalette.TwoColour,
         IndexHeight: 88, IndexWeight: 0.17f, IndexCentreX: 48, IndexTop: 14, IndexSuitSize: 56,
-        PipSize: 50, PipColumnOffset: 52, PipTop: 92, AceSize: 130, CourtInsetX: 96, CourtInsetY: 26);
+        PipSize: 50, PipColumnOffset: 52, PipTop: 92, AceSize: 130, CourtInsetX: 96, CourtInsetY: 72);
 
     public static IReadOnlyList<FaceStyle> All { get; } = [Classic, FourColour, LargeIndex];
 }
