@@ -52,7 +52,8 @@ internal static class Stroker
 
     private static void AddDisc(Vector2 c, float r, Contours output)
     {
-        int n = Math.Clamp((int)MathF.Ceiling(MathF.Tau * MathF.Sqrt(r) * 1.2f), 8, 96);
+        // An even count keeps the disc symmetric under a half turn, so mirrored art matches exactly.
+        int n = 2 * Math.Clamp((int)MathF.Ceiling(MathF.PI * MathF.Sqrt(r) * 1.2f), 4, 48);
         output.BeginContour(c + new Vector2(r, 0));
         for (int i = 1; i < n; i++)
         {

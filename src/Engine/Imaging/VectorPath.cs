@@ -95,7 +95,7 @@ public sealed class VectorPath
     /// <summary>Flattens into closed polygons in device space.</summary>
     internal void Flatten(Affine transform, Contours output, bool closeOpen = true)
     {
-        float tolerance = 0.2f;
+        const float tolerance = 0.1f;
         Vector2 current = Vector2.Zero;
         Vector2 start = Vector2.Zero;
         bool open = false;
@@ -121,7 +121,7 @@ public sealed class VectorPath
                 {
                     Vector2 p1 = transform.Apply(c.P1);
                     Vector2 p2 = transform.Apply(c.P2);
-                    int n = Segments((current - 2 * p1 + p2).Length(), tolerance);
+                    int n = Segments((current - 2 * p1 + p2).Length() / 4f, tolerance);
                     for (int i = 1; i <= n; i++)
                     {
                         float t = i / (float)n;
@@ -138,7 +138,7 @@ public sealed class VectorPath
                     Vector2 p2 = transform.Apply(c.P2);
                     Vector2 p3 = transform.Apply(c.P3);
                     float dd = Math.Max((current - 2 * p1 + p2).Length(), (p1 - 2 * p2 + p3).Length());
-                    int n = Segments(dd * 1.5f, tolerance);
+                    int n = Segments(dd * 0.75f, tolerance);
                     for (int i = 1; i <= n; i++)
                     {
                         float t = i / (float)n;
@@ -167,9 +167,9 @@ public sealed class VectorPath
         }
     }
 
-    // Segment count for a flattening error below the tolerance, from the curve's second difference.
-    private static int Segments(float secondDifference, float tolerance) =>
-        Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(secondDifference / (8f * tolerance))), 1, 256);
+    // Chords of n equal steps stray from a curve by at most bend / n², where bend is max|B''| / 8.
+    private static int Segments(float bend, float tolerance) =>
+        Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(bend / tolerance)), 1, 256);
 
     private VectorPath Add(PathVerb verb, Vector2 p1 = default, Vector2 p2 = default, Vector2 p3 = default)
     {

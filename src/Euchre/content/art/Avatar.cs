@@ -6,6 +6,7 @@ namespace Euchre.Content.Art;
 internal sealed record Avatar(PortraitSubject Subject, Rgba Skin, Rgba Shirt, Rgba Hair)
 {
     private const float C = PortraitGenerator.Size / 2f;
+    private static readonly Rgba Ink = Rgba.FromHex("#2B2024");
 
     public static Avatar For(PortraitSubject subject) => subject switch
     {
@@ -18,7 +19,7 @@ internal sealed record Avatar(PortraitSubject Subject, Rgba Skin, Rgba Shirt, Rg
 
     public void Draw(Canvas canvas)
     {
-        Rgba ink = PortraitGenerator.Ink;
+        Rgba ink = Ink;
         canvas.Fill(new VectorPath().MoveTo(36, 260).CubicTo(36, 204, 78, 186, C, 186).CubicTo(178, 186, 220, 204, 220, 260).Close(), Shirt);
         canvas.Fill(new VectorPath().AddRoundedRect(C - 17, 146, 34, 46, 10), Skin.Shade(0.88f));
         if (Subject == PortraitSubject.Hard)

@@ -54,6 +54,8 @@ public static class CardFaceGenerator
     /// <summary>The rounded card shape with a thin edge; outside the corners stays transparent.</summary>
     internal static void DrawBlank(Canvas canvas, Paint face, Rgba edge)
     {
+        // Transparent pixels carry the edge colour, so smooth scaling blends the rim with no dark fringe.
+        canvas.Clear(edge with { A = 0 });
         var outline = new VectorPath().AddRoundedRect(0, 0, CardArt.Width, CardArt.Height, CardArt.CornerRadius);
         canvas.Fill(outline, edge);
         canvas.Fill(new VectorPath().AddRoundedRect(2, 2, CardArt.Width - 4, CardArt.Height - 4, CardArt.CornerRadius - 2), face);

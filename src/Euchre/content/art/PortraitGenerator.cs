@@ -8,7 +8,6 @@ public static class PortraitGenerator
 {
     public const int Size = 256;
     private const float Centre = Size / 2f;
-    private static readonly Rgba Dark = Rgba.FromHex("#2B2024");
 
     public static Rgba ColourOf(PortraitSubject subject) => subject switch
     {
@@ -24,6 +23,7 @@ public static class PortraitGenerator
         Rgba frame = ColourOf(subject);
         var image = new ImageBuffer(Size, Size);
         var canvas = new Canvas(image);
+        canvas.Clear(frame with { A = 0 });
         canvas.Fill(
             new VectorPath().AddCircle(Centre, Centre, 120),
             new RadialGradient(new Vector2(Centre, Centre * 0.8f), 130, frame.Shade(1.85f), frame.Shade(1.45f)));
@@ -41,6 +41,4 @@ public static class PortraitGenerator
     /// <summary>The player and the three difficulties, in that order.</summary>
     public static Portrait[] DrawSet() =>
         [Draw(PortraitSubject.Player), Draw(PortraitSubject.Easy), Draw(PortraitSubject.Medium), Draw(PortraitSubject.Hard)];
-
-    internal static Rgba Ink => Dark;
 }

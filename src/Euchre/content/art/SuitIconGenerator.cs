@@ -12,10 +12,12 @@ public static class SuitIconGenerator
     {
         var image = new ImageBuffer(Size, Size);
         var canvas = new Canvas(image);
+        Rgba rim = Rgba.FromHex("#FFFDF7");
+        canvas.Clear(rim with { A = 0 });
         canvas.Save();
         canvas.Translate(Size / 2f, Size / 2f);
         canvas.Scale(Size * 0.42f);
-        canvas.Stroke(SuitShapes.For(suit), 0.09f, Rgba.FromHex("#FFFDF7"));
+        canvas.Stroke(SuitShapes.For(suit), 0.09f, rim);
         canvas.Fill(SuitShapes.For(suit), palette.For(suit), FillRule.Union);
         canvas.Restore();
         return image;
