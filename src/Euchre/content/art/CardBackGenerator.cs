@@ -89,34 +89,68 @@ public static class CardBackGenerator
     {
         const float cx = CardArt.Width / 2f;
         const float cy = CardArt.Height / 2f;
-        for (int i = 0; i < 4; i++)
+
+        // A faint damask of small four-point stars behind the ornament.
+        const float step = 36f;
+        for (float y = Mat; y < CardArt.Height; y += step)
         {
-            float inset = 36 + (i * 14);
-            canvas.Stroke(new VectorPath().AddRoundedRect(inset, inset, CardArt.Width - (2 * inset), CardArt.Height - (2 * inset), 18), i == 0 ? 3f : 1.2f, accent, opacity: i == 0 ? 1f : 0.55f);
+            for (float x = Mat + ((int)((y - Mat) / step) % 2 * step / 2); x < CardArt.Width; x += step)
+            {
+                canvas.Fill(Star(x, y, 7f, 2f, 4, 0), accent, FillRule.NonZero, 0.35f);
+            }
         }
 
-        foreach ((float x, float y) in (ReadOnlySpan<(float, float)>)[(36, 36), (CardArt.Width - 36, 36), (36, CardArt.Height - 36), (CardArt.Width - 36, CardArt.Height - 36)])
+        const float inset = 34f;
+        canvas.Stroke(new VectorPath().AddRect(inset, inset, CardArt.Width - (2 * inset), CardArt.Height - (2 * inset)), 3f, accent);
+        canvas.Stroke(new VectorPath().AddRect(inset + 7, inset + 7, CardArt.Width - (2 * inset) - 14, CardArt.Height - (2 * inset) - 14), 1.2f, accent);
+        foreach ((float x, float y) in (ReadOnlySpan<(float, float)>)[(inset, inset), (CardArt.Width - inset, inset), (inset, CardArt.Height - inset), (CardArt.Width - inset, CardArt.Height - inset)])
         {
-            Rosette(canvas, x, y, 22, 6, accent, ground);
+            canvas.FillCircle(x, y, 16, ground);
+            Rosette(canvas, x, y, 18, 8, 0, accent, ground);
         }
 
-        Rosette(canvas, cx, cy, 96, 12, accent, ground);
-        Rosette(canvas, cx, cy, 56, 8, accent.Shade(1.2f), ground.Shade(1.1f));
-        canvas.FillCircle(cx, cy, 14, accent);
+        canvas.FillCircle(cx, cy, 104, ground.Shade(0.85f));
+        canvas.Stroke(new VectorPath().AddCircle(cx, cy, 104), 2f, accent);
+        Rosette(canvas, cx, cy, 96, 12, 0, accent, ground);
+        Rosette(canvas, cx, cy, 62, 12, 0.5f, accent.Shade(1.25f), ground);
+        canvas.FillCircle(cx, cy, 15, accent);
+        canvas.Stroke(new VectorPath().AddCircle(cx, cy, 20), 2f, accent);
     }
 
-    // A ring of petals (ellipses around a centre) with a darker heart.
-    private static void Rosette(Canvas canvas, float cx, float cy, float radius, int petals, Rgba accent, Rgba ground)
+    // A ring of petals (ellipses around a centre), turned by a share of one petal's angle, with a dark heart.
+    private static void Rosette(Canvas canvas, float cx, float cy, float radius, int petals, float turn, Rgba accent, Rgba ground)
     {
         var path = new VectorPath();
         for (int i = 0; i < petals; i++)
         {
             var petal = new VectorPath().AddEllipse(0, -radius * 0.55f, radius * 0.15f, radius * 0.45f);
-            path.Append(petal, Affine.Compose(Affine.Rotation(i * MathF.Tau / petals), Affine.Translation(cx, cy)));
+            path.Append(petal, Affine.Compose(Affine.Rotation((i + turn) * MathF.Tau / petals), Affine.Translation(cx, cy)));
         }
 
         canvas.Fill(path, accent, FillRule.Union);
+        canvas.Stroke(path, 1.2f, ground.Shade(0.7f));
         canvas.FillCircle(cx, cy, radius * 0.22f, ground.Shade(0.8f));
+    }
+
+    // A star with the given number of points, alternating between the outer and inner radius.
+    private static VectorPath Star(float cx, float cy, float outer, float inner, int points, float turn)
+    {
+        var star = new VectorPath();
+        for (int i = 0; i < points * 2; i++)
+        {
+            float r = i % 2 == 0 ? outer : inner;
+            (float s, float c) = MathF.SinCos(((i + turn) * MathF.PI / points) - (MathF.PI / 2));
+            if (i == 0)
+            {
+                star.MoveTo(cx + (c * r), cy + (s * r));
+            }
+            else
+            {
+                star.LineTo(cx + (c * r), cy + (s * r));
+            }
+        }
+
+        return star.Close();
     }
 
     // A framed centre disc so every back has a focal point.
@@ -127,21 +161,6 @@ public static class CardBackGenerator
         canvas.FillCircle(cx, cy, r + 8, ground);
         canvas.Stroke(new VectorPath().AddCircle(cx, cy, r + 2), 3f, accent);
         canvas.Stroke(new VectorPath().AddCircle(cx, cy, r - 8), 1.5f, accent);
-        var star = new VectorPath();
-        for (int i = 0; i < 16; i++)
-        {
-            float rr = i % 2 == 0 ? r - 14 : (r - 14) * 0.45f;
-            (float s, float c) = MathF.SinCos((i * MathF.PI / 8) - (MathF.PI / 2));
-            if (i == 0)
-            {
-                star.MoveTo(cx + (c * rr), cy + (s * rr));
-            }
-            else
-            {
-                star.LineTo(cx + (c * rr), cy + (s * rr));
-            }
-        }
-
-        canvas.Fill(star.Close(), accent);
+        canvas.Fill(Star(cx, cy, r - 14, (r - 14) * 0.45f, 8, 0), accent);
     }
 }
