@@ -122,24 +122,32 @@ public sealed class Canvas
         Affine toUser = solid is null ? Transform.Invert() : Affine.Identity;
         for (int row = 0; row < _rasterizer.Height; row++)
         {
-            _rasterizer.TakeRow(row, coverage);
+            (int start, int end) = _rasterizer.TakeRow(row, coverage);
+            if (start >= end)
+            {
+                continue;
+            }
+
+            Span<float> run = coverage[start..end];
             if (opacity < 1f)
             {
-                for (int i = 0; i < coverage.Length; i++)
+                for (int i = 0; i < run.Length; i++)
                 {
-                    coverage[i] *= opacity;
+                    run[i] *= opacity;
                 }
             }
 
+            int x = _rasterizer.Left + start;
             int y = _rasterizer.Top + row;
             if (solid is not null)
             {
-                Target.BlendRun(_rasterizer.Left, y, coverage, solid.Colour);
+                Target.BlendRun(x, y, run, solid.Colour);
             }
             else
             {
-                paint.Shade(_rasterizer.Left, y, colours, toUser);
-                Target.BlendRun(_rasterizer.Left, y, coverage, colours);
+                Span<Rgba> shades = colours[start..end];
+                paint.Shade(x, y, shades, toUser);
+                Target.BlendRun(x, y, run, shades);
             }
         }
     }

@@ -10,6 +10,8 @@ namespace Engine.Imaging;
 internal sealed class Rasterizer
 {
     private float[] _acc = [];
+    private int[] _rowStart = [];
+    private int[] _rowEnd = [];
     private int _left;
     private int _top;
     private int _width;
@@ -35,6 +37,15 @@ internal sealed class Rasterizer
         {
             _acc = new float[Math.Max(size, _acc.Length * 2)];
         }
+
+        if (_rowStart.Length < height)
+        {
+            _rowStart = new int[height];
+            _rowEnd = new int[height];
+        }
+
+        _rowStart.AsSpan(0, height).Fill(int.MaxValue);
+        _rowEnd.AsSpan(0, height).Clear();
     }
 
     public void AddContour(ReadOnlySpan<Vector2> points)
@@ -60,18 +71,30 @@ internal sealed class Rasterizer
         ClipX(p0, p1);
     }
 
-    /// <summary>Writes the coverage of band row <paramref name="row"/> and clears it for the next fill.</summary>
-    public void TakeRow(int row, Span<float> coverage)
+    /// <summary>
+    /// Writes the coverage of band row <paramref name="row"/> and clears it for the next fill. Only the
+    /// columns [Start, End) that edges touched are written: coverage is zero before the first edge
+    /// and back to zero after the last one, since every contour is closed.
+    /// </summary>
+    public (int Start, int End) TakeRow(int row, Span<float> coverage)
     {
-        Span<float> acc = _acc.AsSpan(row * (_width + 2), _width + 2);
-        float sum = 0;
-        for (int x = 0; x < _width; x++)
+        int start = _rowStart[row];
+        int end = Math.Min(_rowEnd[row], _width);
+        if (start >= end)
         {
-            sum += acc[x];
+            return (0, 0);
+        }
+
+        Span<float> acc = _acc.AsSpan((row * (_width + 2)) + start, _rowEnd[row] - start);
+        float sum = 0;
+        for (int x = start; x < end; x++)
+        {
+            sum += acc[x - start];
             coverage[x] = Math.Min(1f, Math.Abs(sum));
         }
 
         acc.Clear();
+        return (start, end);
     }
 
     // Moves p onto the band's top or bottom edge along the segment towards q.
@@ -131,16 +154,19 @@ internal sealed class Rasterizer
             float dy = Math.Min(y + 1, p1.Y) - Math.Max(y, p0.Y);
             float xNext = x + dxdy * dy;
             float d = dy * dir;
-            float x0 = Math.Min(x, xNext);
-            float x1 = Math.Max(x, xNext);
+            // Stepping x row by row can drift a hair past the band; keep it inside.
+            float x0 = Math.Clamp(Math.Min(x, xNext), 0, _width);
+            float x1 = Math.Clamp(Math.Max(x, xNext), 0, _width);
             float x0Floor = MathF.Floor(x0);
             int x0i = (int)x0Floor;
             float x1Ceil = MathF.Ceiling(x1);
             int x1i = (int)x1Ceil;
+            _rowStart[y] = Math.Min(_rowStart[y], x0i);
+            _rowEnd[y] = Math.Max(_rowEnd[y], Math.Max(x1i, x0i + 1) + 1);
             if (x1i <= x0i + 1)
             {
                 // The edge stays within one pixel column on this row.
-                float xmf = 0.5f * (x + xNext) - x0Floor;
+                float xmf = 0.5f * (x0 + x1) - x0Floor;
                 a[line + x0i] += d - d * xmf;
                 a[line + x0i + 1] += d * xmf;
             }
