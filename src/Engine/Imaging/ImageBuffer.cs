@@ -4,12 +4,23 @@ namespace Engine.Imaging;
 public sealed class ImageBuffer
 {
     public ImageBuffer(int width, int height)
+        : this(width, height, new byte[Math.Max(0, width) * Math.Max(0, height) * 4])
+    {
+    }
+
+    /// <summary>Wraps existing RGBA bytes, e.g. a captured frame, without copying them.</summary>
+    public ImageBuffer(int width, int height, byte[] pixels)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        if (pixels.Length != width * height * 4)
+        {
+            throw new ArgumentException($"{width}x{height} RGBA needs {width * height * 4} bytes, not {pixels.Length}.", nameof(pixels));
+        }
+
         Width = width;
         Height = height;
-        Pixels = new byte[width * height * 4];
+        Pixels = pixels;
     }
 
     public int Width { get; }

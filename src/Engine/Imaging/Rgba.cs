@@ -5,7 +5,6 @@ namespace Engine.Imaging;
 /// <summary>A non-premultiplied 8-bit RGBA colour, laid out as the bytes of an <see cref="ImageBuffer"/>.</summary>
 public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
 {
-    public static readonly Rgba Transparent = new(0, 0, 0, 0);
     public static readonly Rgba White = new(255, 255, 255);
     public static readonly Rgba Black = new(0, 0, 0);
 
@@ -21,8 +20,6 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
         byte Part(int i) => byte.Parse(s.AsSpan(i * 2, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
         return new Rgba(Part(0), Part(1), Part(2), s.Length == 8 ? Part(3) : (byte)255);
     }
-
-    public Rgba WithAlpha(float alpha) => this with { A = ToByte(alpha * 255f) };
 
     /// <summary>Straight interpolation of all four channels.</summary>
     public static Rgba Lerp(Rgba a, Rgba b, float t) => new(

@@ -24,17 +24,6 @@ public sealed class VectorPath
 
     public VectorPath Close() => Add(PathVerb.Close);
 
-    public VectorPath AddPolygon(ReadOnlySpan<Vector2> points)
-    {
-        MoveTo(points[0].X, points[0].Y);
-        for (int i = 1; i < points.Length; i++)
-        {
-            LineTo(points[i].X, points[i].Y);
-        }
-
-        return Close();
-    }
-
     public VectorPath AddRect(float x, float y, float w, float h) =>
         MoveTo(x, y).LineTo(x + w, y).LineTo(x + w, y + h).LineTo(x, y + h).Close();
 

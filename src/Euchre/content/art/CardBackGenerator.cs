@@ -7,8 +7,6 @@ namespace Euchre.Content.Art;
 public static class CardBackGenerator
 {
     private const float Mat = 16f;
-    private static readonly Rgba Paper = Rgba.FromHex("#FBFAF5");
-    private static readonly Rgba Edge = Rgba.FromHex("#9A968C");
 
     public static ImageBuffer NavyLattice() => Draw(Rgba.FromHex("#1B2A57"), Rgba.FromHex("#5B78BC"), LatticeOrnament);
 
@@ -20,7 +18,7 @@ public static class CardBackGenerator
     {
         var image = new ImageBuffer(CardArt.Width, CardArt.Height);
         var canvas = new Canvas(image);
-        CardFaceGenerator.DrawBlank(canvas, Paper, Edge);
+        CardFaceGenerator.DrawBlank(canvas, CardArt.Paper, CardArt.Edge);
         const float w = CardArt.Width - (2 * Mat);
         const float h = CardArt.Height - (2 * Mat);
         canvas.Fill(
@@ -36,7 +34,7 @@ public static class CardBackGenerator
             new VectorPath()
                 .AddRoundedRect(2, 2, CardArt.Width - 4, CardArt.Height - 4, CardArt.CornerRadius - 2)
                 .AddRoundedRect(Mat, Mat, w, h, 10, hole: true),
-            Paper,
+            CardArt.Paper,
             FillRule.NonZero);
         canvas.Stroke(new VectorPath().AddRoundedRect(Mat + 6, Mat + 6, w - 12, h - 12, 6), 2f, accent);
         return image;

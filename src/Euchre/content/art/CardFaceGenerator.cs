@@ -10,14 +10,11 @@ public static class CardFaceGenerator
     /// <summary>The deck in face-set order: clubs, spades, diamonds, hearts; nine, ten, jack, queen, king, ace.</summary>
     public static IReadOnlyList<(Rank Rank, Suit Suit)> Deck { get; } = BuildDeck();
 
-    private static readonly Rgba Paper = Rgba.FromHex("#FFFDF7");
-    private static readonly Rgba Edge = Rgba.FromHex("#9A968C");
-
     public static ImageBuffer Draw(FaceStyle style, Rank rank, Suit suit)
     {
         var image = new ImageBuffer(CardArt.Width, CardArt.Height);
         var canvas = new Canvas(image);
-        DrawBlank(canvas, Paper, Edge);
+        DrawBlank(canvas, CardArt.Paper, CardArt.Edge);
         Rgba ink = style.Palette.For(suit);
         switch (rank)
         {

@@ -15,7 +15,7 @@ internal sealed class CourtFigure
 
     private const float Line = 2.2f;
     private static readonly Rgba Outline = Rgba.FromHex("#1A1A1A");
-    private static readonly Rgba Gold = Rgba.FromHex("#E2A72E");
+    private static readonly Rgba Gold = CardArt.Gold;
     private static readonly Rgba Skin = Rgba.FromHex("#F6D5B3");
     private static readonly Rgba Steel = Rgba.FromHex("#C9CFD8");
     private static readonly Rgba Wood = Rgba.FromHex("#8A5A2B");

@@ -9,8 +9,6 @@ namespace Euchre.Content.Art;
 /// </summary>
 internal static class CourtPanel
 {
-    private static readonly Rgba Paper = Rgba.FromHex("#FFFDF7");
-    private static readonly Rgba Gold = Rgba.FromHex("#E2A72E");
 
     // A half turn about the card's centre: the lower half of the panel repeats the upper one.
     private static readonly Affine HalfTurn = Affine.Compose(
@@ -25,7 +23,7 @@ internal static class CourtPanel
         float height = CardArt.Height - (2 * top);
         float half = height / 2f;
         var frame = new VectorPath().AddRect(left, top, width, height);
-        canvas.Fill(frame, Rgba.Lerp(Paper, ink, 0.07f));
+        canvas.Fill(frame, Rgba.Lerp(CardArt.Paper, ink, 0.07f));
 
         var figure = new CourtFigure(rank, suit, ink);
         // Narrow panels may stretch the figure a little upright rather than leave the frame half empty.
@@ -49,7 +47,7 @@ internal static class CourtPanel
         }
 
         canvas.Stroke(new VectorPath().MoveTo(left, top + half).LineTo(left + width, top + half), 2f, ink, roundCaps: false);
-        canvas.Stroke(new VectorPath().AddRect(left + 5, top + 5, width - 10, height - 10), 1.5f, Gold);
+        canvas.Stroke(new VectorPath().AddRect(left + 5, top + 5, width - 10, height - 10), 1.5f, CardArt.Gold);
         canvas.Stroke(frame, 3f, ink);
     }
 }

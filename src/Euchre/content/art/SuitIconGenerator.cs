@@ -12,7 +12,7 @@ public static class SuitIconGenerator
     {
         var image = new ImageBuffer(Size, Size);
         var canvas = new Canvas(image);
-        Rgba rim = Rgba.FromHex("#FFFDF7");
+        Rgba rim = CardArt.Paper;
         canvas.Clear(rim with { A = 0 });
         canvas.Save();
         canvas.Translate(Size / 2f, Size / 2f);
