@@ -9,6 +9,11 @@ public class RasterizerCoverageTests
     {
         var image = new ImageBuffer(size, size);
         draw(new Canvas(image));
+        return Area(image);
+    }
+
+    private static double Area(ImageBuffer image)
+    {
         double sum = 0;
         for (int i = 3; i < image.Pixels.Length; i += 4)
         {
@@ -89,6 +94,22 @@ public class RasterizerCoverageTests
         });
 
         Assert.InRange(area, expected * (1 - tolerance), expected * (1 + tolerance));
+    }
+
+    [Fact]
+    public void ClipLimitsDrawingUntilRestored()
+    {
+        var image = new ImageBuffer(40, 40);
+        var canvas = new Canvas(image);
+        canvas.Save();
+        canvas.Translate(10, 0);
+        canvas.ClipRect(0, 0, 10, 40);
+        canvas.FillRect(-10, 0, 40, 40, Rgba.White);
+        canvas.Restore();
+        Assert.Equal(10 * 40, Area(image));
+
+        canvas.FillRect(30, 0, 10, 40, Rgba.White);
+        Assert.Equal(20 * 40, Area(image));
     }
 
     [Fact]
