@@ -73,16 +73,16 @@ public class CardVisual : Component, IEquatable<CardVisual>
         return key;
     }
 
+    /// <summary>
+    /// The same card when rank and suit match. Only the typed comparison is overridden: the engine keeps
+    /// components in lists compared by identity, and two equal cards are still two objects to it.
+    /// </summary>
     public bool Equals(CardVisual? other)
     {
         if (other?.Data is null) return false;
         if (ReferenceEquals(this, other)) return true;
         return Data is not null && Rank == other.Rank && Suit == other.Suit;
     }
-
-    public override bool Equals(object? obj) => Equals(obj as CardVisual);
-
-    public override int GetHashCode() => Data is null ? 0 : HashCode.Combine(Rank, Suit);
 
     public override string ToString() => Data?.ToString() ?? Name;
 

@@ -15,6 +15,10 @@ public sealed class GamePauseEvent : DataAsset
 {
     private readonly List<Action<bool>> _events = [];
 
+    /// <summary>
+    /// Appends <paramref name="handler"/>. Pass a method of the listening component (not a lambda that
+    /// captures locals), so the handler can be recognised and skipped once that component is destroyed.
+    /// </summary>
     public void AddListener(Action<bool> handler) => _events.Add(handler);
 
     public void RemoveListener(Action<bool> handler) => _events.Add(handler);

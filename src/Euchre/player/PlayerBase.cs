@@ -25,6 +25,10 @@ public class PlayerBase : Component, IEquatable<PlayerBase>
 
     public bool IsBenched => _playerData.IsBenched;
 
+    /// <summary>
+    /// The same player when the ids match. Only the typed comparison is overridden: the engine keeps
+    /// components in lists compared by identity, and two players with one id are still two objects to it.
+    /// </summary>
     public virtual bool Equals(PlayerBase? other) => other is not null && other.PlayerId == PlayerId;
 
     /// <summary>Seats the player: its id, team and location for the rest of the game.</summary>
@@ -37,8 +41,6 @@ public class PlayerBase : Component, IEquatable<PlayerBase>
 
     /// <summary>A copy of the player's record for the saved game.</summary>
     public virtual PlayerData GetData() => _playerData.Copy();
-
-    public override bool Equals(object? obj) => Equals(obj as PlayerBase);
 
     public override int GetHashCode() => PlayerId;
 

@@ -84,12 +84,22 @@ public class CardVisualTests : IDisposable
         var withoutData = _table.World.CreateObject("blank").AddComponent<CardVisual>();
 
         Assert.True(aceOfHearts.Equals(_table.Card(Rank.Ace, Suit.Hearts)));
-        Assert.Equal(aceOfHearts.GetHashCode(), _table.Card(Rank.Ace, Suit.Hearts).GetHashCode());
         Assert.True(aceOfHearts.Equals(aceOfHearts));
         Assert.False(aceOfHearts.Equals(_table.Card(Rank.Ace, Suit.Diamonds)));
         Assert.False(aceOfHearts.Equals(_table.Card(Rank.King, Suit.Hearts)));
         Assert.False(aceOfHearts.Equals(null));
         Assert.False(aceOfHearts.Equals(withoutData));
         Assert.False(withoutData.Equals(aceOfHearts));
+    }
+
+    [Fact]
+    public void DestroyingOneOfTwoEqualCardsLeavesTheOtherInTheWorld()
+    {
+        var first = _table.Card(Rank.King, Suit.Clubs);
+        var second = _table.Card(Rank.King, Suit.Clubs);
+
+        _table.World.Destroy(second.SceneObject);
+
+        Assert.Same(first, _table.World.FindObjectOfType<CardVisual>());
     }
 }

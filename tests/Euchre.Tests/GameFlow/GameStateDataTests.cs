@@ -244,4 +244,16 @@ public class GameStateDataTests : IDisposable
         Assert.Equal(-1, State.DealerIdx);
         Assert.Equal(0, _table.TrickHistory.TrickCount);
     }
+
+    [Fact]
+    public void PlayersWithOneIdAreEqualButRemainDistinctObjectsToTheWorld()
+    {
+        var top = _table.Seat(TOP);
+        var lookalike = _table.NewPlayer(TOP);
+
+        Assert.True(top.Equals(lookalike));
+        Assert.Equal(top.PlayerId, lookalike.GetHashCode());
+        _table.World.Destroy(lookalike.SceneObject);
+        Assert.Same(top, _table.World.FindObjectOfType<PlayerBase>());
+    }
 }
