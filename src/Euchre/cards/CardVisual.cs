@@ -74,7 +74,7 @@ public class CardVisual : Component, IEquatable<CardVisual>
     }
 
     /// <summary>
-    /// The same card when rank and suit match. Only the typed comparison is overridden: the engine keeps
+    /// The same card when rank and suit match. Only this typed comparison goes by value: the engine keeps
     /// components in lists compared by identity, and two equal cards are still two objects to it.
     /// </summary>
     public bool Equals(CardVisual? other)

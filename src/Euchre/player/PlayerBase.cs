@@ -26,7 +26,7 @@ public class PlayerBase : Component, IEquatable<PlayerBase>
     public bool IsBenched => _playerData.IsBenched;
 
     /// <summary>
-    /// The same player when the ids match. Only the typed comparison is overridden: the engine keeps
+    /// The same player when the ids match. Only this typed comparison goes by value: the engine keeps
     /// components in lists compared by identity, and two players with one id are still two objects to it.
     /// </summary>
     public virtual bool Equals(PlayerBase? other) => other is not null && other.PlayerId == PlayerId;
