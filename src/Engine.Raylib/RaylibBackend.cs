@@ -19,12 +19,20 @@ public sealed class RaylibBackend : IBackend
     public RaylibBackend(RaylibBackendOptions? options = null)
     {
         _options = options ?? new RaylibBackendOptions();
+        // Rasterising the font takes about as long as opening the window: do both at once.
+        var fontPath = _options.FontPath;
+        var baseSize = _options.FontBaseSize;
+        var atlas = Task.Run(() => FontAtlas.Prepare(fontPath ?? SystemFontLocator.Find(), baseSize));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (_options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        if (!Raylib.IsWindowReady())
+        {
+            atlas.Wait();
+            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        }
         Raylib.SetWindowMinSize(320, 240);
         // Escape is ours to interpret, not Raylib's.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -32,7 +40,7 @@ public sealed class RaylibBackend : IBackend
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
         Rlgl.DisableBackfaceCulling();
-        _renderer = new RaylibRenderer(RaylibFont.Load(_options.FontPath ?? SystemFontLocator.Find(), _options.FontBaseSize));
+        _renderer = new RaylibRenderer(RaylibFont.Create(atlas.Result));
     }
 
     public string Name => "raylib";

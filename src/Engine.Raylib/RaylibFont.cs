@@ -24,20 +24,21 @@ internal sealed unsafe class RaylibFont : IDisposable
     /// <summary>The file the font was loaded from, or "built-in".</summary>
     public string Source { get; }
 
-    public static RaylibFont Load(string? path, int baseSize)
+    /// <summary>Uploads a prepared atlas; without one (no font file found) uses the built-in font.</summary>
+    public static RaylibFont Create(FontAtlas? atlas)
     {
-        if (path is not null)
+        if (atlas is null) return new RaylibFont(Raylib.GetFontDefault(), owned: false, "built-in");
+        var id = RaylibRenderer.UploadChain(atlas.Pixels, atlas.Width, atlas.Height, atlas.Levels);
+        var font = new Font
         {
-            var codepoints = FontCodepoints.Create();
-            var font = Raylib.LoadFontEx(path, baseSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.Texture.Id != Rlgl.GetTextureIdDefault())
-            {
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                return new RaylibFont(font, owned: true, path);
-            }
-        }
-        return new RaylibFont(Raylib.GetFontDefault(), owned: false, "built-in");
+            BaseSize = atlas.BaseSize,
+            GlyphCount = atlas.GlyphCount,
+            GlyphPadding = FontAtlas.Padding,
+            Glyphs = atlas.Glyphs,
+            Recs = atlas.Recs,
+            Texture = new Texture2D { Id = id, Width = atlas.Width, Height = atlas.Height, Mipmaps = atlas.Levels, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+        return new RaylibFont(font, owned: true, atlas.Source);
     }
 
     public Vector2 Measure(ReadOnlySpan<char> text, float fontSize)

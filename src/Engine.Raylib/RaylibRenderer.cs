@@ -23,12 +23,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
         if (rgba.Length < width * height * 4) throw new ArgumentException("Too few pixels for the texture size.", nameof(rgba));
-        uint id;
-        fixed (byte* pixels = rgba) id = Rlgl.LoadTexture(pixels, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        var id = Upload(rgba, width, height);
         return new Texture((int)id, width, height);
     }
 
@@ -82,6 +77,23 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _clips.Clear();
+    }
+
+    /// <summary>Uploads the picture with its mipmaps (made on the CPU: the GPU path is slow on software drivers), filtered smoothly.</summary>
+    internal static uint Upload(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        var chain = MipmapChain.Build(rgba, width, height, out var levels);
+        return UploadChain(chain, width, height, levels);
+    }
+
+    internal static uint UploadChain(byte[] chain, int width, int height, int levels)
+    {
+        uint id;
+        fixed (byte* pixels = chain) id = Rlgl.LoadTexture(pixels, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
+        var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(texture, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return id;
     }
 
     private static void Vertex(in DrawVertex vertex)

@@ -31,12 +31,15 @@ internal sealed class DesktopBootstrapCanvas
     /// <summary>Paints the shape given by a signed distance in pixels at each pixel centre (x right, y down).</summary>
     public void Fill(Func<float, float, float> distance, Color color)
     {
-        for (var y = 0; y < Height; y++)
-        for (var x = 0; x < Width; x++)
+        // Rows are independent; painting them in parallel keeps start-up short.
+        Parallel.For(0, Height, y =>
         {
-            var coverage = Math.Clamp(0.5f - distance(x + 0.5f, y + 0.5f), 0f, 1f) * color.a;
-            if (coverage > 0f) Blend((y * Width + x) * 4, color, coverage);
-        }
+            for (var x = 0; x < Width; x++)
+            {
+                var coverage = Math.Clamp(0.5f - distance(x + 0.5f, y + 0.5f), 0f, 1f) * color.a;
+                if (coverage > 0f) Blend((y * Width + x) * 4, color, coverage);
+            }
+        });
     }
 
     public byte[] ToRgba()
