@@ -8,6 +8,9 @@ namespace Engine;
 /// </summary>
 public sealed class BoxCollider2D : Component
 {
+    /// <summary>Projected area in square world units below which the box counts as edge-on.</summary>
+    private const float MinimumArea = 1e-6f;
+
     public Vector2 Size { get; set; } = Vector2.One;
 
     /// <summary>Centre of the box in local units.</summary>
@@ -22,7 +25,8 @@ public sealed class BoxCollider2D : Component
         var centre = Vector3.Transform(new Vector3(Offset, 0f), m);
         var corner = new Vector2(centre.X, centre.Y) - (axisX + axisY) / 2f;
         var determinant = Cross(axisX, axisY);
-        if (MathF.Abs(determinant) < 1e-12f) return false;
+        // Seen edge-on (turned a quarter about its vertical axis) the box covers no area.
+        if (MathF.Abs(determinant) < MinimumArea) return false;
         var d = worldPoint - corner;
         var alongX = Cross(d, axisY) / determinant;
         var alongY = Cross(axisX, d) / determinant;
