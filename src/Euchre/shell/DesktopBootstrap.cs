@@ -6,7 +6,7 @@ namespace Euchre.Global;
 /// <summary>
 /// The first scene of the desktop build: a green table seen by the main camera, a fan of cards
 /// drawn in sorting order (one turned about its vertical axis, one showing its back), a title and
-/// a line of French text.
+/// a line of French text. A touch on a card turns it over and lays it on top.
 /// </summary>
 public static class DesktopBootstrap
 {
@@ -49,6 +49,7 @@ public static class DesktopBootstrap
         facedown.Transform.Position = new Vector3(5.6f, 0.4f, 0f);
         facedown.Transform.Find("Container")!.LocalEulerAngles = new Vector3(0f, 180f, 0f);
 
+        world.CreateObject("Card picker").AddComponent<DesktopBootstrapCardPicker>().TopOrder = 10;
         CreateText(world, "Title", "Euchre", new Vector3(0f, 3.7f, 0f), 1.2f, Color.White);
         CreateText(world, "Subtitle", "Atout : cœur — À vous de jouer", new Vector3(0f, -3.9f, 0f), 0.5f, Color.FromBytes(240, 230, 190));
     }
