@@ -46,8 +46,8 @@ internal sealed unsafe class FontAtlas
     /// <summary>Rasterises the font file with the French-ready character set; null when the file is missing or unreadable.</summary>
     public static FontAtlas? Prepare(string? path, int baseSize)
     {
-        if (path is null || !File.Exists(path)) return null;
-        var data = File.ReadAllBytes(path);
+        var data = path is null ? null : ReadFile(path);
+        if (path is null || data is null) return null;
         var codepoints = FontCodepoints.Create();
         GlyphInfo* glyphs;
         fixed (byte* file = data)
@@ -61,5 +61,17 @@ internal sealed unsafe class FontAtlas
         var prepared = new FontAtlas(path, baseSize, codepoints.Length, glyphs, recs, pixels, atlas.Width, atlas.Height, levels);
         Raylib.UnloadImage(atlas);
         return prepared;
+    }
+
+    private static byte[]? ReadFile(string path)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 }

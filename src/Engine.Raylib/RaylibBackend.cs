@@ -19,6 +19,9 @@ public sealed class RaylibBackend : IBackend
     public RaylibBackend(RaylibBackendOptions? options = null)
     {
         _options = options ?? new RaylibBackendOptions();
+        EscapeCloses = _options.EscapeCloses;
+        // Raylib does not survive a failed window start (it crashes), so refuse before trying.
+        if (!HasDisplay()) throw new InvalidOperationException("No display to open a window on: DISPLAY is not set.");
         // Rasterising the font takes about as long as opening the window: do both at once.
         var fontPath = _options.FontPath;
         var baseSize = _options.FontBaseSize;
@@ -28,11 +31,7 @@ public sealed class RaylibBackend : IBackend
         if (_options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
-        if (!Raylib.IsWindowReady())
-        {
-            atlas.Wait();
-            throw new InvalidOperationException("The window could not be opened (is there a display?).");
-        }
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         Raylib.SetWindowMinSize(320, 240);
         // Escape is ours to interpret, not Raylib's.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -55,6 +54,9 @@ public sealed class RaylibBackend : IBackend
     public string FontSource => _renderer.FontSource;
 
     public InputState Input { get; } = new();
+
+    /// <summary>Whether Escape ends the main loop; the game turns this off once it handles Escape itself.</summary>
+    public bool EscapeCloses { get; set; }
 
     public double BeginFrame()
     {
@@ -88,6 +90,10 @@ public sealed class RaylibBackend : IBackend
         Raylib.CloseWindow();
     }
 
+    /// <summary>The Linux build of the window layer talks to X11 (XWayland on Wayland desktops).</summary>
+    private static bool HasDisplay() =>
+        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
     private void ReadInput()
     {
         Input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
@@ -97,7 +103,7 @@ public sealed class RaylibBackend : IBackend
         {
             var mapped = RaylibKeys.ToKey(key);
             if (mapped != Key.None) Input.QueueKey(mapped);
-            if (mapped == Key.Escape && _options.EscapeCloses) _escapePressed = true;
+            if (mapped == Key.Escape && EscapeCloses) _escapePressed = true;
         }
         Input.BeginFrame();
     }

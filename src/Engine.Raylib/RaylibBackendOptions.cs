@@ -9,7 +9,7 @@ public sealed record RaylibBackendOptions
 
     public int Height { get; init; } = 720;
 
-    /// <summary>Escape ends the main loop; turn off once the game handles Escape itself.</summary>
+    /// <summary>Escape ends the main loop at first; see <see cref="RaylibBackend.EscapeCloses"/>.</summary>
     public bool EscapeCloses { get; init; } = true;
 
     /// <summary>Four-sample anti-aliasing of sprite edges.</summary>

@@ -28,13 +28,28 @@ public static class DesktopRunner
 
         using var world = new World(backend, options.Seed ?? Random.Shared.Next(), new SystemUtcClock());
         DesktopBootstrap.Load(world);
+        try
+        {
+            RunFrames(world, options, timing, sinceMain);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"Could not save the screenshot: {exception.Message}");
+            return Failure;
+        }
+        if (options.Timing) timing.Report(output, backend.Name);
+        return 0;
+    }
+
+    /// <summary>Frames until the window closes or the requested count ran; the last one is captured when asked.</summary>
+    private static void RunFrames(World world, CommandLineOptions options, FrameTiming timing, Stopwatch sinceMain)
+    {
+        var backend = world.Backend;
         for (var frame = 0; !backend.CloseRequested && (options.Frames is null || frame < options.Frames); frame++)
         {
             if (options.ScreenshotPath is not null && frame == options.Frames - 1) backend.CaptureFrame(options.ScreenshotPath);
             world.Frame();
             timing.FrameEnded(sinceMain.Elapsed);
         }
-        if (options.Timing) timing.Report(output, backend.Name);
-        return 0;
     }
 }
