@@ -67,8 +67,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize) => _font.Measure(text, fontSize);
 
+    /// <summary>Starts the line on a whole pixel, so glyphs are not smeared across two.</summary>
     public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color) =>
-        _font.Draw(text, position, fontSize, ToRaylib(color));
+        _font.Draw(text, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), fontSize, ToRaylib(color));
 
     public void Dispose() => _font.Dispose();
 
