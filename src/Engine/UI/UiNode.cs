@@ -1,0 +1,17 @@
+namespace Engine;
+
+/// <summary>One rectangle of the flattened interface, with what it carries and its state this frame.</summary>
+internal struct UiNode
+{
+    public RectTransform Rect;
+    public Graphic? Graphic;
+    public AlphaGroup? Group;
+    public InputBlocker? Blocker;
+
+    /// <summary>Index of the nearest ancestor node, or -1 for a canvas root.</summary>
+    public int Parent;
+
+    public bool Visible;
+    public float Alpha;
+    public bool BlocksInput;
+}
