@@ -15,6 +15,7 @@ public sealed class Canvas : Component
     private bool _worldView;
     private Vector2 _worldCentre;
     private float _worldHeight;
+    private int _sizeStamp;
 
     public Vector2 ReferenceResolution
     {
@@ -52,7 +53,10 @@ public sealed class Canvas : Component
     }
 
     /// <summary>Bumped whenever the window size or the scaling settings change.</summary>
-    internal int SizeStamp { get; private set; }
+    internal int SizeStamp
+    {
+        get { Refresh(); return _sizeStamp; }
+    }
 
     /// <summary>
     /// Places the canvas in the world so that it covers a view of <paramref name="worldHeight"/>
@@ -110,7 +114,7 @@ public sealed class Canvas : Component
         _screenSize = screen;
         ScaleFactor = ComputeScaleFactor(screen, _referenceResolution, _match);
         Size = screen / ScaleFactor;
-        SizeStamp++;
+        _sizeStamp++;
         if (_worldView) ApplyWorldView();
     }
 

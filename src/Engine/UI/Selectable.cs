@@ -6,10 +6,16 @@ namespace Engine;
 /// </summary>
 public abstract class Selectable : Component
 {
+    private Graphic? _targetGraphic;
+
     public bool Interactable { get; set; } = true;
 
     /// <summary>The graphic that shows the state; the object's own graphic unless set.</summary>
-    public Graphic? TargetGraphic { get; set; }
+    public Graphic? TargetGraphic
+    {
+        get => _targetGraphic.IsAlive() ? _targetGraphic : _targetGraphic = GetComponent<Graphic>();
+        set => _targetGraphic = value;
+    }
 
     public Color NormalColor { get; set; } = Color.White;
 
@@ -39,8 +45,6 @@ public abstract class Selectable : Component
 
     /// <summary>Runs the control's action, as a click does.</summary>
     public abstract void Activate();
-
-    protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
 
     /// <summary>Applies the state tint to the target graphic; called by the interface input once a frame.</summary>
     internal void RefreshTint()

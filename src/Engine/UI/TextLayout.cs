@@ -9,6 +9,7 @@ namespace Engine;
 public sealed class TextLayout
 {
     private readonly List<(int Start, int Length, float Width)> _lines = [];
+    private bool _splitWord;
 
     public int LineCount => _lines.Count;
 
@@ -47,7 +48,8 @@ public sealed class TextLayout
     private bool Fits(IRenderer renderer, string text, Vector2 box, float pixelScale, bool wrap, float size)
     {
         Break(renderer, text, box.X, pixelScale, wrap, size);
-        if (_lines.Count * size * LineSpacing > box.Y + 0.001f) return false;
+        // A size is only a fit when lines break between words.
+        if (_splitWord || _lines.Count * size * LineSpacing > box.Y + 0.001f) return false;
         foreach (var line in _lines)
             if (line.Width > box.X + 0.001f) return false;
         return true;
@@ -56,6 +58,7 @@ public sealed class TextLayout
     private void Break(IRenderer renderer, string text, float width, float pixelScale, bool wrap, float size)
     {
         _lines.Clear();
+        _splitWord = false;
         FontSize = size;
         var start = 0;
         while (start <= text.Length)
@@ -77,6 +80,7 @@ public sealed class TextLayout
             if (text[i] == ' ') { lastSpace = i; continue; }
             if (i == lineStart || Measure(renderer, text.AsSpan(lineStart, i + 1 - lineStart), pixelScale) <= width) continue;
             var breakAt = lastSpace > lineStart ? lastSpace : i;
+            _splitWord |= breakAt == i;
             AddLine(renderer, text, lineStart, breakAt, pixelScale);
             lineStart = breakAt;
             while (lineStart < end && text[lineStart] == ' ') lineStart++;

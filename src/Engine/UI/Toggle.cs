@@ -49,7 +49,7 @@ public sealed class Toggle : Selectable
 
     protected internal override void Awake()
     {
-        TargetGraphic ??= GetComponent<Graphic>() ?? SceneObject.AddComponent<Image>();
+        TargetGraphic ??= SceneObject.AddComponent<Image>();
         Knob ??= CreateKnob();
         _knobPosition = IsOn ? 1f : 0f;
         ApplyTrackColor();
