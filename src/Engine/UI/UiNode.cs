@@ -7,6 +7,10 @@ internal struct UiNode
     public Graphic? Graphic;
     public AlphaGroup? Group;
     public InputBlocker? Blocker;
+    public RectMask? Mask;
+
+    /// <summary>One past the last node of this node's branch.</summary>
+    public int BranchEnd;
 
     /// <summary>Index of the nearest ancestor node, or -1 for a canvas root.</summary>
     public int Parent;

@@ -63,9 +63,19 @@ public sealed class UiRegistry
             ref var node = ref _nodes[i];
             if (!node.Visible || !node.BlocksInput) continue;
             var catches = node.Blocker is { IsActiveAndEnabled: true } || node.Graphic is { IsActiveAndEnabled: true, RaycastTarget: true };
-            if (catches && node.Rect.ContainsScreenPoint(screen)) return i;
+            if (catches && node.Rect.ContainsScreenPoint(screen) && !MaskedOut(node.Parent, screen)) return i;
         }
         return -1;
+    }
+
+    private bool MaskedOut(int ancestor, Vector2 screen)
+    {
+        for (; ancestor >= 0; ancestor = _nodes[ancestor].Parent)
+        {
+            ref var node = ref _nodes[ancestor];
+            if (node.Mask is { IsActiveAndEnabled: true } && !node.Rect.ScreenRect.Contains(screen)) return true;
+        }
+        return false;
     }
 
     private bool EnsureOrder()
@@ -105,12 +115,14 @@ public sealed class UiRegistry
                 Graphic = target.GetComponent<Graphic>(),
                 Group = target.GetComponent<AlphaGroup>(),
                 Blocker = target.GetComponent<InputBlocker>(),
+                Mask = target.GetComponent<RectMask>(),
                 Parent = parent,
             };
             if (target.GetComponent<Selectable>() is { } selectable) _selectables.Add(selectable);
         }
         var children = target.Transform.Children;
         for (var i = 0; i < children.Count; i++) Flatten(children[i].SceneObject, index);
+        if (index != parent) _nodes[index].BranchEnd = _count;
     }
 
     private void RefreshNode(ref UiNode node)
