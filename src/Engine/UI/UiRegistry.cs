@@ -18,7 +18,6 @@ public sealed class UiRegistry
     private int _count;
     private int _builtVersion = -1;
     private bool _dirty = true;
-    private long _refreshedFrame = -1;
 
     private UiRegistry(World world) => _world = world;
 
@@ -45,12 +44,10 @@ public sealed class UiRegistry
 
     internal void MarkDirty() => _dirty = true;
 
-    /// <summary>Brings the order and this frame's node state up to date (once a frame unless forced by a change).</summary>
+    /// <summary>Brings the order and the node state up to date; state is cheap and read fresh, since groups change during updates.</summary>
     internal void Refresh()
     {
-        var rebuilt = EnsureOrder();
-        if (!rebuilt && _refreshedFrame == _world.Time.FrameCount) return;
-        _refreshedFrame = _world.Time.FrameCount;
+        EnsureOrder();
         for (var i = 0; i < _count; i++) RefreshNode(ref _nodes[i]);
     }
 
@@ -78,9 +75,9 @@ public sealed class UiRegistry
         return false;
     }
 
-    private bool EnsureOrder()
+    private void EnsureOrder()
     {
-        if (!_dirty && _builtVersion == _world.HierarchyVersion) return false;
+        if (!_dirty && _builtVersion == _world.HierarchyVersion) return;
         _dirty = false;
         _builtVersion = _world.HierarchyVersion;
         _count = 0;
@@ -97,7 +94,6 @@ public sealed class UiRegistry
             _sorted[j + 1] = canvas;
         }
         foreach (var canvas in _sorted) Flatten(canvas.SceneObject, -1);
-        return true;
     }
 
     private void Flatten(SceneObject target, int parent)

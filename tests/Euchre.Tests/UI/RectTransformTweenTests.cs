@@ -58,14 +58,12 @@ public sealed class RectTransformTweenTests
 
         var headless = ui.Backend.Headless;
         group.DoFade(0f, 0.5f).SetEase(Ease.Linear);
-        ui.World.RunFrames(29);
+        ui.World.RunFrames(28);
         var drawn = headless.QuadsDrawn;
         ui.World.Frame();
         Assert.Equal(drawn + 1, headless.QuadsDrawn);
-        ui.World.RunFrames(2);
-        drawn = headless.QuadsDrawn;
         ui.World.Frame();
         Assert.Equal(0f, group.Alpha);
-        Assert.Equal(drawn, headless.QuadsDrawn);
+        Assert.Equal(drawn + 1, headless.QuadsDrawn);
     }
 }

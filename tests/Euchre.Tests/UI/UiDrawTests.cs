@@ -42,6 +42,29 @@ public sealed class UiDrawTests
     }
 
     [Fact]
+    public void A_group_faded_during_the_updates_draws_faded_in_the_same_frame()
+    {
+        var (world, backend, canvas) = Create();
+        using var _ = world;
+        var group = canvas.AddComponent<AlphaGroup>();
+        Element<Image>(world, "Picture", canvas, Vector2.Zero, new Vector2(10, 10));
+        UiInput.For(world);
+        world.Frame();
+        canvas.AddComponent<Fader>().Group = group;
+
+        world.Frame();
+
+        Assert.Equal(["quad 635,355 645,365 a=0.3"], backend.Calls);
+    }
+
+    private sealed class Fader : Component
+    {
+        public AlphaGroup? Group { get; set; }
+
+        protected override void Update() => Group!.Alpha = 0.3f;
+    }
+
+    [Fact]
     public void Nine_slices_keep_their_corners_and_inactive_or_invisible_branches_draw_nothing()
     {
         var (world, backend, canvas) = Create();
