@@ -16,6 +16,9 @@ public sealed class Canvas : Component
     private Vector2 _worldCentre;
     private float _worldHeight;
     private int _sizeStamp;
+    private int _sortingOrder;
+    private Matrix4x4 _worldToScreen;
+    private (int Transform, int Size) _worldToScreenKey = (-1, -1);
 
     public Vector2 ReferenceResolution
     {
@@ -31,7 +34,16 @@ public sealed class Canvas : Component
     }
 
     /// <summary>Canvases draw in ascending order; equal orders keep the order in which they were enabled.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder == value) return;
+            _sortingOrder = value;
+            if (SceneObject is not null) UiRegistry.For(World).MarkDirty();
+        }
+    }
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor
@@ -69,6 +81,21 @@ public sealed class Canvas : Component
         _worldCentre = centre;
         _worldHeight = worldHeight;
         ApplyWorldView();
+    }
+
+    /// <summary>From world space to screen pixels (y down) through this canvas; cached until it moves or the screen changes.</summary>
+    public Matrix4x4 WorldToScreenMatrix
+    {
+        get
+        {
+            var key = (Transform.Version, SizeStamp);
+            if (key == _worldToScreenKey) return _worldToScreen;
+            _worldToScreenKey = key;
+            Matrix4x4.Invert(Transform.LocalToWorldMatrix, out var worldToCanvas);
+            var scale = ScaleFactor;
+            _worldToScreen = worldToCanvas * Matrix4x4.CreateScale(scale, -scale, 1f) * Matrix4x4.CreateTranslation(_screenSize.X / 2f, _screenSize.Y / 2f, 0f);
+            return _worldToScreen;
+        }
     }
 
     /// <summary>Maps a point in canvas units (origin at the centre, y up) to screen pixels (y down).</summary>

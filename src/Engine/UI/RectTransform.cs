@@ -137,12 +137,7 @@ public sealed class RectTransform : Component
     {
         EnsureLayout();
         var canvas = Canvas;
-        if (canvas is null) return Transform.LocalToWorldMatrix;
-        Matrix4x4.Invert(canvas.Transform.LocalToWorldMatrix, out var worldToCanvas);
-        var scale = canvas.ScaleFactor;
-        var screen = canvas.ScreenSize;
-        var canvasToScreen = Matrix4x4.CreateScale(scale, -scale, 1f) * Matrix4x4.CreateTranslation(screen.X / 2f, screen.Y / 2f, 0f);
-        return Transform.LocalToWorldMatrix * worldToCanvas * canvasToScreen;
+        return canvas is null ? Transform.LocalToWorldMatrix : Transform.LocalToWorldMatrix * canvas.WorldToScreenMatrix;
     }
 
     /// <summary>Brings the computed rectangle up to date; returns a stamp that changes whenever it changes.</summary>

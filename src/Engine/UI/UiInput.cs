@@ -35,26 +35,29 @@ public sealed class UiInput : IFrameSystem
     public bool IsOverUi(Vector2 screen) => _registry.HitTest(screen) >= 0;
 
     /// <summary>The button or switch that would receive a click at a screen point, if any.</summary>
-    public Selectable? SelectableAt(Vector2 screen)
-    {
-        var hit = _registry.HitTest(screen);
-        if (hit < 0) return null;
-        for (var o = _registry.Node(hit).Rect.SceneObject; o is not null; o = o.Parent)
-            if (o.GetComponent<Selectable>() is { IsActiveAndEnabled: true } selectable) return selectable;
-        return null;
-    }
+    public Selectable? SelectableAt(Vector2 screen) => SelectableOf(_registry.HitTest(screen));
 
     public void RunFrame()
     {
         var input = _world.Backend.Input;
         var pointer = input.PointerPosition;
-        IsPointerOverUi = IsOverUi(pointer);
-        SetHovered(SelectableAt(pointer));
+        var hit = _registry.HitTest(pointer);
+        IsPointerOverUi = hit >= 0;
+        SetHovered(SelectableOf(hit));
         if (input.PointerPressed) Press();
         if (input.PointerReleased) Release();
         if (input.WasPressed(Key.Enter) && DefaultButton.IsAlive() && DefaultButton!.SceneObject.ActiveInHierarchy) DefaultButton.Activate();
         foreach (var selectable in _registry.Selectables)
             if (selectable.IsAlive()) selectable.RefreshTint();
+    }
+
+    /// <summary>The nearest live button or switch at or above a hit node: a click on a label reaches its button.</summary>
+    private Selectable? SelectableOf(int hit)
+    {
+        if (hit < 0) return null;
+        for (var o = _registry.Node(hit).Rect.SceneObject; o is not null; o = o.Parent)
+            if (o.GetComponent<Selectable>() is { IsActiveAndEnabled: true } selectable) return selectable;
+        return null;
     }
 
     private void SetHovered(Selectable? hovered)
