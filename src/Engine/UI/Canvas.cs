@@ -98,11 +98,6 @@ public sealed class Canvas : Component
         }
     }
 
-    /// <summary>Maps a point in canvas units (origin at the centre, y up) to screen pixels (y down).</summary>
-    public Vector2 CanvasToScreen(Vector2 point) => new(ScreenSize.X / 2f + point.X * ScaleFactor, ScreenSize.Y / 2f - point.Y * ScaleFactor);
-
-    public Vector2 ScreenToCanvas(Vector2 screen) => new((screen.X - ScreenSize.X / 2f) / ScaleFactor, (ScreenSize.Y / 2f - screen.Y) / ScaleFactor);
-
     /// <summary>Computes the scale factor for a screen size (pure, for layout previews and tests).</summary>
     public static float ComputeScaleFactor(Vector2 screen, Vector2 reference, float match)
     {

@@ -64,4 +64,44 @@ public sealed class HitTestTests
         ui.Element<InputBlocker>("Blocker", Vector2.Zero, Size);
         Assert.True(input.IsOverUi(UiFixture.Screen(0, 0)));
     }
+
+    [Fact]
+    public void Canvases_with_a_higher_sorting_order_are_on_top()
+    {
+        using var ui = new UiFixture();
+        var lower = ui.Element<Button>("Lower", Vector2.Zero, Size);
+        lower.SceneObject.AddComponent<Image>();
+        var popup = ui.World.CreateObject("Popup").AddComponent<Canvas>();
+        var upper = ui.Element<Button>("Upper", Vector2.Zero, Size, popup.SceneObject);
+        upper.SceneObject.AddComponent<Image>();
+        var input = UiInput.For(ui.World);
+        Assert.Same(upper, input.SelectableAt(UiFixture.Screen(0, 0)));
+
+        popup.SortingOrder = -1;
+
+        Assert.Same(lower, input.SelectableAt(UiFixture.Screen(0, 0)));
+    }
+
+    [Fact]
+    public void A_scaled_portrait_canvas_maps_the_pointer_to_the_right_element()
+    {
+        using var ui = new UiFixture(new Vector2(720, 1280));
+        ui.Canvas.MatchWidthOrHeight = 0f;
+        // 0.5625 pixels per canvas unit; a button in the top-right corner of the 1280 x 2275.6 canvas.
+        var button = ui.Element<Button>("Corner", Vector2.Zero, new Vector2(200, 100));
+        button.SceneObject.AddComponent<Image>();
+        var rect = button.GetComponent<RectTransform>()!;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.One;
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+
+        ui.Backend.Input.SetPointer(new Vector2(700, 20), true);
+        ui.World.Frame();
+        ui.Backend.Input.SetPointer(new Vector2(700, 20), false);
+        ui.World.Frame();
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(new Rect(607.5f, 0, 112.5f, 56.25f), rect.ScreenRect);
+        Assert.False(UiInput.For(ui.World).IsOverUi(new Vector2(600, 20)));
+    }
 }
