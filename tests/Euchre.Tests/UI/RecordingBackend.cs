@@ -30,6 +30,8 @@ public sealed class RecordingBackend : IBackend, IRenderer
 
     public void EndFrame() => _inner.EndFrame();
 
+    public bool CaptureFrame(string path) => false;
+
     public void Dispose() => _inner.Dispose();
 
     public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => _inner.Headless.CreateTexture(width, height, rgba);
