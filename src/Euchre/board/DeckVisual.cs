@@ -1,0 +1,98 @@
+using System.Numerics;
+using Engine;
+
+namespace Euchre.Board;
+
+/// <summary>
+/// The face-down deck: on the DECK spot during the deal, set aside on the DISCARD_PILE spot once
+/// trump is fixed. It follows the DECK rectangle and keeps the card back it was created with.
+/// </summary>
+public sealed class DeckVisual : Component
+{
+    public const int SortingOrder = -100;
+    public const float ResizeDuration = 0.5f;
+
+    private BoardLocationLayout? _boardLocationLayout;
+    private ITableSpriteSource? _themeManager;
+    private LayoutProvider? _deckLayout;
+    private SpriteRenderer? _spriteRenderer;
+    private Transform _transform = null!;
+    private bool _isVisible = true;
+    private Tween? _moveTween;
+    private Tween? _scaleTween;
+
+    /// <summary>Whether the deck sits on DECK rather than on DISCARD_PILE.</summary>
+    public bool IsVisible => _isVisible;
+
+    /// <summary>Template wiring: where the card back comes from.</summary>
+    public void Configure(ITableSpriteSource themeManager) => _themeManager = themeManager;
+
+    /// <summary>Puts the deck back on the DECK spot at once.</summary>
+    public void ShowDeck()
+    {
+        if (Layout(BoardLocation.DECK) is { } deck) Place(deck.WorldRect);
+        _isVisible = true;
+        ResizeDeck();
+    }
+
+    /// <summary>Slides the deck to the DISCARD_PILE spot; the wait ends with the move (at once without a spot).</summary>
+    public YieldInstruction? HideDeck()
+    {
+        _isVisible = false;
+        if (Layout(BoardLocation.DISCARD_PILE) is not { } pile) return null;
+        var target = pile.WorldRect;
+        ScaleTo(target.Height);
+        _moveTween?.Kill();
+        _moveTween = _transform.DoMove(new Vector3(target.Center, _transform.Position.Z), ResizeDuration);
+        return _moveTween.WaitForCompletion();
+    }
+
+    /// <summary>
+    /// Puts the deck at once on the spot where it belongs and sizes it to that spot's height over
+    /// half a second, so a set-aside deck stays set aside, and as small, whatever the layout does.
+    /// </summary>
+    public void ResizeDeck()
+    {
+        if (Layout(_isVisible ? BoardLocation.DECK : BoardLocation.DISCARD_PILE) is not { } spot) return;
+        _moveTween?.Kill();
+        var target = spot.WorldRect;
+        Place(target);
+        ScaleTo(target.Height);
+    }
+
+    protected override void Awake()
+    {
+        _transform = Transform;
+        _spriteRenderer = GetComponent<SpriteRenderer>() ?? SceneObject.AddComponent<SpriteRenderer>();
+        _spriteRenderer.SortingOrder = SortingOrder;
+        _spriteRenderer.Sprite = _themeManager?.GetCardBack();
+    }
+
+    protected override void OnEnable()
+    {
+        _boardLocationLayout = World.FindObjectOfType<BoardLocationLayout>();
+        _deckLayout = _boardLocationLayout?.GetLayout(BoardLocation.DECK);
+        if (_deckLayout is not null) _deckLayout.OnLayoutChanged += DeckLayout_OnLayoutChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_deckLayout is not null) _deckLayout.OnLayoutChanged -= DeckLayout_OnLayoutChanged;
+    }
+
+    protected override void Start() => ResizeDeck();
+
+    private void DeckLayout_OnLayoutChanged(Rect worldRect) => ResizeDeck();
+
+    private LayoutProvider? Layout(BoardLocation location) => _boardLocationLayout?.GetLayout(location);
+
+    private void Place(Rect worldRect) => _transform.Position = new Vector3(worldRect.Center, _transform.Position.Z);
+
+    private void ScaleTo(float height)
+    {
+        var spriteHeight = _spriteRenderer?.Sprite?.Bounds.Height ?? 0f;
+        if (spriteHeight <= 0f) return;
+        _scaleTween?.Kill();
+        _scaleTween = _transform.DoScale(height / spriteHeight, ResizeDuration);
+    }
+}
