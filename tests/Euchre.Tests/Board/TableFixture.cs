@@ -1,0 +1,50 @@
+using System.Numerics;
+using Engine;
+using Euchre.Board;
+using Euchre.Content.Layout;
+using Euchre.Tests.Screen;
+using ZOLT.Screen;
+
+namespace Euchre.Tests.Board;
+
+/// <summary>The authored table over a camera of half-height 5: screen watcher, layout, registry and pictures.</summary>
+public sealed class TableFixture : IDisposable
+{
+    private readonly ScreenFixture _screen;
+
+    public TableFixture(Vector2 screen)
+    {
+        _screen = new ScreenFixture(screen);
+        Sprites = new TableSprites(World);
+        ScreenSizeManager = TableLayoutContent.CreateScreenSizeManager(World, Camera);
+        Registry = TableLayoutContent.Build(World, Camera, ScreenSizeManager);
+    }
+
+    public World World => _screen.World;
+
+    public Camera Camera => _screen.Camera;
+
+    public TableSprites Sprites { get; }
+
+    public ScreenSizeManager ScreenSizeManager { get; }
+
+    public BoardLocationLayout Registry { get; }
+
+    public Vector2 ScreenSize
+    {
+        get => _screen.ScreenSize;
+        set => _screen.ScreenSize = value;
+    }
+
+    public LayoutProvider Layout(BoardLocation location) => Registry.GetLayout(location)!;
+
+    public RectTransform Target(BoardLocation location) => Layout(location).GetComponent<RectTransform>()!;
+
+    public DeckVisual MakeDeck() =>
+        World.Instantiate(TableLayoutContent.DeckTemplate(Sprites)).GetComponent<DeckVisual>()!;
+
+    /// <summary>Runs frames until the window has surely been checked again (a little over one interval).</summary>
+    public void RunPastOneCheck() => World.RunFrames(65);
+
+    public void Dispose() => _screen.Dispose();
+}
