@@ -1,0 +1,46 @@
+using System.Numerics;
+using Engine;
+using Euchre.Content.Layout;
+
+namespace Euchre.Tests.Board;
+
+public sealed class BoardBackgroundTests
+{
+    private const float Tolerance = 1e-3f;
+
+    [Theory]
+    // screen, board picture (world units at scale 1) -> scale; the view is 10 units high
+    [InlineData(3200, 900, 8, 8, 10f * 32f / 9f / 8f)]  // very wide: by width
+    [InlineData(900, 3200, 8, 8, 10f / 8f)]             // very tall: by height
+    [InlineData(1600, 1000, 16, 10, 1f)]                // the picture's own shape: exact
+    [InlineData(1000, 1000, 16, 10, 1f)]                // square: by height, the sides cropped
+    public void The_background_covers_the_view_cropping_one_dimension(int screenWidth, int screenHeight, int boardWidth, int boardHeight, float scale)
+    {
+        using var table = new TableFixture(new Vector2(screenWidth, screenHeight));
+        table.Sprites.SetBoard(boardWidth, boardHeight);
+
+        var background = TableLayoutContent.CreateBackground(table.World, table.Camera, table.Sprites, table.ScreenSizeManager);
+
+        Assert.Equal(new Vector3(scale, scale, 1f), background.Transform.LocalScale);
+        var info = table.ScreenSizeManager.ScreenInfo;
+        Assert.True(boardWidth * scale >= info.WorldWidth - Tolerance && boardHeight * scale >= info.WorldHeight - Tolerance);
+    }
+
+    [Fact]
+    public void A_resize_and_a_new_board_picture_are_both_covered()
+    {
+        using var table = new TableFixture(new Vector2(1000, 1000));
+        table.Sprites.SetBoard(8, 8);
+        var background = TableLayoutContent.CreateBackground(table.World, table.Camera, table.Sprites, table.ScreenSizeManager);
+        Assert.Equal(1.25f, background.Transform.LocalScale.X, Tolerance);
+
+        table.ScreenSize = new Vector2(2000, 1000);
+        table.RunPastOneCheck();
+        Assert.Equal(2.5f, background.Transform.LocalScale.X, Tolerance);
+
+        // Measured unscaled, the new picture covers the wide view exactly by width.
+        table.Sprites.SetBoard(20, 4);
+        Assert.Equal(2.5f, background.Transform.LocalScale.X, Tolerance);
+        Assert.Same(table.Sprites.Board, background.GetComponent<SpriteRenderer>()!.Sprite);
+    }
+}
