@@ -1,0 +1,14 @@
+using Euchre.Content.Localization;
+using Euchre.Localization;
+
+namespace Euchre.Tests.Localization;
+
+/// <summary>Restores the shipped table as the global one after a test that built its own.</summary>
+public abstract class ShippedTableScope : IDisposable
+{
+    public void Dispose()
+    {
+        LanguageContent.Create(Language.English);
+        GC.SuppressFinalize(this);
+    }
+}
