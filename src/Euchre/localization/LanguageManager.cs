@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Euchre.Localization;
 
 /// <summary>
@@ -10,7 +12,7 @@ namespace Euchre.Localization;
 /// another language, so a missing translation shows up as a blank instead of silently mixing languages.
 /// Authoring mistakes never throw; they are skipped and listed in <see cref="AuthoringErrors"/>.
 /// </remarks>
-public sealed class LanguageManager
+public sealed class LanguageManager : DataAsset
 {
     private static readonly int LanguageCount = Enum.GetValues<Language>().Length;
 
@@ -45,8 +47,6 @@ public sealed class LanguageManager
     /// <summary>Switches the global table's language and tells every listener, even if it is unchanged.</summary>
     public static void SetDefault(Language language) => _instance?.ChangeLanguage(language);
 
-    public void OnEnable() => Build();
-
     /// <summary>Replaces the lookup table with one built from the authored entries and makes this the global table.</summary>
     public void Build()
     {
@@ -80,6 +80,8 @@ public sealed class LanguageManager
         var index = (int)(language ?? _currentLanguage);
         return index >= 0 && index < row.Length ? row[index] : "";
     }
+
+    protected override void OnEnable() => Build();
 
     private void ChangeLanguage(Language language)
     {

@@ -1,4 +1,5 @@
 using Euchre.Localization;
+using Euchre.Tests.Engine;
 
 namespace Euchre.Tests.Localization;
 
@@ -86,7 +87,8 @@ public sealed class LanguageManagerTests : ShippedTableScope
         Assert.Equal("Go", LanguageManager.Get(TextId.Play));
 
         texts[0] = Entry("Later", (Language.English, "Later"));
-        first.OnEnable();
+        using var world = TestWorld.Create();
+        world.Assets.Add(first);
 
         Assert.Same(first, LanguageManager.Instance);
         Assert.Equal("", LanguageManager.Get(TextId.Play));

@@ -8,7 +8,7 @@ public abstract class ShippedTableScope : IDisposable
 {
     public void Dispose()
     {
-        LanguageContent.Create(Language.English);
+        LanguageContent.Create(Language.English).Build();
         GC.SuppressFinalize(this);
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Euchre.Content.Localization;
 using Euchre.Localization;
+using Euchre.Tests.Engine;
 
 namespace Euchre.Tests.Localization;
 
@@ -13,13 +14,29 @@ public sealed partial class ShippedTextTests : ShippedTableScope
     private readonly List<string> _problems = [];
     private readonly LanguageManager _table;
 
-    public ShippedTextTests() => _table = LanguageContent.Create(Language.English, _problems);
+    public ShippedTextTests()
+    {
+        _table = LanguageContent.Create(Language.English, _problems);
+        _table.Build();
+    }
 
     [Fact]
     public void The_files_load_without_a_problem_or_an_authoring_error()
     {
         Assert.Empty(_problems);
         Assert.Empty(_table.AuthoringErrors);
+    }
+
+    [Fact]
+    public void The_shipped_table_added_to_a_world_answers_in_its_authored_language()
+    {
+        using var world = TestWorld.Create();
+        var table = world.Assets.Add(LanguageContent.Create(Language.French));
+
+        Assert.Same(table, LanguageManager.Instance);
+        Assert.Equal("Je passe", LanguageManager.Get(TextId.Pass));
+        Assert.Equal("Pass", LanguageManager.Get(TextId.Pass, Language.English));
+        Assert.Equal("Difficile", LanguageManager.Get(TextId.Hard));
     }
 
     [Fact]

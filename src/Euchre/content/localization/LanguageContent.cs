@@ -11,13 +11,9 @@ public static class LanguageContent
 {
     private const string ResourcePrefix = "Euchre.Localization.";
 
-    /// <summary>Creates the table asset with every language's texts and builds it, which makes it the global table.</summary>
-    public static LanguageManager Create(Language currentLanguage, List<string>? problems = null)
-    {
-        var manager = new LanguageManager(currentLanguage, LoadTexts(problems ?? []));
-        manager.Build();
-        return manager;
-    }
+    /// <summary>The table asset with every language's texts; it builds itself when it is added to the world.</summary>
+    public static LanguageManager Create(Language currentLanguage, List<string>? problems = null) =>
+        new(currentLanguage, LoadTexts(problems ?? [])) { Name = "LanguageMngr" };
 
     /// <summary>The authored entries of all languages, in language order; unreadable files are noted and skipped.</summary>
     public static List<TextIdContainer> LoadTexts(List<string> problems)
