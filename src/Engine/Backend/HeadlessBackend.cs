@@ -20,9 +20,15 @@ public sealed class HeadlessBackend(double frameStep = 1.0 / 60.0) : IBackend
 
     public void RequestClose() => CloseRequested = true;
 
-    public double BeginFrame() => FrameStep;
+    public InputState Input { get; } = new();
 
-    public void EndFrame() { }
+    public double BeginFrame()
+    {
+        Input.BeginFrame();
+        return FrameStep;
+    }
+
+    public void EndFrame() => Input.EndFrame();
 
     public void Dispose() { }
 }

@@ -15,7 +15,10 @@ public interface IBackend : IDisposable
 
     IRenderer Renderer { get; }
 
-    /// <summary>Starts a frame: polls window and input events and returns the seconds since the last frame.</summary>
+    /// <summary>Filled by <see cref="BeginFrame"/> with this frame's pointer, touches and keys.</summary>
+    InputState Input { get; }
+
+    /// <summary>Starts a frame: polls window and input events into <see cref="Input"/> and returns the seconds since the last frame.</summary>
     double BeginFrame();
 
     /// <summary>Ends a frame after drawing: presents it and waits for the display where there is one.</summary>
