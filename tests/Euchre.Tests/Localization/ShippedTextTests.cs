@@ -83,6 +83,19 @@ public sealed partial class ShippedTextTests : ShippedTableScope
     }
 
     [Fact]
+    public void Texts_use_only_characters_of_the_latin_range_a_font_atlas_covers()
+    {
+        static bool Drawable(char c) => c == '\n' || c is >= ' ' and <= '~' || c is >= '\u00A1' and <= '\u00FF' || c is 'œ' or 'Œ';
+
+        var faults = from id in Enum.GetValues<TextId>()
+                     from language in Enum.GetValues<Language>()
+                     where !_table.GetText(id, language).All(Drawable)
+                     select $"{id} {language}";
+
+        Assert.Empty(faults);
+    }
+
+    [Fact]
     public void Every_text_can_serve_as_a_format_with_one_parameter()
     {
         foreach (var id in Enum.GetValues<TextId>())
