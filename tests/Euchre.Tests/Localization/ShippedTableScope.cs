@@ -8,7 +8,13 @@ public abstract class ShippedTableScope : IDisposable
 {
     public void Dispose()
     {
+        Release();
         LanguageContent.Create(Language.English).Build();
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Frees what the test made, before the shipped table comes back.</summary>
+    protected virtual void Release()
+    {
     }
 }
