@@ -4,7 +4,7 @@ namespace Euchre.Localization;
 
 /// <summary>
 /// The table of interface texts, one row per <see cref="TextId"/> and one column per
-/// <see cref="Language"/>. Built from the authored entries when the asset loads; the last built
+/// <see cref="Language"/>. Built from the authored entries when the asset is enabled; the last built
 /// table is the global one that <see cref="Get"/> reads.
 /// </summary>
 /// <remarks>
