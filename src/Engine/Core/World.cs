@@ -22,6 +22,7 @@ public sealed partial class World : IDisposable
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
         Assets = new DataAssets(this);
+        Application = new Application(this);
     }
 
     public IBackend Backend { get; }
@@ -39,6 +40,8 @@ public sealed partial class World : IDisposable
     public RoutineRunner Routines { get; }
 
     public DataAssets Assets { get; }
+
+    public Application Application { get; }
 
     /// <summary>Bumped whenever objects are added, removed or re-ordered; lets draw and hit-test orders be cached.</summary>
     public int HierarchyVersion { get; private set; }
@@ -98,6 +101,7 @@ public sealed partial class World : IDisposable
     public void Frame()
     {
         Time.Advance(Backend.BeginFrame());
+        Application.PollFocus();
         RunSystems(FramePhase.Input);
         Scenes.Pump();
         RunStarts();
