@@ -305,13 +305,26 @@ public class TweenTests
         Assert.Equal(Vector3.One, transform.LocalScale);
     }
 
+    private sealed class Spinner : Component
+    {
+        protected override void Update() => Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.01f);
+
+        protected override void LateUpdate() => Transform.Parent!.LocalScale = Vector3.One;
+    }
+
     [Fact]
-    public void RunningTweensAndComponentsAllocateNothingPerFrame()
+    public void RunningTweensComponentsAndRoutinesAllocateNothingPerFrame()
     {
         using var world = TestWorld.Create();
+        var parent = NewTransform(world, "parent");
+        IEnumerator Ticking()
+        {
+            while (true) yield return null;
+        }
         for (var i = 0; i < 50; i++)
         {
-            var transform = NewTransform(world, "o" + i);
+            var transform = world.CreateObject("o" + i, parent.SceneObject).Transform;
+            transform.SceneObject.AddComponent<Spinner>().StartRoutine(Ticking());
             transform.DoLocalMove(new Vector3(i, 1, 0), 0.5f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
             transform.DoRotate(new Vector3(0, 0, 90), 0.7f).SetLoops(-1);
         }
