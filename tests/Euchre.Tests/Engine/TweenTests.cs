@@ -76,9 +76,11 @@ public class TweenTests
             waitEnded = true;
         }
         a.SceneObject.AddComponent<Host>().StartRoutine(Wait());
-        Assert.Equal(2, tweens.KillAll(a));
+        Assert.Equal(1, tweens.KillAll(b, complete: true));
+        Assert.Equal(10f, b.Position.X, Precision);
+        Assert.Equal(2, a.DoKill());
         Assert.Equal(0, tweens.CountFor(a));
-        Assert.Equal(1, tweens.CountFor(b));
+        Assert.Equal(0, tweens.CountFor(b));
         world.RunFrames(60);
         Assert.Equal(2f, a.Position.X, Precision);
         Assert.False(completed);
