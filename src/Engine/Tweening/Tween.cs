@@ -155,6 +155,15 @@ public abstract class Tween
         _ => false,
     };
 
+    /// <summary>The target as named in error messages.</summary>
+    internal string TargetName => Target switch
+    {
+        null => "(no target)",
+        Transform transform => $"'{transform.SceneObject.Name}'",
+        Component component => $"{component.GetType().Name} on '{component.Name}'",
+        _ => $"'{Target}'",
+    };
+
     /// <summary>Reads the start value from the target.</summary>
     private protected abstract void CaptureStart();
 
@@ -187,7 +196,7 @@ public abstract class Tween
         }
         catch (Exception exception)
         {
-            _manager.World.Log.Exception(exception, $"Completion of a tween on '{Target}'");
+            _manager.World.Log.Exception(exception, $"Completion of a tween on {TargetName}");
         }
     }
 }

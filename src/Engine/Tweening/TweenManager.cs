@@ -90,7 +90,7 @@ public sealed class TweenManager : IFrameSystem
         catch (Exception exception)
         {
             tween.Kill();
-            World.Log.Exception(exception, $"Tween on '{tween.Target}'");
+            World.Log.Exception(exception, $"Tween on {tween.TargetName}");
         }
     }
 

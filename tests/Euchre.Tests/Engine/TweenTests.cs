@@ -221,7 +221,7 @@ public class TweenTests
         Assert.False(broken.IsActive);
         Assert.True(other.IsActive);
         Assert.Equal(2, world.Log.Errors.Count);
-        Assert.Contains(world.Log.Errors, e => e.Contains("boom"));
+        Assert.Contains(world.Log.Errors, e => e.Contains("boom") && e.Contains("'obj'"));
         Assert.Contains(world.Log.Errors, e => e.Contains("setter"));
     }
 
