@@ -126,7 +126,7 @@ public abstract class Tween
             return;
         }
         EnsureStarted();
-        if (played + Tolerance >= TotalDuration - Delay || Duration == 0f)
+        if (Duration == 0f || (Loops > 0 && played + Tolerance >= (double)Duration * Loops))
         {
             Finish();
             return;
