@@ -253,7 +253,12 @@ public class TweenTests
         var p = tweens.To(null, () => point, v => point = v, new Vector2(4, -2), 2f).SetEase(Ease.Linear);
         var r = tweens.To(null, () => rotation, v => rotation = v, end, 2f).SetEase(Ease.Linear);
 
-        foreach (var tween in new Tween[] { c, p, r }) tween.Goto(1.0);
+        var area = new Rect(0, 0, 10, 10);
+        var box = tweens.To(null, () => area, v => area = v, new Rect(10, 0, 20, 10), 2f,
+            static (a, b, t) => a with { X = a.X + (b.X - a.X) * t, Width = a.Width + (b.Width - a.Width) * t });
+
+        foreach (var tween in new Tween[] { c, p, r, box.SetEase(Ease.Linear) }) tween.Goto(1.0);
+        Assert.Equal(new Rect(5, 0, 15, 10), area);
         Assert.Equal(0.5f, color.a, Precision);
         Assert.Equal(1f, color.r);
         Assert.Equal(new Vector2(3, 0), point);
