@@ -154,7 +154,7 @@ public class TweenTests
         using var world = TestWorld.Create();
         var value = 0f;
         var tween = TweenManager.Of(world).To(null, () => value, v => value = v, 100f, 1f)
-            .SetEase(Ease.Linear).SetLoops(loops, type).SetDelay(0f);
+            .SetEase(Ease.Linear).SetLoops(loops, type);
         tween.Goto(elapsed);
         Assert.Equal(expected * 100f, value, 1e-2f);
         Assert.Equal(loops > 0 && elapsed >= loops, !tween.IsActive);
