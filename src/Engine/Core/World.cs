@@ -70,7 +70,15 @@ public sealed partial class World : IDisposable
     {
         _staging ??= CreateStaging();
         var root = CreateObject(template.Name, _staging);
-        template.Build(root);
+        try
+        {
+            template.Build(root);
+        }
+        catch
+        {
+            Destroy(root); // a half-built tree would otherwise sit in the staging area for good
+            throw;
+        }
         // Into its scene before leaving the staging area: components wake as it leaves, and an
         // Awake that moves the object (DontDestroyOnLoad) must have the last word.
         if (parent is null) root.MoveToScene(_buildTarget ?? Scenes.ActiveScene);
