@@ -5,7 +5,8 @@ namespace Engine;
 
 /// <summary>
 /// The cached shape of a type as JSON: its kind, its element type for arrays and lists, and, for
-/// records, the serialized fields in declaration order (base class first) with a lookup by key.
+/// records (and assets written as the root record), the serialized fields in declaration order
+/// (base class first) with a lookup by key.
 /// Built once per type; reflection is never repeated on the save path.
 /// </summary>
 internal sealed class JsonType
@@ -20,7 +21,7 @@ internal sealed class JsonType
         ClrType = clrType;
         Kind = KindOf(clrType);
         NumberCode = Type.GetTypeCode(clrType.IsEnum ? Enum.GetUnderlyingType(clrType) : clrType);
-        _fields = new Lazy<JsonField[]>(() => Kind == JsonKind.Record ? CollectFields(clrType) : []);
+        _fields = new Lazy<JsonField[]>(() => CollectFields(clrType));
         _fieldsByKey = new Lazy<Dictionary<string, JsonField>>(IndexFields);
         _element = new Lazy<JsonType?>(() => ElementClrType(clrType) is { } element ? Of(element) : null);
     }
