@@ -30,6 +30,7 @@ public partial class CardVisual
     /// <summary>Scales at once so that the card is <paramref name="desiredSize"/>.Y high; the width follows.</summary>
     public void SetScaleNoAnim(Vector2 desiredSize)
     {
+        _scale?.Kill();
         if (_size.Y > 0f) Transform.LocalScale = new Vector3(desiredSize.Y / _size.Y);
     }
 

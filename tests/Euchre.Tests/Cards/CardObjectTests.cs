@@ -109,6 +109,25 @@ public class CardObjectTests : IDisposable
     }
 
     [Fact]
+    public void ANewMoveReplacesTheOneUnderWayAndReleasesItsWait()
+    {
+        var card = _table.Card(Rank.Ten, Suit.Diamonds);
+        var first = card.SetBoardLocation(new Vector3(4f, 0f, 0f));
+        var firstDone = false;
+        _table.World.CreateObject("runner").AddComponent<RoutineHost>().StartRoutine(Await(first, () => firstDone = true));
+        _table.Run(0.1f);
+
+        var second = new Vector3(0f, -3f, 0f);
+        card.SetBoardLocation(second);
+        _table.World.Frame();
+        Assert.True(firstDone);
+        _table.Run(_table.Settings.MoveDuration);
+
+        AssertNear(second, card.Transform.Position);
+        Assert.Equal(0, _table.Tweens.CountFor(card.Transform));
+    }
+
+    [Fact]
     public void MovingToASpotTwiceAsHighDoublesTheWidthAndTurnsTheCard()
     {
         var card = _table.Card(Rank.King, Suit.Hearts);
