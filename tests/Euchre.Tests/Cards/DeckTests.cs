@@ -1,3 +1,4 @@
+using Engine;
 using Euchre.Card;
 using Euchre.Content.Cards;
 
@@ -38,6 +39,26 @@ public class DeckTests : IDisposable
         Assert.Equal(24, drawn.Select(c => (c.Number.Rank, c.Suit)).Distinct().Count());
         Assert.Equal(0, deck.CardsLeft);
         Assert.Null(deck.DrawRandom());
+    }
+
+    [Fact]
+    public void ThePackIsBuiltRankByRankEachInSuitOrderAndDrawnByTheWorldsIndices()
+    {
+        var deck = NewDeck();
+        deck.FillDeck();
+        var drawn = DrawAll(deck);
+
+        // Replaying the world's draws on the expected pack order must give the same cards.
+        var replay = new RandomSource(_table.World.Random.Seed);
+        var pack = (from rank in new[] { Rank.Nine, Rank.Ten, Rank.Jack, Rank.Queen, Rank.King, Rank.Ace }
+                    from suit in new[] { Suit.Clubs, Suit.Spades, Suit.Diamonds, Suit.Hearts }
+                    select $"{rank} of {suit}").ToList();
+        foreach (var card in drawn)
+        {
+            var index = replay.Range(0, pack.Count);
+            Assert.Equal(pack[index], card.ToString());
+            pack.RemoveAt(index);
+        }
     }
 
     [Fact]
