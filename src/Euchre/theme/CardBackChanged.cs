@@ -1,0 +1,3 @@
+namespace Euchre.Theme;
+
+public delegate void CardBackChanged();
