@@ -16,7 +16,7 @@ public sealed class GalleryController : Component
     private float _fittedAspect;
     private int _announcedArrivals = -1;
 
-    internal ThemeManager? Themes { get; set; }
+    public ThemeManager? Themes { get; internal set; }
 
     internal ThemeArtLoader? Loader { get; set; }
 

@@ -46,15 +46,15 @@ internal static class GalleryPages
     /// <summary>The backs on top; the suit icons and the portraits below, each with its name.</summary>
     private static GalleryPage Extras(ThemeManager themes, GalleryPage page)
     {
-        const float backScale = 0.62f, backY = 2.05f;
+        const float backScale = 0.75f, backY = 1.75f;
         for (var i = 0; i < themes.CardBackCount; i++)
         {
-            var x = ColumnX(i, themes.CardBackCount, 2.6f);
+            var x = ColumnX(i, themes.CardBackCount, 3.0f);
             page.Picture(themes.CardBacks[i].Name, themes.GetCardBack(i), new Vector2(x, backY), backScale);
-            page.Caption(themes.CardBacks[i].Name, new Vector2(x, backY - 1.25f));
+            page.Caption(themes.CardBacks[i].Name, new Vector2(x, backY - 1.45f));
         }
 
-        const float rowY = -2.35f;
+        const float rowY = -2.45f;
         for (var i = 0; i < Suits.Length; i++)
         {
             var x = -6.4f + i * 1.5f;
@@ -81,10 +81,10 @@ internal static class GalleryPages
     /// <summary>The boards two by two at a little over a third of their size.</summary>
     private static GalleryPage Boards(ThemeManager themes, GalleryPage page)
     {
-        const float scale = 0.36f;
+        const float scale = 0.34f;
         for (var i = 0; i < themes.BoardCount; i++)
         {
-            var position = new Vector2(ColumnX(i % 2, 2, 7.0f), 2.0f - (i / 2) * 4.3f);
+            var position = new Vector2(ColumnX(i % 2, 2, 6.8f), 2.1f - (i / 2) * 4.1f);
             var sprite = themes.GetBoardBackground(i);
             page.Picture(themes.Boards[i].Name, sprite, position, scale);
             var half = sprite is null ? 0f : sprite.Size.Y * scale / 2f;

@@ -36,7 +36,7 @@ internal sealed class ThemePlaceholders
     private Sprite Card(IRenderer renderer, Rgba colour, string name)
     {
         var image = new ImageBuffer(CardArt.Width / Reduction, CardArt.Height / Reduction);
-        var canvas = new Canvas(image);
+        var canvas = new Engine.Imaging.Canvas(image);
         canvas.Clear(CardArt.Edge with { A = 0 });
         canvas.Fill(new VectorPath().AddRoundedRect(0, 0, image.Width, image.Height, CardArt.CornerRadius / Reduction), colour);
         return Upload(renderer, image, ThemeContent.CardPixelsPerUnit / Reduction, name);
