@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Engine;
 using Euchre.Card;
 using Euchre.Global;
@@ -39,5 +40,16 @@ public class GalleryTests
         world.Frame();
         Assert.Equal(1, gallery.Page);
         Assert.Equal(1, renderers.Count(r => r.IsActiveAndEnabled && r.Sprite == gallery.Themes!.GetCardFront(1, Rank.Ace, Suit.Hearts)));
+
+        // A tall window shrinks the page until every picture is in view.
+        ((HeadlessBackend)world.Backend).Headless.ScreenSize = new Vector2(720, 1280);
+        world.Frame();
+        var halfWidth = 5f * 720f / 1280f;
+        foreach (var shown in renderers.Where(r => r.IsActiveAndEnabled))
+        {
+            var halfSize = shown.Sprite!.Size.X * shown.Transform.LossyScale.X / 2f;
+            Assert.InRange(shown.Transform.Position.X - halfSize, -halfWidth, halfWidth);
+            Assert.InRange(shown.Transform.Position.X + halfSize, -halfWidth, halfWidth);
+        }
     }
 }
