@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine;
 using Engine.RaylibBackend;
 using Euchre.Global;
+using ZOLT.Persistent;
 
 namespace Euchre.Desktop;
 
@@ -27,6 +28,8 @@ public static class DesktopRunner
         }
 
         using var world = new World(backend, options.Seed ?? Random.Shared.Next(), new SystemUtcClock());
+        world.Application.PersistentDataPath = DataFolder.Resolve(options.DataDir);
+        world.Application.UrlLauncher = DesktopUrlLauncher.Open;
         var ready = Boot(world, options);
         try
         {

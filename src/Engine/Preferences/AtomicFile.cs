@@ -12,7 +12,7 @@ public class AtomicFile
     public const string TemporarySuffix = ".tmp";
 
     /// <summary>Writes the file; false (and the old file untouched) on any input/output failure.</summary>
-    public bool TryWrite(string path, ReadOnlySpan<byte> data)
+    public virtual bool TryWrite(string path, ReadOnlySpan<byte> data)
     {
         var temporary = path + TemporarySuffix;
         try

@@ -161,6 +161,35 @@ public class RecordStoreTests
         Assert.Equal(text, DataManager.EncryptOrDecrypt(scrambled, key));
     }
 
+    [Theory]
+    [InlineData("../escape")]
+    [InlineData("..")]
+    [InlineData("a/b")]
+    [InlineData("")]
+    public void ANameThatIsNotAPlainFileNameWritesNothingAndLoadsAsMissing(string name)
+    {
+        using var store = new StoreFixture();
+        store.Store.Save(name, new TestRecord { Number = 1 });
+        store.Flush();
+
+        Assert.Empty(Directory.GetFiles(store.BaseFolder, "*", SearchOption.AllDirectories));
+        Assert.Equal(0, store.LoadInto(name, new TestRecord()).Number);
+    }
+
+    [Fact]
+    public void ThePumpAllocatesNothingWhenNoAnswerWaits()
+    {
+        using var store = new StoreFixture();
+        store.Flush();
+        var files = store.Store.Files;
+        files.RunFrame();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10_000; i++) files.RunFrame();
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
     [LinuxFact]
     public void AReadWithoutACallbackTouchesNoFileAndAnswersNothing()
     {
