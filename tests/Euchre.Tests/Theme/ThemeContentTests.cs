@@ -85,5 +85,10 @@ public class ThemeContentTests(LoadedThemes loaded, ITestOutputHelper output) : 
         Assert.Equal(["Large Index", "Oak Table", "Portraits", "Red Diamonds", "Suit Icons"], loader.Loaded.Order(StringComparer.Ordinal));
         Assert.Equal(["back", "board", "front"], announced.Order());
         Assert.Equal("Large Index 0", themes.GetCardFront(Rank.Nine, Suit.Clubs)!.Name);
+
+        // The sets that are not chosen arrive without a word.
+        loader.CompleteAll();
+        Assert.True(loader.IsComplete);
+        Assert.Equal(3, announced.Count);
     }
 }

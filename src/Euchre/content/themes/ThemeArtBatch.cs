@@ -21,6 +21,7 @@ internal sealed class ThemeArtBatch(ThemeArtJob job, ImageBuffer[] images)
         var image = images[_uploaded];
         var texture = renderer.CreateTexture(image.Width, image.Height, image.Pixels);
         _sprites[_uploaded] = Sprite.Create(texture, Job.PixelsPerUnit, images.Length == 1 ? Job.Name : $"{Job.Name} {_uploaded}");
+        // The pixels live on in the texture; drop the copy so a drawn set does not stay in memory twice.
         images[_uploaded] = null!;
         _uploaded++;
         return (long)image.Width * image.Height * 4;

@@ -98,7 +98,7 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
         }
         catch (Exception exception)
         {
-            _failure = exception;
+            Volatile.Write(ref _failure, exception);
         }
     }
 

@@ -37,6 +37,7 @@ public sealed class ThemeContent
     /// <summary>Creates the manager, adds it (and the data, if not yet added) to the world and starts drawing the art.</summary>
     public static ThemeManager Create(World world, ThemeManagerData data)
     {
+        if (world.GetService<ThemeArtLoader>() is not null) throw new InvalidOperationException("The themes of this world are already created.");
         var content = new ThemeContent(data, new ThemePlaceholders(world.Backend.Renderer));
         var fronts = ArtCatalogue.FaceSets.Select(content.CardFronts).ToList();
         var backs = ArtCatalogue.CardBacks.Select(content.Back).ToList();
