@@ -9,7 +9,7 @@ namespace Euchre.Theme;
 /// interface element needs, and announces a change of the active face, back or board so that what
 /// is already shown repaints. An index outside its list gives no sprite.
 /// </summary>
-public sealed class ThemeManager : DataAsset
+public sealed class ThemeManager : DataAsset, ICardSpriteSource
 {
     private readonly List<CardFrontOnePiece> _cardFronts;
     private readonly List<CardBack> _cardBacks;
@@ -35,11 +35,12 @@ public sealed class ThemeManager : DataAsset
         _data.SetListSizes(_cardFronts.Count, _cardBacks.Count, _boards.Count);
     }
 
-    public event CardFrontChanged? OnCardFrontChanged;
+    /// <summary>Raised when the active face set changes (and when its pictures replace their stand-ins).</summary>
+    public event Action? OnCardFrontChanged;
 
-    public event CardBackChanged? OnCardBackChanged;
+    public event Action? OnCardBackChanged;
 
-    public event BoardChanged? OnBoardChanged;
+    public event Action? OnBoardChanged;
 
     public ThemeManagerData Data => _data;
 

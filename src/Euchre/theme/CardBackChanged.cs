@@ -1,3 +1,0 @@
-namespace Euchre.Theme;
-
-public delegate void CardBackChanged();
