@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Euchre.Theme;
 using ZOLT.Screen;
 
 namespace Euchre.Board;
@@ -11,14 +12,14 @@ namespace Euchre.Board;
 public sealed class BoardBackground : Component
 {
     private SpriteRenderer? _spriteRenderer;
-    private ITableSpriteSource? _theme;
+    private ThemeManager? _theme;
     private ScreenSizeManager? _screenMngr;
     private Transform _transform = null!;
     private Vector3 _spriteSize;
     private Vector2 _worldSize;
 
     /// <summary>Scene wiring: the background's renderer, the picture source and the screen watcher.</summary>
-    public void Configure(SpriteRenderer spriteRenderer, ITableSpriteSource theme, ScreenSizeManager screenMngr)
+    public void Configure(SpriteRenderer spriteRenderer, ThemeManager theme, ScreenSizeManager screenMngr)
     {
         _spriteRenderer = spriteRenderer;
         _theme = theme;

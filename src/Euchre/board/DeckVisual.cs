@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Euchre.Theme;
 
 namespace Euchre.Board;
 
@@ -13,7 +14,7 @@ public sealed class DeckVisual : Component
     public const float ResizeDuration = 0.5f;
 
     private BoardLocationLayout? _boardLocationLayout;
-    private ITableSpriteSource? _themeManager;
+    private ThemeManager? _themeManager;
     private LayoutProvider? _deckLayout;
     private SpriteRenderer? _spriteRenderer;
     private Transform _transform = null!;
@@ -25,7 +26,7 @@ public sealed class DeckVisual : Component
     public bool IsVisible => _isVisible;
 
     /// <summary>Template wiring: where the card back comes from.</summary>
-    public void Configure(ITableSpriteSource themeManager) => _themeManager = themeManager;
+    public void Configure(ThemeManager themeManager) => _themeManager = themeManager;
 
     /// <summary>Puts the deck back on the DECK spot at once.</summary>
     public void ShowDeck()

@@ -17,9 +17,9 @@ public sealed class BoardBackgroundTests
     public void The_background_covers_the_view_cropping_one_dimension(int screenWidth, int screenHeight, int boardWidth, int boardHeight, float scale)
     {
         using var table = new TableFixture(new Vector2(screenWidth, screenHeight));
-        table.Sprites.SetBoard(boardWidth, boardHeight);
+        table.SetBoard(boardWidth, boardHeight);
 
-        var background = TableLayoutContent.CreateBackground(table.World, table.Camera, table.Sprites, table.ScreenSizeManager);
+        var background = TableLayoutContent.CreateBackground(table.World, table.Camera, table.Theme, table.ScreenSizeManager);
 
         Assert.Equal(new Vector3(scale, scale, 1f), background.Transform.LocalScale);
         var info = table.ScreenSizeManager.ScreenInfo;
@@ -30,17 +30,17 @@ public sealed class BoardBackgroundTests
     public void A_resize_and_a_new_board_picture_are_both_covered()
     {
         using var table = new TableFixture(new Vector2(1000, 1000));
-        table.Sprites.SetBoard(8, 8);
-        var background = TableLayoutContent.CreateBackground(table.World, table.Camera, table.Sprites, table.ScreenSizeManager);
+        table.SetBoard(8, 8);
+        var background = TableLayoutContent.CreateBackground(table.World, table.Camera, table.Theme, table.ScreenSizeManager);
         Assert.Equal(1.25f, background.Transform.LocalScale.X, Tolerance);
 
         table.ScreenSize = new Vector2(2000, 1000);
         table.RunPastOneCheck();
         Assert.Equal(2.5f, background.Transform.LocalScale.X, Tolerance);
 
-        // Measured unscaled, the new picture covers the wide view exactly by width.
-        table.Sprites.SetBoard(20, 4);
-        Assert.Equal(2.5f, background.Transform.LocalScale.X, Tolerance);
-        Assert.Same(table.Sprites.Board, background.GetComponent<SpriteRenderer>()!.Sprite);
+        // A picture swapped in while the table is scaled is measured at scale 1 and covers the view at once.
+        table.SetBoard(32, 9);
+        Assert.Equal(10f / 9f, background.Transform.LocalScale.X, Tolerance);
+        Assert.Same(table.Theme.GetBoardBackground(), background.GetComponent<SpriteRenderer>()!.Sprite);
     }
 }

@@ -29,7 +29,7 @@ public sealed class DeckVisualTests
         table.World.RunFrames(40);
 
         var renderer = deck.GetComponent<SpriteRenderer>()!;
-        Assert.Same(table.Sprites.CardBack, renderer.Sprite);
+        Assert.Same(table.Theme.GetCardBack(), renderer.Sprite);
         Assert.Equal(DeckVisual.SortingOrder, renderer.SortingOrder);
         AtCentreOf(table.Layout(BoardLocation.DECK), deck);
         SizedTo(table.Layout(BoardLocation.DECK), deck);

@@ -2,12 +2,13 @@ using System.Numerics;
 using Engine;
 using Euchre.Board;
 using Euchre.Content.Layout;
+using Euchre.Theme;
 using Euchre.Tests.Screen;
 using ZOLT.Screen;
 
 namespace Euchre.Tests.Board;
 
-/// <summary>The authored table over a camera of half-height 5: screen watcher, layout, registry and pictures.</summary>
+/// <summary>The authored table over a camera of half-height 5: screen watcher, layout, registry and a theme manager.</summary>
 public sealed class TableFixture : IDisposable
 {
     private readonly ScreenFixture _screen;
@@ -15,7 +16,7 @@ public sealed class TableFixture : IDisposable
     public TableFixture(Vector2 screen)
     {
         _screen = new ScreenFixture(screen);
-        Sprites = new TableSprites(World);
+        Theme = TableSprites.Create();
         ScreenSizeManager = TableLayoutContent.CreateScreenSizeManager(World, Camera);
         Registry = TableLayoutContent.Build(World, Camera, ScreenSizeManager);
     }
@@ -24,7 +25,7 @@ public sealed class TableFixture : IDisposable
 
     public Camera Camera => _screen.Camera;
 
-    public TableSprites Sprites { get; }
+    public ThemeManager Theme { get; }
 
     public ScreenSizeManager ScreenSizeManager { get; }
 
@@ -36,12 +37,15 @@ public sealed class TableFixture : IDisposable
         set => _screen.ScreenSize = value;
     }
 
+    /// <summary>Makes the board of that size (one of <see cref="TableSprites.BoardSizes"/>) the active one.</summary>
+    public void SetBoard(int width, int height) => Theme.ActiveBoard = TableSprites.BoardOf(width, height);
+
     public LayoutProvider Layout(BoardLocation location) => Registry.GetLayout(location)!;
 
     public RectTransform Target(BoardLocation location) => Layout(location).GetComponent<RectTransform>()!;
 
     public DeckVisual MakeDeck() =>
-        World.Instantiate(TableLayoutContent.DeckTemplate(Sprites)).GetComponent<DeckVisual>()!;
+        World.Instantiate(TableLayoutContent.DeckTemplate(Theme)).GetComponent<DeckVisual>()!;
 
     /// <summary>Runs frames until the window has surely been checked again (a little over one interval).</summary>
     public void RunPastOneCheck() => World.RunFrames(65);

@@ -70,8 +70,8 @@ public sealed class TableLayoutTests
     public void A_table_standing_still_costs_no_garbage_per_frame()
     {
         using var table = new TableFixture(new Vector2(1280, 720));
-        table.Sprites.SetBoard(16, 10);
-        TableLayoutContent.CreateBackground(table.World, table.Camera, table.Sprites, table.ScreenSizeManager);
+        table.SetBoard(16, 10);
+        TableLayoutContent.CreateBackground(table.World, table.Camera, table.Theme, table.ScreenSizeManager);
         table.MakeDeck();
         table.World.RunFrames(120);
 

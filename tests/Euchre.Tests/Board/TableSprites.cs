@@ -1,28 +1,29 @@
 using Engine;
-using Euchre.Board;
+using Euchre.Theme;
 
 namespace Euchre.Tests.Board;
 
-/// <summary>A picture source with a card back and a board background whose sizes a test chooses.</summary>
-public sealed class TableSprites(World world) : ITableSpriteSource
+/// <summary>
+/// A theme manager whose card back is 1 by 1.4 world units and whose boards have chosen sizes in
+/// world units at scale 1 (100 pixels a unit): 8 by 8, 16 by 10, 20 by 4 and 32 by 9.
+/// </summary>
+public static class TableSprites
 {
-    public event Action? OnBoardChanged;
+    public static readonly (int Width, int Height)[] BoardSizes = [(8, 8), (16, 10), (20, 4), (32, 9)];
 
-    /// <summary>1 by 1.4 world units at scale 1.</summary>
-    public Sprite CardBack { get; } = Sprite.Create(world.Backend.Renderer.CreateTexture(100, 140, new byte[100 * 140 * 4]), name: "back");
+    private static int _nextHandle = 1_000_000;
 
-    public Sprite? Board { get; private set; }
+    public static ThemeManager Create() => new(
+        [],
+        [new CardBack(Picture(100, 140, "back"))],
+        [.. BoardSizes.Select(size => new Euchre.Theme.Board(Picture(size.Width * 100, size.Height * 100, $"board {size}")))],
+        new SuitIcons(null, null, null, null),
+        [],
+        new ThemeManagerData());
 
-    public Sprite? GetCardBack() => CardBack;
+    /// <summary>The index of the board of the given size.</summary>
+    public static int BoardOf(int width, int height) => Array.IndexOf(BoardSizes, (width, height));
 
-    public Sprite? GetBoardBackground() => Board;
-
-    /// <summary>A board picture of the given size in world units at scale 1 (100 pixels a unit).</summary>
-    public void SetBoard(int widthUnits, int heightUnits)
-    {
-        var width = widthUnits * 100;
-        var height = heightUnits * 100;
-        Board = Sprite.Create(world.Backend.Renderer.CreateTexture(width, height, new byte[width * height * 4]), name: "board");
-        OnBoardChanged?.Invoke();
-    }
+    private static Sprite Picture(int width, int height, string name) =>
+        Sprite.Create(new Texture(Interlocked.Increment(ref _nextHandle), width, height), name: name);
 }

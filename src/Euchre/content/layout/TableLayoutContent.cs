@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Euchre.Board;
+using Euchre.Theme;
 using ZOLT.Screen;
 
 namespace Euchre.Content.Layout;
@@ -43,7 +44,7 @@ public static class TableLayoutContent
     }
 
     /// <summary>The table's background, centred on the camera and behind everything else.</summary>
-    public static BoardBackground CreateBackground(World world, Camera camera, ITableSpriteSource theme, ScreenSizeManager screenSizeManager, SceneObject? parent = null)
+    public static BoardBackground CreateBackground(World world, Camera camera, ThemeManager theme, ScreenSizeManager screenSizeManager, SceneObject? parent = null)
     {
         var host = world.CreateObject("Board Background", parent);
         host.SetActive(false);
@@ -57,7 +58,7 @@ public static class TableLayoutContent
     }
 
     /// <summary>The deck picture's template, for the board controller to make once.</summary>
-    public static Template DeckTemplate(ITableSpriteSource theme) =>
+    public static Template DeckTemplate(ThemeManager theme) =>
         new("Deck", deck => deck.AddComponent<DeckVisual>().Configure(theme));
 
     private static T Authored<T>(World world, string name, SceneObject? parent, Action<T> configure) where T : Component, new() =>
