@@ -23,10 +23,10 @@ public static class TableShapes
         PileHeight: 0.14f, PileX: 0.1f, PileY: 0.9f));
 
     public static TableShape Portrait { get; } = Shape("Portrait", aspect: 0.5625f, new TableMetrics(
-        HandHeight: 0.15f, HandWidth: 0.5f, HandY: 0.09f,
-        TopHeight: 0.1f, TopWidth: 0.34f, TopY: 0.93f,
-        SideDepth: 0.1f, SideLength: 0.34f, SideInset: 0.065f, SideY: 0.52f,
-        TrickHeight: 0.13f, TrickY: 0.52f, TrickDx: 0.1f, TrickDy: 0.075f,
+        HandHeight: 0.18f, HandWidth: 0.5f, HandY: 0.105f,
+        TopHeight: 0.11f, TopWidth: 0.34f, TopY: 0.92f,
+        SideDepth: 0.09f, SideLength: 0.4f, SideInset: 0.06f, SideY: 0.52f,
+        TrickHeight: 0.15f, TrickY: 0.52f, TrickDx: 0.115f, TrickDy: 0.085f,
         PileHeight: 0.09f, PileX: 0.07f, PileY: 0.93f));
 
     /// <summary>The wide table for windows at least as wide as high, the tall one otherwise.</summary>
