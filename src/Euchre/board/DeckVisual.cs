@@ -31,7 +31,6 @@ public sealed class DeckVisual : Component
     /// <summary>Puts the deck back on the DECK spot at once.</summary>
     public void ShowDeck()
     {
-        if (Layout(BoardLocation.DECK) is { } deck) Place(deck.WorldRect);
         _isVisible = true;
         ResizeDeck();
     }
@@ -64,7 +63,8 @@ public sealed class DeckVisual : Component
     protected override void Awake()
     {
         _transform = Transform;
-        _spriteRenderer = GetComponent<SpriteRenderer>() ?? SceneObject.AddComponent<SpriteRenderer>();
+        _spriteRenderer = GetComponent<SpriteRenderer>();
+        if (_spriteRenderer is null) return;
         _spriteRenderer.SortingOrder = SortingOrder;
         _spriteRenderer.Sprite = _themeManager?.GetCardBack();
     }

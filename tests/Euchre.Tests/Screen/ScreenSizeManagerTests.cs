@@ -97,6 +97,21 @@ public sealed class ScreenSizeManagerTests
     }
 
     [Fact]
+    public void A_paused_game_still_follows_a_resize()
+    {
+        using var screen = new ScreenFixture(new Vector2(1280, 720));
+        var announced = new List<ScreenInfo>();
+        screen.Manager(announced);
+        screen.World.Time.TimeScale = 0f;
+        announced.Clear();
+
+        screen.ScreenSize = new Vector2(720, 1280);
+        screen.World.RunFrames(65);
+
+        Assert.Equal(720f / 1280f, Assert.Single(announced).Ratio);
+    }
+
+    [Fact]
     public void With_continuous_checking_off_nothing_is_announced_until_the_record_is_read()
     {
         using var screen = new ScreenFixture(new Vector2(1280, 720));

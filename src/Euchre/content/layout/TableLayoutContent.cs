@@ -59,7 +59,11 @@ public static class TableLayoutContent
 
     /// <summary>The deck picture's template, for the board controller to make once.</summary>
     public static Template DeckTemplate(ThemeManager theme) =>
-        new("Deck", deck => deck.AddComponent<DeckVisual>().Configure(theme));
+        new("Deck", deck =>
+        {
+            deck.AddComponent<SpriteRenderer>();
+            deck.AddComponent<DeckVisual>().Configure(theme);
+        });
 
     private static T Authored<T>(World world, string name, SceneObject? parent, Action<T> configure) where T : Component, new() =>
         Authored(world.CreateObject(name, parent), configure);
