@@ -6,6 +6,9 @@ namespace Engine.Audio;
 /// </summary>
 public sealed class AudioClip
 {
+    // Symmetric scale: +1 and -1 map to +32767 and -32767, and back again exactly.
+    private const float FullScale = 32767f;
+
     private readonly float[] _samples;
 
     public AudioClip(string name, int sampleRate, int channels, float[] samples)
@@ -45,7 +48,7 @@ public sealed class AudioClip
         var samples = new float[pcm.Length];
         for (var i = 0; i < pcm.Length; i++)
         {
-            samples[i] = pcm[i] / 32768f;
+            samples[i] = Math.Max(pcm[i], (short)-32767) / FullScale;
         }
 
         return new AudioClip(name, sampleRate, channels, samples);
@@ -65,7 +68,7 @@ public sealed class AudioClip
 
     private static short ToPcm16(float sample)
     {
-        var scaled = MathF.Round(sample * 32767f);
-        return (short)Math.Clamp(scaled, short.MinValue, short.MaxValue);
+        var scaled = MathF.Round(sample * FullScale);
+        return (short)Math.Clamp(scaled, -FullScale, FullScale);
     }
 }

@@ -24,6 +24,36 @@ internal readonly record struct Adsr(double Attack, double Decay, double Sustain
         return sinceRelease >= Release ? 0 : (float)(Held(gate) * 0.5 * (1 + Math.Cos(Math.PI * sinceRelease / Release)));
     }
 
+    /// <summary>
+    /// Writes the level of every sample from note-on into <paramref name="levels"/>. Same curve as
+    /// <see cref="Level"/>, but the decay is stepped by one multiply per sample instead of an exponential.
+    /// </summary>
+    public void Fill(Span<float> levels, int sampleRate, double gate)
+    {
+        var attackEnd = Math.Min((int)(Attack * sampleRate), levels.Length);
+        var gateEnd = Math.Clamp((int)(gate * sampleRate), attackEnd, levels.Length);
+        for (var i = 0; i < attackEnd; i++)
+        {
+            levels[i] = Level((double)i / sampleRate, gate);
+        }
+
+        var excess = attackEnd < gateEnd ? Held((double)attackEnd / sampleRate) - Sustain : 0;
+        var step = Math.Exp(-1.0 / (Decay * sampleRate));
+        for (var i = attackEnd; i < gateEnd; i++)
+        {
+            levels[i] = (float)(Sustain + excess);
+            excess *= step;
+        }
+
+        var releaseFrom = gateEnd > 0 ? levels[gateEnd - 1] : 0f;
+        var releaseCount = Release * sampleRate;
+        for (var i = gateEnd; i < levels.Length; i++)
+        {
+            var x = (i - gateEnd) / releaseCount;
+            levels[i] = x >= 1 ? 0 : releaseFrom * Oscillator.Sine(0.25 + (0.5 * x)) * 0.5f + (releaseFrom * 0.5f);
+        }
+    }
+
     /// <summary>Seconds from note-on until the envelope is silent.</summary>
     public double Span(double gate) => gate + Release;
 

@@ -11,7 +11,10 @@ internal sealed class AllPassFilter(int delay, float gain)
         var delayed = _line[_position];
         var output = delayed - input;
         _line[_position] = input + (delayed * gain);
-        _position = (_position + 1) % _line.Length;
+        if (++_position == _line.Length)
+        {
+            _position = 0;
+        }
         return output;
     }
 }

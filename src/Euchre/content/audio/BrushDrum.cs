@@ -6,12 +6,10 @@ namespace Euchre.Content.Audio;
 /// </summary>
 internal sealed class BrushDrum(uint seed) : Instrument
 {
-    private readonly Adsr _envelope = new(0.003, 0.03, 0.2, 0.07);
+    protected override Adsr Envelope { get; } = new(0.003, 0.03, 0.2, 0.07);
     private uint _strokes;
 
-    protected override double Span(double gate) => _envelope.Span(gate);
-
-    protected override void Render(Span<float> output, int sampleRate, double gate, double frequency, float velocity)
+    protected override void Render(Span<float> output, ReadOnlySpan<float> envelope, int sampleRate, double frequency, float velocity)
     {
         var noise = new NoiseSource(seed + (++_strokes * 7919));
         var highPass = new OnePoleLowPass(1800, sampleRate);
@@ -19,7 +17,7 @@ internal sealed class BrushDrum(uint seed) : Instrument
         for (var i = 0; i < output.Length; i++)
         {
             var t = (double)i / sampleRate;
-            output[i] += lowPass.Process(highPass.ProcessHighPass(noise.NextSample())) * velocity * _envelope.Level(t, gate);
+            output[i] += lowPass.Process(highPass.ProcessHighPass(noise.NextSample())) * velocity * envelope[i];
         }
     }
 }

@@ -12,7 +12,10 @@ internal sealed class CombFilter(int delay, float feedback, float damping)
         var output = _line[_position];
         _filtered = (output * (1 - damping)) + (_filtered * damping);
         _line[_position] = input + (_filtered * feedback);
-        _position = (_position + 1) % _line.Length;
+        if (++_position == _line.Length)
+        {
+            _position = 0;
+        }
         return output;
     }
 }

@@ -6,20 +6,20 @@ namespace Euchre.Content.Audio;
 /// </summary>
 internal sealed class ElectricPiano(double modulatorRatio = 1.0, double brightness = 1.2, double decay = 1.1) : Instrument
 {
-    private readonly Adsr _envelope = new(0.004, decay, 0.0, 0.12);
+    protected override Adsr Envelope { get; } = new(0.004, decay, 0.0, 0.12);
 
-    protected override double Span(double gate) => _envelope.Span(gate);
-
-    protected override void Render(Span<float> output, int sampleRate, double gate, double frequency, float velocity)
+    protected override void Render(Span<float> output, ReadOnlySpan<float> envelope, int sampleRate, double frequency, float velocity)
     {
         var index = brightness * (0.5 + velocity);
+        var indexDecay = Math.Exp(-1.0 / (0.35 * sampleRate));
         for (var i = 0; i < output.Length; i++)
         {
             var t = (double)i / sampleRate;
-            var modulation = (index * Math.Exp(-t / 0.35)) + 0.12;
+            var modulation = index + 0.12;
+            index *= indexDecay;
             var modulator = Oscillator.Sine(frequency * modulatorRatio * t) * modulation / (2 * Math.PI);
             var carrier = Oscillator.Sine((frequency * t) + modulator);
-            output[i] += carrier * _envelope.Level(t, gate) * velocity;
+            output[i] += carrier * envelope[i] * velocity;
         }
     }
 }

@@ -6,11 +6,9 @@ internal sealed class FluteLead(double attack = 0.05, double release = 0.18) : I
     private const double VibratoRate = 5.2;
     private const double VibratoDepth = 0.004;
     private const double VibratoDelay = 0.25;
-    private readonly Adsr _envelope = new(attack, 0.4, 0.8, release);
+    protected override Adsr Envelope { get; } = new(attack, 0.4, 0.8, release);
 
-    protected override double Span(double gate) => _envelope.Span(gate);
-
-    protected override void Render(Span<float> output, int sampleRate, double gate, double frequency, float velocity)
+    protected override void Render(Span<float> output, ReadOnlySpan<float> envelope, int sampleRate, double frequency, float velocity)
     {
         var breath = new NoiseSource((uint)(frequency * 1000) + (uint)output.Length);
         var breathFilter = new OnePoleLowPass(frequency * 2, sampleRate);
@@ -22,7 +20,7 @@ internal sealed class FluteLead(double attack = 0.05, double release = 0.18) : I
             phase += frequency * (1 + (vibratoAmount * Oscillator.Sine(VibratoRate * t))) / sampleRate;
             var tone = (0.6f * Oscillator.Triangle(phase)) + (0.4f * Oscillator.Sine(phase));
             var air = breathFilter.Process(breath.NextSample()) * 0.08f;
-            output[i] += (tone + air) * velocity * _envelope.Level(t, gate);
+            output[i] += (tone + air) * velocity * envelope[i];
         }
     }
 }

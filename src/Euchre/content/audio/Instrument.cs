@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Euchre.Content.Audio;
 
 /// <summary>A voice that renders one note at a time into a buffer, adding to what is there.</summary>
@@ -12,13 +14,21 @@ internal abstract class Instrument
     {
         var first = target.IndexOf(start);
         var count = target.IndexOf(Span(gate));
-        var rate = target.SampleRate;
-        Render(target.Samples.AsSpan(Math.Clamp(first, 0, target.Length), Math.Max(0, Math.Min(count, target.Length - first))), rate, gate, frequency, velocity);
+        var output = target.Samples.AsSpan(Math.Clamp(first, 0, target.Length), Math.Max(0, Math.Min(count, target.Length - first)));
+        var rented = ArrayPool<float>.Shared.Rent(output.Length);
+        var envelope = rented.AsSpan(0, output.Length);
+        Envelope.Fill(envelope, target.SampleRate, HeldFor(gate));
+        Render(output, envelope, target.SampleRate, frequency, velocity);
+        ArrayPool<float>.Shared.Return(rented);
     }
 
-    /// <summary>Seconds the note sounds in total, release included.</summary>
-    protected abstract double Span(double gate);
+    protected abstract Adsr Envelope { get; }
 
-    /// <summary>Adds the note into <paramref name="output"/>, whose first sample is note-on.</summary>
-    protected abstract void Render(Span<float> output, int sampleRate, double gate, double frequency, float velocity);
+    /// <summary>Seconds the key is really held for a written gate; a string, say, cannot ring for ever.</summary>
+    protected virtual double HeldFor(double gate) => gate;
+
+    /// <summary>Adds the note into <paramref name="output"/>, whose first sample is note-on, shaped by <paramref name="envelope"/>.</summary>
+    protected abstract void Render(Span<float> output, ReadOnlySpan<float> envelope, int sampleRate, double frequency, float velocity);
+
+    private double Span(double gate) => Envelope.Span(HeldFor(gate));
 }

@@ -37,7 +37,7 @@ internal sealed class LightSwing() : MusicPiece("Light Swing", new Timing(126, 0
         [
             new Part(new BassSynth(0.35), WalkingBass(progression), 0.55f, 0.85f, 0.08f),
             new Part(new PluckedString(0.35, 6), Guitar(progression), 0.3f, 0.5f, 0.25f),
-            new Part(new BrushDrum(Seed), Brushes(progression), 0.16f, 1f, 0.2f),
+            new Part(new BrushDrum(Seed), Brushes(progression), 0.1f, 1f, 0.2f),
             new Part(new ElectricPiano(1.0, 1.0, 0.9), melody, 0.38f, 0.9f, 0.35f),
         ];
     }

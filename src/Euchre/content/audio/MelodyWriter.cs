@@ -53,7 +53,7 @@ internal sealed class MelodyWriter(Progression progression, int[] scale, int low
             {
                 var start = ((firstBar + b) * progression.BeatsPerBar) + beat.Onset;
                 var arch = Math.Sin(Math.PI * (b + (beat.Onset / progression.BeatsPerBar)) / PhraseBars);
-                var target = ((low + high) / 2) + lift + (int)Math.Round(4 * arch);
+                var target = ((low + high) / 2) + lift + (int)Math.Round(5 * arch);
                 var pitch = Choose(start, beat.Length, previous, target);
                 notes.Add(new Note(start, beat.Length, pitch, Accent(beat)));
                 previous = pitch;
@@ -103,7 +103,7 @@ internal sealed class MelodyWriter(Progression progression, int[] scale, int low
         foreach (var candidate in Candidates(start, length))
         {
             var leap = Math.Abs(candidate - previous);
-            var cost = leap + (0.4 * Math.Abs(candidate - target)) + (leap == 0 ? 2.5 : 0) + (leap > 7 ? 6 : 0) + (_chance.NextDouble() * 3);
+            var cost = (0.7 * leap) + (0.4 * Math.Abs(candidate - target)) + (leap == 0 ? 4 : 0) + (leap > 7 ? 6 : 0) + (_chance.NextDouble() * 3);
             if (cost < bestCost)
             {
                 bestCost = cost;

@@ -4,11 +4,9 @@ namespace Euchre.Content.Audio;
 internal sealed class PadSynth(double attack = 0.8, double release = 1.4) : Instrument
 {
     private static readonly double[] DetuneCents = [-7, 0, 6];
-    private readonly Adsr _envelope = new(attack, 2.0, 0.75, release);
+    protected override Adsr Envelope { get; } = new(attack, 2.0, 0.75, release);
 
-    protected override double Span(double gate) => _envelope.Span(gate);
-
-    protected override void Render(Span<float> output, int sampleRate, double gate, double frequency, float velocity)
+    protected override void Render(Span<float> output, ReadOnlySpan<float> envelope, int sampleRate, double frequency, float velocity)
     {
         var filter = new OnePoleLowPass(Math.Min(frequency * 3.0, 2200), sampleRate);
         var frequencies = DetuneCents.Select(c => frequency * Math.Pow(2, c / 1200)).ToArray();
@@ -23,7 +21,7 @@ internal sealed class PadSynth(double attack = 0.8, double release = 1.4) : Inst
                 sum += Oscillator.SoftSaw((frequencies[v] * t) + offsets[v], frequencies[v], sampleRate);
             }
 
-            output[i] += filter.Process(sum * gain) * _envelope.Level(t, gate);
+            output[i] += filter.Process(sum * gain) * envelope[i];
         }
     }
 }

@@ -6,13 +6,12 @@ namespace Euchre.Content.Audio;
 /// </summary>
 internal sealed class PluckedString(double sustainSeconds = 1.2, int partials = 7) : Instrument
 {
-    private readonly Adsr _envelope = new(0.003, 10.0, 1.0, 0.15);
+    protected override Adsr Envelope { get; } = new(0.003, 10.0, 1.0, 0.15);
 
-    protected override double Span(double gate) => _envelope.Span(Math.Min(gate, sustainSeconds * 2.5));
+    protected override double HeldFor(double gate) => Math.Min(gate, sustainSeconds * 2.5);
 
-    protected override void Render(Span<float> output, int sampleRate, double gate, double frequency, float velocity)
+    protected override void Render(Span<float> output, ReadOnlySpan<float> envelope, int sampleRate, double frequency, float velocity)
     {
-        var held = Math.Min(gate, sustainSeconds * 2.5);
         var count = Math.Max(1, Math.Min(partials, (int)(0.45 * sampleRate / frequency)));
         var cos = new double[count];
         var sin = new double[count];
@@ -43,7 +42,7 @@ internal sealed class PluckedString(double sustainSeconds = 1.2, int partials = 
                 amplitude[k] *= decayStep[k];
             }
 
-            output[i] += (float)(sum * 0.5) * _envelope.Level((double)i / sampleRate, held);
+            output[i] += (float)(sum * 0.5) * envelope[i];
         }
     }
 }
