@@ -1,0 +1,34 @@
+namespace Engine;
+
+/// <summary>
+/// A backend without a window: every frame advances a manual clock by a fixed step, so a test
+/// can run minutes of game time in milliseconds.
+/// </summary>
+public sealed class HeadlessBackend(double frameStep = 1.0 / 60.0) : IBackend
+{
+    public HeadlessRenderer Headless { get; } = new(new System.Numerics.Vector2(1280, 720));
+
+    public IRenderer Renderer => Headless;
+
+    public string Name => "headless";
+
+    public bool IsHeadless => true;
+
+    public double FrameStep { get; set; } = frameStep;
+
+    public bool CloseRequested { get; private set; }
+
+    public void RequestClose() => CloseRequested = true;
+
+    public InputState Input { get; } = new();
+
+    public double BeginFrame()
+    {
+        Input.BeginFrame();
+        return FrameStep;
+    }
+
+    public void EndFrame() => Input.EndFrame();
+
+    public void Dispose() { }
+}

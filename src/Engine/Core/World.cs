@@ -1,0 +1,194 @@
+namespace Engine;
+
+/// <summary>
+/// One running game: its backend, clock, randomness, scenes, objects, routines and frame systems.
+/// Each frame runs in one order on every backend: input, updates, routines, tweens, late updates,
+/// layout, drawing, end-of-frame waits.
+/// </summary>
+public sealed partial class World : IDisposable
+{
+    private readonly Dictionary<Type, object> _services = [];
+    private readonly List<IFrameSystem>[] _systems;
+    private Scene? _buildTarget;
+    private SceneObject? _staging;
+
+    public World(IBackend backend, int seed, IUtcClock clock)
+    {
+        Backend = backend;
+        Random = new RandomSource(seed);
+        Clock = clock;
+        _systems = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
+        for (var i = 0; i < _systems.Length; i++) _systems[i] = [];
+        Routines = new RoutineRunner(this);
+        Scenes = new SceneManager(this);
+        Assets = new DataAssets(this);
+    }
+
+    public IBackend Backend { get; }
+
+    public GameTime Time { get; } = new();
+
+    public RandomSource Random { get; }
+
+    public IUtcClock Clock { get; }
+
+    public EngineLog Log { get; } = new();
+
+    public SceneManager Scenes { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public DataAssets Assets { get; }
+
+    /// <summary>Bumped whenever objects are added, removed or re-ordered; lets draw and hit-test orders be cached.</summary>
+    public int HierarchyVersion { get; private set; }
+
+    /// <summary>Creates an active object under <paramref name="parent"/>, or at the root of the active scene.</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var scene = parent?.Scene ?? _buildTarget ?? Scenes.ActiveScene;
+        var created = new SceneObject(this, name, scene);
+        if (parent is null)
+        {
+            scene.AddRoot(created);
+            created.InitialiseActive(true);
+        }
+        else
+        {
+            created.Transform.SetParent(parent.Transform, keepWorld: false);
+            created.InitialiseActive(parent.ActiveInHierarchy);
+        }
+        NotifyHierarchyChanged();
+        return created;
+    }
+
+    /// <summary>Builds a template's object tree under <paramref name="parent"/>; its components wake once the tree is complete.</summary>
+    public SceneObject Instantiate(Template template, SceneObject? parent = null)
+    {
+        _staging ??= CreateStaging();
+        var root = CreateObject(template.Name, _staging);
+        template.Build(root);
+        if (parent is null)
+        {
+            root.Transform.SetParent(null, keepWorld: false);
+            if (root.Scene != (_buildTarget ?? Scenes.ActiveScene)) root.MoveToScene(_buildTarget ?? Scenes.ActiveScene);
+        }
+        else
+        {
+            root.Transform.SetParent(parent.Transform, keepWorld: false);
+        }
+        return root;
+    }
+
+    public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var service) ? (T)service : null;
+
+    /// <summary>The world's one instance of a service, created on first use; frame systems are registered.</summary>
+    public T Service<T>(Func<World, T> create) where T : class
+    {
+        if (_services.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var service = create(this);
+        _services[typeof(T)] = service;
+        if (service is IFrameSystem system) AddSystem(system);
+        return service;
+    }
+
+    public void AddSystem(IFrameSystem system)
+    {
+        var list = _systems[(int)system.Phase];
+        list.Add(system);
+        list.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    /// <summary>Runs one frame.</summary>
+    public void Frame()
+    {
+        Time.Advance(Backend.BeginFrame());
+        RunSystems(FramePhase.Input);
+        Scenes.Pump();
+        RunStarts();
+        RunUpdates();
+        Routines.Run(endOfFramePass: false);
+        RunSystems(FramePhase.AfterRoutines);
+        RunLateUpdates();
+        RunSystems(FramePhase.BeforeDraw);
+        RunSystems(FramePhase.Draw);
+        Backend.EndFrame();
+        Routines.Run(endOfFramePass: true);
+    }
+
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++) Frame();
+    }
+
+    /// <summary>Runs frames until the condition holds or the frame limit is reached; true when it held.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 100_000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Frame();
+        }
+        return condition();
+    }
+
+    /// <summary>The main loop of a windowed game: frames until the window is closed.</summary>
+    public void Run()
+    {
+        while (!Backend.CloseRequested) Frame();
+    }
+
+    public void Dispose()
+    {
+        foreach (var scene in Scenes.LoadedScenes.ToArray()) Scenes.UnloadScene(scene);
+        foreach (var root in Scenes.PersistentScene.RootObjects.ToArray()) Destroy(root);
+        Assets.DisableAll();
+        foreach (var service in _services.Values)
+            if (service is IDisposable disposable) disposable.Dispose();
+        Backend.Dispose();
+    }
+
+    internal void NotifyHierarchyChanged() => HierarchyVersion++;
+
+    internal void BuildInto(Scene scene, Action<Scene> build)
+    {
+        var previous = _buildTarget;
+        _buildTarget = scene;
+        try
+        {
+            build(scene);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, $"Building scene '{scene.Name}'");
+        }
+        finally
+        {
+            _buildTarget = previous;
+        }
+    }
+
+    private SceneObject CreateStaging()
+    {
+        var staging = new SceneObject(this, "(staging)", Scenes.PersistentScene);
+        staging.SetActive(false);
+        staging.InitialiseActive(false);
+        return staging;
+    }
+
+    private void RunSystems(FramePhase phase)
+    {
+        var list = _systems[(int)phase];
+        for (var i = 0; i < list.Count; i++)
+        {
+            try
+            {
+                list[i].RunFrame();
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, $"{phase} system {list[i].GetType().Name}");
+            }
+        }
+    }
+}

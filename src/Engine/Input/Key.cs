@@ -1,0 +1,27 @@
+namespace Engine;
+
+/// <summary>Keyboard keys the game uses for desktop shortcuts.</summary>
+public enum Key
+{
+    None,
+    Escape,
+    Enter,
+    Space,
+    Backspace,
+    Tab,
+    Left,
+    Right,
+    Up,
+    Down,
+    F11,
+    D1,
+    D2,
+    D3,
+    D4,
+    D5,
+    H,
+    M,
+    N,
+    P,
+    S,
+}
