@@ -13,7 +13,7 @@ internal sealed class BrushDrum(uint seed) : Instrument
     {
         var noise = new NoiseSource(seed + (++_strokes * 7919));
         var highPass = new OnePoleLowPass(1800, sampleRate);
-        var lowPass = new OnePoleLowPass(7000, sampleRate);
+        var lowPass = new OnePoleLowPass(5000, sampleRate);
         for (var i = 0; i < output.Length; i++)
         {
             var t = (double)i / sampleRate;
