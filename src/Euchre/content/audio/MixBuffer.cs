@@ -38,9 +38,6 @@ internal sealed class MixBuffer
         }
     }
 
-    public void AddReverb(float wet, float roomSize, float damping) =>
-        MixIn(Reverb.Render(Samples, SampleRate, roomSize, damping), wet);
-
     public float Peak()
     {
         var peak = 0f;
@@ -84,7 +81,8 @@ internal sealed class MixBuffer
         }
     }
 
-    public AudioClip ToClip(string name) => new(name, SampleRate, 1, Samples.ToArray());
+    /// <summary>Hands the samples over to a clip without copying them; the buffer must not be written afterwards.</summary>
+    public AudioClip ToClip(string name) => new(name, SampleRate, 1, Samples);
 
     private static float RaisedCosine(double x) => (float)(0.5 * (1 - Math.Cos(Math.PI * x)));
 }

@@ -37,7 +37,8 @@ internal abstract class MusicPiece(string name, Timing timing, uint seed)
             send.MixIn(scratch.Samples, part.Gain * part.ReverbSend);
         }
 
-        mix.MixIn(Reverb.Render(send.Samples, SampleRate, RoomSize, 0.35f), 1f);
+        Reverb.Process(send.Samples, SampleRate, RoomSize, 0.35f);
+        mix.MixIn(send.Samples, 1f);
         mix.Normalize(PeakLevel);
         mix.Fade(FadeIn, FadeOut);
         return mix.ToClip(Name);

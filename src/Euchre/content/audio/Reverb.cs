@@ -11,15 +11,14 @@ internal static class Reverb
     private const int ReferenceRate = 44100;
     private const float CombInputGain = 0.015f;
 
-    /// <summary>Returns the wet signal of <paramref name="dry"/>; the caller mixes it back in.</summary>
-    public static float[] Render(ReadOnlySpan<float> dry, int sampleRate, float roomSize, float damping)
+    /// <summary>Replaces <paramref name="signal"/> with its reverberation (wet only); the caller mixes it back in.</summary>
+    public static void Process(Span<float> signal, int sampleRate, float roomSize, float damping)
     {
         var combs = CombDelays.Select(d => new CombFilter(Scale(d, sampleRate), roomSize, damping)).ToArray();
         var allPasses = AllPassDelays.Select(d => new AllPassFilter(Scale(d, sampleRate), 0.5f)).ToArray();
-        var wet = new float[dry.Length];
-        for (var i = 0; i < dry.Length; i++)
+        for (var i = 0; i < signal.Length; i++)
         {
-            var input = dry[i] * CombInputGain;
+            var input = signal[i] * CombInputGain;
             var sum = 0f;
             foreach (var comb in combs)
             {
@@ -31,10 +30,8 @@ internal static class Reverb
                 sum = allPass.Process(sum);
             }
 
-            wet[i] = sum;
+            signal[i] = sum;
         }
-
-        return wet;
     }
 
     private static int Scale(int delay, int sampleRate) => Math.Max(1, delay * sampleRate / ReferenceRate);

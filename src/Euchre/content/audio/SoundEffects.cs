@@ -52,11 +52,12 @@ public static class SoundEffects
         var buffer = new MixBuffer(SampleRate, 0.14);
         var noise = new NoiseSource(0xC0FFEEu);
         var highPass = new OnePoleLowPass(1500, SampleRate);
-        var lowPass = new OnePoleLowPass(6500, SampleRate);
+        var lowPass = new OnePoleLowPass(5000, SampleRate);
+        var secondPole = new OnePoleLowPass(5000, SampleRate);
         for (var i = 0; i < buffer.Length; i++)
         {
             var t = (double)i / SampleRate;
-            var snap = lowPass.Process(highPass.ProcessHighPass(noise.NextSample())) * Math.Exp(-t / 0.009);
+            var snap = secondPole.Process(lowPass.Process(highPass.ProcessHighPass(noise.NextSample()))) * Math.Exp(-t / 0.009);
             var knock = Oscillator.Sine(170 * t) * Math.Exp(-t / 0.018) * 0.5;
             buffer.Samples[i] = (float)(snap + knock);
         }
@@ -176,12 +177,13 @@ public static class SoundEffects
     {
         var first = buffer.IndexOf(at);
         var highPass = new OnePoleLowPass(2000, SampleRate);
-        var lowPass = new OnePoleLowPass(5000, SampleRate);
+        var lowPass = new OnePoleLowPass(3500, SampleRate);
+        var secondPole = new OnePoleLowPass(3500, SampleRate);
         var length = buffer.IndexOf(0.03);
         for (var i = 0; i < length; i++)
         {
             var t = (double)i / SampleRate;
-            var sample = lowPass.Process(highPass.ProcessHighPass(noise.NextSample())) * (float)Math.Exp(-t / 0.004);
+            var sample = secondPole.Process(lowPass.Process(highPass.ProcessHighPass(noise.NextSample()))) * (float)Math.Exp(-t / 0.004);
             buffer.Add(first + i, sample * level);
         }
     }
