@@ -46,6 +46,7 @@ internal sealed class MelodyWriter(Progression progression, int[] scale, int low
     {
         var notes = new List<Note>();
         var previous = ((low + high) / 2) + lift;
+        var direction = 0;
         for (var b = 0; b < PhraseBars; b++)
         {
             var pattern = b == PhraseBars - 1 && cadence != null ? cadence : rhythms[(int)(_chance.NextDouble() * rhythms.Count)];
@@ -54,8 +55,9 @@ internal sealed class MelodyWriter(Progression progression, int[] scale, int low
                 var start = ((firstBar + b) * progression.BeatsPerBar) + beat.Onset;
                 var arch = Math.Sin(Math.PI * (b + (beat.Onset / progression.BeatsPerBar)) / PhraseBars);
                 var target = ((low + high) / 2) + lift + (int)Math.Round(5 * arch);
-                var pitch = Choose(start, beat.Length, previous, target);
+                var pitch = Choose(start, beat.Length, previous, target, direction);
                 notes.Add(new Note(start, beat.Length, pitch, Accent(beat)));
+                direction = Math.Sign(pitch - previous);
                 previous = pitch;
             }
         }
@@ -87,7 +89,7 @@ internal sealed class MelodyWriter(Progression progression, int[] scale, int low
             foreach (var beat in cadence)
             {
                 var start = lastBarStart + beat.Onset;
-                var pitch = Choose(start, beat.Length, previous, previous);
+                var pitch = Choose(start, beat.Length, previous, previous, direction: 0);
                 notes.Add(new Note(start, beat.Length, pitch, Accent(beat)));
                 previous = pitch;
             }
@@ -96,14 +98,21 @@ internal sealed class MelodyWriter(Progression progression, int[] scale, int low
         return notes;
     }
 
-    private int Choose(double start, double length, int previous, int target)
+    /// <summary>
+    /// The candidate with the lowest cost: leaps cost by their size, large ones heavily; repeating a
+    /// note or turning straight back (a zig-zag between two notes) costs extra; a pull towards the
+    /// phrase's contour and a little chance make each phrase its own.
+    /// </summary>
+    private int Choose(double start, double length, int previous, int target, int direction)
     {
         var best = previous;
         var bestCost = double.MaxValue;
         foreach (var candidate in Candidates(start, length))
         {
             var leap = Math.Abs(candidate - previous);
-            var cost = (0.7 * leap) + (0.4 * Math.Abs(candidate - target)) + (leap == 0 ? 4 : 0) + (leap > 7 ? 6 : 0) + (_chance.NextDouble() * 3);
+            var turnsBack = direction != 0 && Math.Sign(candidate - previous) == -direction;
+            var cost = (0.7 * leap) + (0.4 * Math.Abs(candidate - target)) + (leap == 0 ? 4 : 0) + (leap > 7 ? 6 : 0)
+                + (turnsBack ? 1.5 : 0) + (_chance.NextDouble() * 3);
             if (cost < bestCost)
             {
                 bestCost = cost;
