@@ -53,18 +53,22 @@ public class MusicTheoryTests
     public void Swing_delays_only_the_off_beat(double beat, double swing, double seconds) =>
         Assert.Equal(seconds, new Timing(120, swing).Seconds(beat), 2);
 
-    [Fact]
-    public void Envelope_rises_from_silence_and_returns_to_it_without_steps()
+    [Theory]
+    [InlineData(0.01, 0.3)]
+    [InlineData(0.2, 0.05)]
+    public void Envelope_rises_from_silence_and_returns_to_it_without_steps(double attack, double gate)
     {
-        var envelope = new Adsr(0.01, 0.2, 0.5, 0.1);
-        var levels = new float[(int)(envelope.Span(0.3) * 1000)];
-        envelope.Fill(levels, 1000, 0.3);
+        var envelope = new Adsr(attack, 0.2, 0.5, 0.1);
+        var levels = new float[(int)(envelope.Span(gate) * 1000)];
+        envelope.Fill(levels, 1000, gate);
 
         Assert.Equal(0f, levels[0]);
-        Assert.True(levels[^1] < 0.01f);
-        Assert.True(ClipMeasure.LargestStep(levels) < 0.3f);
-        Assert.Equal(envelope.Level(0.25, 0.3), levels[250], 2);
-        Assert.Equal(envelope.Level(0.35, 0.3), levels[350], 2);
+        Assert.True(levels[^1] < 0.02f, "envelope still sounding when the note ends");
+        Assert.True(ClipMeasure.LargestStep(levels) < 0.15f);
+        foreach (var ms in new[] { 5, 40, (int)(gate * 1000) + 50 })
+        {
+            Assert.Equal(envelope.Level(ms / 1000.0, gate), levels[ms], 2);
+        }
     }
 
     [Fact]

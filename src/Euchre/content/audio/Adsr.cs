@@ -30,7 +30,8 @@ internal readonly record struct Adsr(double Attack, double Decay, double Sustain
     /// </summary>
     public void Fill(Span<float> levels, int sampleRate, double gate)
     {
-        var attackEnd = Math.Min((int)(Attack * sampleRate), levels.Length);
+        // A key let go during the attack releases from wherever the attack had got to.
+        var attackEnd = Math.Min((int)(Math.Min(Attack, gate) * sampleRate), levels.Length);
         var gateEnd = Math.Clamp((int)(gate * sampleRate), attackEnd, levels.Length);
         for (var i = 0; i < attackEnd; i++)
         {

@@ -14,8 +14,6 @@ internal abstract class MusicPiece(string name, Timing timing, uint seed)
     private const double FadeOut = 4.0;
     private const double Tail = 3.0;
 
-    private NoiseSource _humanize = new(seed ^ 0xA5A5A5A5u);
-
     public string Name { get; } = name;
 
     protected Timing Timing { get; } = timing;
@@ -29,10 +27,11 @@ internal abstract class MusicPiece(string name, Timing timing, uint seed)
         var mix = new MixBuffer(SampleRate, end + Tail);
         var send = new MixBuffer(SampleRate, mix.Duration);
         var scratch = new MixBuffer(SampleRate, mix.Duration);
+        var humanize = new NoiseSource(Seed ^ 0xA5A5A5A5u);
         foreach (var part in parts)
         {
             Array.Clear(scratch.Samples);
-            Perform(part, scratch);
+            Perform(part, scratch, ref humanize);
             mix.MixIn(scratch.Samples, part.Gain);
             send.MixIn(scratch.Samples, part.Gain * part.ReverbSend);
         }
@@ -60,13 +59,14 @@ internal abstract class MusicPiece(string name, Timing timing, uint seed)
     /// <summary>Bar lines repeated: a section written once and played <paramref name="times"/> times.</summary>
     protected static string Repeat(string bars, int times) => string.Join(" | ", Enumerable.Repeat(bars, times));
 
-    private void Perform(Part part, MixBuffer target)
+    /// <summary>Plays a part's notes with a few milliseconds of looseness in timing and loudness, as a player would.</summary>
+    private void Perform(Part part, MixBuffer target, ref NoiseSource humanize)
     {
         foreach (var note in part.Notes)
         {
-            var start = Timing.Seconds(note.Start) + ((_humanize.NextDouble() - 0.5) * 0.008);
+            var start = Timing.Seconds(note.Start) + ((humanize.NextDouble() - 0.5) * 0.008);
             var gate = Timing.Duration(note.Start, note.Length) * part.Articulation;
-            var velocity = note.Velocity * (float)(0.92 + (_humanize.NextDouble() * 0.08));
+            var velocity = note.Velocity * (float)(0.92 + (humanize.NextDouble() * 0.08));
             part.Instrument.Play(target, Math.Max(0, start), gate, Pitch.Frequency(note.Pitch), velocity);
         }
     }

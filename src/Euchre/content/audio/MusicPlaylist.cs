@@ -13,6 +13,6 @@ public static class MusicPlaylist
     /// <summary>Renders piece <paramref name="index"/>; pure and thread-safe, so pieces may render in parallel.</summary>
     public static AudioClip Render(int index) => Pieces()[index].Render();
 
-    // New instances on every call: pieces hold per-render state (the humanizing noise).
+    // New instances on every call: composing builds fresh instruments, some of which keep state while they play.
     private static MusicPiece[] Pieces() => [new CafeWaltz(), new LightSwing(), new EveningCalm()];
 }

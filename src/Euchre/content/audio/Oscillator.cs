@@ -18,9 +18,8 @@ internal static class Oscillator
 
     public static float Triangle(double phase) => TriangleTable.At(phase);
 
-    /// <summary>Soft saw with as many harmonics as fit below the Nyquist limit for this frequency.</summary>
-    public static float SoftSaw(double phase, double frequency, int sampleRate) =>
-        SoftSawTables[HarmonicsBelowNyquist(frequency, sampleRate) - 1].At(phase);
+    /// <summary>Soft saw with as many harmonics as fit below the Nyquist limit for this frequency; looked up once per note.</summary>
+    public static Wavetable SoftSawFor(double frequency, int sampleRate) => SoftSawTables[HarmonicsBelowNyquist(frequency, sampleRate) - 1];
 
     private static int HarmonicsBelowNyquist(double frequency, int sampleRate) =>
         Math.Clamp((int)(0.45 * sampleRate / Math.Max(frequency, 1.0)), 1, MaxSawHarmonics);

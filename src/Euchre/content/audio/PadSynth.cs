@@ -10,6 +10,7 @@ internal sealed class PadSynth(double attack = 0.8, double release = 1.4) : Inst
     {
         var filter = new OnePoleLowPass(Math.Min(frequency * 3.0, 2200), sampleRate);
         var frequencies = DetuneCents.Select(c => frequency * Math.Pow(2, c / 1200)).ToArray();
+        var tables = frequencies.Select(f => Oscillator.SoftSawFor(f, sampleRate)).ToArray();
         var offsets = new[] { 0.0, 0.37, 0.71 };
         var gain = velocity / frequencies.Length;
         for (var i = 0; i < output.Length; i++)
@@ -18,7 +19,7 @@ internal sealed class PadSynth(double attack = 0.8, double release = 1.4) : Inst
             var sum = 0f;
             for (var v = 0; v < frequencies.Length; v++)
             {
-                sum += Oscillator.SoftSaw((frequencies[v] * t) + offsets[v], frequencies[v], sampleRate);
+                sum += tables[v].At((frequencies[v] * t) + offsets[v]);
             }
 
             output[i] += filter.Process(sum * gain) * envelope[i];
