@@ -54,20 +54,20 @@ public class MusicTheoryTests
         Assert.Equal(seconds, new Timing(120, swing).Seconds(beat), 2);
 
     [Theory]
-    [InlineData(0.01, 0.3)]
-    [InlineData(0.2, 0.05)]
-    public void Envelope_rises_from_silence_and_returns_to_it_without_steps(double attack, double gate)
+    [InlineData(0.01, 0.3, 0.1)]
+    [InlineData(0.2, 0.05, 0.3)]
+    public void Envelope_rises_from_silence_and_returns_to_it_without_steps(double attack, double gate, double release)
     {
-        var envelope = new Adsr(attack, 0.2, 0.5, 0.1);
-        var levels = new float[(int)(envelope.Span(gate) * 1000)];
-        envelope.Fill(levels, 1000, gate);
+        var envelope = new Adsr(attack, 0.2, 0.5, release);
+        var levels = new float[(int)(envelope.Span(gate) * 10_000)];
+        envelope.Fill(levels, 10_000, gate);
 
         Assert.Equal(0f, levels[0]);
         Assert.True(levels[^1] < 0.02f, "envelope still sounding when the note ends");
-        Assert.True(ClipMeasure.LargestStep(levels) < 0.15f);
+        Assert.True(ClipMeasure.LargestStep(levels) < 0.02f, "envelope jumps");
         foreach (var ms in new[] { 5, 40, (int)(gate * 1000) + 50 })
         {
-            Assert.Equal(envelope.Level(ms / 1000.0, gate), levels[ms], 2);
+            Assert.Equal(envelope.Level(ms / 1000.0, gate), levels[ms * 10], 2);
         }
     }
 
