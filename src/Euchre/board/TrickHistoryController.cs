@@ -1,0 +1,74 @@
+using Engine;
+using Euchre.Card;
+
+namespace Euchre.Board;
+
+/// <summary>
+/// The finished tricks of the hand in progress, card by card with the seat that played each card,
+/// for the history popup and the saved game. Cleared at the end of every hand and when one of the
+/// named scenes closes.
+/// </summary>
+public sealed class TrickHistoryController : DataAsset
+{
+    private const int TricksPerHand = 5;
+
+    private readonly string[] _resetOnScenes;
+    private readonly List<Trick> _trickHistory = new(TricksPerHand);
+
+    public TrickHistoryController(string[] resetOnScenes)
+    {
+        _resetOnScenes = resetOnScenes;
+        Name = "TrickHistory";
+    }
+
+    /// <summary>Raised after every change; true when at least one trick is recorded.</summary>
+    public event Action<bool>? OnTrickHistoryAvailable;
+
+    public int TrickCount => _trickHistory.Count;
+
+    /// <summary>Records a complete trick from the cards on the table, in play order.</summary>
+    public void OnTrickEnd(IReadOnlyList<CardVisual> cardsOnBoard)
+    {
+        var trick = new Trick();
+        foreach (var card in cardsOnBoard) trick.Cards.Add(new CardHistoryData(card));
+        _trickHistory.Add(trick);
+        RaiseAvailable();
+    }
+
+    /// <summary>The cards of trick <paramref name="trickIndex"/>, 0 being the first trick of the hand; absent past the last.</summary>
+    public List<CardHistoryData>? GetTrick(int trickIndex) =>
+        (uint)trickIndex < (uint)_trickHistory.Count ? _trickHistory[trickIndex].Cards : null;
+
+    public void OnNewHand()
+    {
+        _trickHistory.Clear();
+        RaiseAvailable();
+    }
+
+    public void Reset() => OnNewHand();
+
+    /// <summary>The live list; the saved game copies it.</summary>
+    public List<Trick> GetData() => _trickHistory;
+
+    /// <summary>Appends the tricks of a saved game.</summary>
+    public void LoadData(List<Trick>? cardHistory)
+    {
+        if (cardHistory is not null) _trickHistory.AddRange(cardHistory);
+        RaiseAvailable();
+    }
+
+    protected override void OnEnable()
+    {
+        World.Scenes.SceneUnloaded += SceneManager_SceneUnloaded;
+        OnNewHand();
+    }
+
+    protected override void OnDisable() => World.Scenes.SceneUnloaded -= SceneManager_SceneUnloaded;
+
+    private void SceneManager_SceneUnloaded(Scene scene)
+    {
+        if (Array.IndexOf(_resetOnScenes, scene.Name) >= 0) OnNewHand();
+    }
+
+    private void RaiseAvailable() => OnTrickHistoryAvailable?.Invoke(_trickHistory.Count > 0);
+}

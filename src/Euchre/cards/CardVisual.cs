@@ -1,0 +1,102 @@
+using Engine;
+using Euchre.Player;
+
+namespace Euchre.Card;
+
+/// <summary>
+/// A card lying on the table or in a hand. This side of it holds the rules: what the card is worth
+/// under a trump suit (both bowers included) and where it sorts in its owner's hand.
+/// </summary>
+public class CardVisual : Component, IEquatable<CardVisual>
+{
+    private const int TrumpBonus = 50;
+    private const int LeftBowerBonus = 75;
+    private const int RightBowerBonus = 100;
+    private const int _trumpValue = 200;
+    private const int RightBowerOrderBonus = 15;
+    private const int LeftBowerOrderPenalty = 5;
+
+    // Red, black, red, black, so neighbouring suits in a hand never share a colour.
+    private static readonly Dictionary<Suit, int> _cardSuitValues = new(4, SuitComparer.Instance)
+    {
+        [Suit.Hearts] = 0,
+        [Suit.Spades] = 50,
+        [Suit.Diamonds] = 100,
+        [Suit.Clubs] = 150,
+    };
+
+    private bool _isTrump;
+    private bool _isLeftBower;
+
+    public CardData? Data { get; set; }
+
+    /// <summary>The player holding the card, or who played it to the current trick; absent on the deck or turned up.</summary>
+    public PlayerBase? Owner { get; set; }
+
+    public Suit Suit => RequireData().Suit;
+
+    public Rank Rank => RequireData().Number.Rank;
+
+    /// <summary>The rank's raw strength, without any trump bonus.</summary>
+    public int Value => RequireData().Number.Value;
+
+    /// <summary>The jack of the other suit of the trump colour.</summary>
+    public bool IsLeftBower(Suit trumpSuit) =>
+        Rank == Rank.Jack && SameColourPartner(trumpSuit) is var partner && partner != Suit.None && Suit == partner;
+
+    /// <summary>Remembers whether the card is trump, and whether it is the left bower, under <paramref name="trumpSuit"/>.</summary>
+    public void SetupTrumpData(Suit trumpSuit)
+    {
+        _isLeftBower = IsLeftBower(trumpSuit);
+        _isTrump = Suit == trumpSuit || _isLeftBower;
+    }
+
+    /// <summary>The card's strength under <paramref name="trumpSuit"/>, or under the trump it was last set up for when none is given.</summary>
+    public int GetValue(Suit? trumpSuit = null)
+    {
+        var isLeftBower = trumpSuit is { } trump ? IsLeftBower(trump) : _isLeftBower;
+        var isTrump = trumpSuit is { } given ? Suit == given || isLeftBower : _isTrump;
+        if (!isTrump) return Value;
+        if (isLeftBower) return Value + LeftBowerBonus;
+        return Value + (Rank == Rank.Jack ? RightBowerBonus : TrumpBonus);
+    }
+
+    /// <summary>
+    /// The hand sort key under the cached trump state: plain suits in hand-suit order by rising value,
+    /// then the trumps, with the left and then the right bower last.
+    /// </summary>
+    public int GetOrderInHand(Suit trumpSuit)
+    {
+        var key = SuitOffset(_isLeftBower ? trumpSuit : Suit) + Value;
+        if (_isTrump) key += _trumpValue + (Rank == Rank.Jack ? RightBowerOrderBonus : 0);
+        if (_isLeftBower) key -= LeftBowerOrderPenalty;
+        return key;
+    }
+
+    /// <summary>
+    /// The same card when rank and suit match. Only this typed comparison goes by value: the engine keeps
+    /// components in lists compared by identity, and two equal cards are still two objects to it.
+    /// </summary>
+    public bool Equals(CardVisual? other)
+    {
+        if (other?.Data is null) return false;
+        if (ReferenceEquals(this, other)) return true;
+        return Data is not null && Rank == other.Rank && Suit == other.Suit;
+    }
+
+    public override string ToString() => Data?.ToString() ?? Name;
+
+    private static Suit SameColourPartner(Suit suit) => suit switch
+    {
+        Suit.Clubs => Suit.Spades,
+        Suit.Spades => Suit.Clubs,
+        Suit.Diamonds => Suit.Hearts,
+        Suit.Hearts => Suit.Diamonds,
+        _ => Suit.None,
+    };
+
+    private static int SuitOffset(Suit suit) => _cardSuitValues.GetValueOrDefault(suit);
+
+    private CardData RequireData() =>
+        Data ?? throw new InvalidOperationException($"Card '{Name}' has no card data yet.");
+}

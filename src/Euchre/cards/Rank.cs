@@ -1,0 +1,19 @@
+namespace Euchre.Card;
+
+/// <summary>A card's rank as an identity; its strength under a trump suit is worked out elsewhere.</summary>
+public enum Rank
+{
+    Ace = 0,
+    Two = 1,
+    Three = 2,
+    Four = 3,
+    Five = 4,
+    Six = 5,
+    Seven = 6,
+    Eight = 7,
+    Nine = 8,
+    Ten = 9,
+    Jack = 10,
+    Queen = 11,
+    King = 12,
+}

@@ -1,0 +1,162 @@
+using Engine;
+using Euchre.Board;
+using Euchre.Card;
+using Euchre.Player;
+using Euchre.UI;
+
+namespace Euchre.GameState;
+
+/// <summary>
+/// The facts of the running game: the players in seat order, dealer, maker, trump, tricks, scores and
+/// the current state, plus the scene objects every state needs. Reset when the game scene closes.
+/// </summary>
+public sealed partial class GameStateData : DataAsset
+{
+    private const int NoPlayer = -1;
+    private const int TeamCount = (int)Team.Count;
+
+    private readonly TrickHistoryController _trickHistory;
+    private readonly string[] _resetOnScenes;
+    private readonly List<PlayerBase> _players = [];
+    private readonly PlayerLocationSorter _playerListSorter = new();
+    private GamestateBase? _currentState;
+    private StateData _stateData;
+
+    public GameStateData(TrickHistoryController trickHistory, string[] resetOnScenes)
+    {
+        _trickHistory = trickHistory;
+        _resetOnScenes = resetOnScenes;
+        _stateData.Score = new int[TeamCount];
+        _stateData.Tricks = new byte[TeamCount];
+        ResetFacts();
+    }
+
+    /// <summary>Raised on every write of <see cref="TrumpSuit"/>, also when the value is unchanged.</summary>
+    public event Action<Suit>? OnTrumpChanged;
+
+    public Deck? Deck { get; set; }
+
+    public BoardController? BoardController { get; set; }
+
+    public SelectTrumpManagerUI? SelectTrumpManagerUI { get; set; }
+
+    public PlayerStatusManagerUI? PlayerStatusManagerUI { get; set; }
+
+    public TrickHistoryController TrickHistory => _trickHistory;
+
+    /// <summary>The live seat list, sorted by location: index + 1 modulo the count is the next seat clockwise.</summary>
+    public IReadOnlyList<PlayerBase> Players => _players;
+
+    /// <summary>The live scores by team; callers add points into it.</summary>
+    public int[] Score => _stateData.Score!;
+
+    /// <summary>The live trick bits by team; callers set bits in it.</summary>
+    public byte[] Tricks => _stateData.Tricks!;
+
+    /// <summary>Written only by the state machine; also records the state's id for the saved game.</summary>
+    public GamestateBase? CurrentState
+    {
+        get => _currentState;
+        set
+        {
+            _currentState = value;
+            _stateData.GameStateId = value?.Id ?? GameStateId.None;
+        }
+    }
+
+    public int DealerIdx
+    {
+        get => _stateData.DealerIdx;
+        set => _stateData.DealerIdx = value;
+    }
+
+    /// <summary>The player who fixed trump this hand; absent while nobody has.</summary>
+    public PlayerBase? Maker
+    {
+        get => (uint)_stateData.MakerIdx < (uint)_players.Count ? _players[_stateData.MakerIdx] : null;
+        set => _stateData.MakerIdx = PlayerToIdx(value);
+    }
+
+    public Suit ProposedTrumpSuit
+    {
+        get => _stateData.ProposedTrumpSuit;
+        set => _stateData.ProposedTrumpSuit = value;
+    }
+
+    public Suit TrumpSuit
+    {
+        get => _stateData.TrumpSuit;
+        set
+        {
+            _stateData.TrumpSuit = value;
+            OnTrumpChanged?.Invoke(value);
+        }
+    }
+
+    /// <summary>Starts a new game: no dealer, no score, no players (their objects are destroyed), no scene objects, no trump listeners.</summary>
+    public void Reset()
+    {
+        foreach (var player in _players)
+            if (player.IsAlive()) player.World.Destroy(player.SceneObject);
+        _players.Clear();
+        ResetFacts();
+        Deck = null;
+        BoardController = null;
+        SelectTrumpManagerUI = null;
+        PlayerStatusManagerUI = null;
+        OnTrumpChanged = null;
+    }
+
+    /// <summary>Starts a new hand: no maker, no trump turned up or named, no tricks. Raises no trump event.</summary>
+    public void ResetHand()
+    {
+        _stateData.MakerIdx = NoPlayer;
+        _stateData.TrumpSuit = Suit.Clubs;
+        _stateData.ProposedTrumpSuit = Suit.Clubs;
+        Array.Clear(Tricks);
+    }
+
+    /// <summary>A snapshot for the saved game; later changes to the live game do not reach it.</summary>
+    public StateData GetData()
+    {
+        var snapshot = _stateData;
+        snapshot.PlayerData = new PlayerData[_players.Count];
+        for (var i = 0; i < _players.Count; i++) snapshot.PlayerData[i] = _players[i].GetData();
+        snapshot.CardHistory = [.. _trickHistory.GetData()];
+        snapshot.Score = (int[])Score.Clone();
+        snapshot.Tricks = (byte[])Tricks.Clone();
+        return snapshot;
+    }
+
+    /// <summary>
+    /// Installs a saved record; its score and trick arrays become the live ones, and the trick history
+    /// receives its tricks. Arrays missing from a damaged record start at zero instead.
+    /// </summary>
+    public void LoadData(StateData stateData)
+    {
+        _stateData = stateData;
+        if (stateData.Score is not { Length: TeamCount }) _stateData.Score = new int[TeamCount];
+        if (stateData.Tricks is not { Length: TeamCount }) _stateData.Tricks = new byte[TeamCount];
+        _trickHistory.LoadData(stateData.CardHistory);
+    }
+
+    protected override void OnEnable()
+    {
+        World.Scenes.SceneUnloaded += SceneManager_SceneUnloaded;
+        Reset();
+    }
+
+    protected override void OnDisable() => World.Scenes.SceneUnloaded -= SceneManager_SceneUnloaded;
+
+    private void ResetFacts()
+    {
+        _stateData.DealerIdx = NoPlayer;
+        Array.Clear(Score);
+        ResetHand();
+    }
+
+    private void SceneManager_SceneUnloaded(Scene scene)
+    {
+        if (Array.IndexOf(_resetOnScenes, scene.Name) >= 0) Reset();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Euchre.Player;
+
+public enum PlayerType
+{
+    Local = 0,
+    AI = 1,
+}
