@@ -68,7 +68,8 @@ internal sealed class MelodyWriter(Progression progression, int[] scale, int low
     /// <summary>The theme moved to a new bar: same rhythm, each pitch nudged to fit the chords there.</summary>
     private List<Note> Refit(List<Note> theme, int firstBar, Beat[]? cadence)
     {
-        var offset = (firstBar * progression.BeatsPerBar) - theme[0].Start + (theme[0].Start % progression.BeatsPerBar);
+        var themeBar = Math.Floor(theme[0].Start / progression.BeatsPerBar);
+        var offset = (firstBar - themeBar) * progression.BeatsPerBar;
         var lastBarStart = (firstBar + PhraseBars - 1) * progression.BeatsPerBar;
         var notes = new List<Note>();
         foreach (var note in theme)
