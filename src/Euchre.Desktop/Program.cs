@@ -2,5 +2,26 @@ namespace Euchre.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    /// <summary>Exit status for a command line that could not be understood.</summary>
+    public const int UsageError = 2;
+
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<string, string?> environment)
+    {
+        var problem = CommandLineOptions.TryParse(args, environment, out var options);
+        if (problem is not null)
+        {
+            error.WriteLine(problem);
+            error.WriteLine();
+            error.WriteLine(CommandLineOptions.Usage);
+            return UsageError;
+        }
+        if (options.ShowHelp)
+        {
+            output.WriteLine(CommandLineOptions.Usage);
+            return 0;
+        }
+        return DesktopRunner.Run(options, output, error);
+    }
 }

@@ -33,5 +33,8 @@ public sealed class HeadlessBackend(double frameStep = 1.0 / 60.0) : IBackend
 
     public void EndFrame() => Input.EndFrame();
 
+    /// <summary>Nothing is drawn headless, so there is nothing to save.</summary>
+    public bool CaptureFrame(string path) => false;
+
     public void Dispose() { }
 }

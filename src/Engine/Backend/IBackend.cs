@@ -26,4 +26,10 @@ public interface IBackend : IDisposable
 
     /// <summary>Ends a frame after drawing: presents it and waits for the display where there is one.</summary>
     void EndFrame();
+
+    /// <summary>
+    /// Saves the frame being drawn as a PNG file when it is presented. False when this backend has
+    /// no pixels to save (headless).
+    /// </summary>
+    bool CaptureFrame(string path);
 }

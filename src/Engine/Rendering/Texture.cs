@@ -10,4 +10,7 @@ public sealed class Texture(int handle, int width, int height)
     public int Height { get; } = height;
 
     public bool IsDisposed { get; internal set; }
+
+    /// <summary>Called by the renderer that destroyed the texture, so later draws skip it.</summary>
+    public void MarkDisposed() => IsDisposed = true;
 }

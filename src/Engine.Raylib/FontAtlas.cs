@@ -1,0 +1,77 @@
+using Raylib_cs;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>
+/// A font rasterised on the CPU, ready to upload: glyph metrics plus the atlas picture with its
+/// mipmaps. Preparing touches no graphics state, so it runs on a worker while the window opens.
+/// </summary>
+internal sealed unsafe class FontAtlas
+{
+    private FontAtlas(string source, int baseSize, int glyphCount, GlyphInfo* glyphs, Rectangle* recs, byte[] pixels, int width, int height, int levels)
+    {
+        Source = source;
+        BaseSize = baseSize;
+        GlyphCount = glyphCount;
+        Glyphs = glyphs;
+        Recs = recs;
+        Pixels = pixels;
+        Width = width;
+        Height = height;
+        Levels = levels;
+    }
+
+    /// <summary>Padding around each glyph in the atlas, so smoothing does not bleed between neighbours.</summary>
+    public const int Padding = 4;
+
+    public string Source { get; }
+
+    public int BaseSize { get; }
+
+    public int GlyphCount { get; }
+
+    public GlyphInfo* Glyphs { get; }
+
+    public Rectangle* Recs { get; }
+
+    /// <summary>RGBA8 atlas, all mipmap levels.</summary>
+    public byte[] Pixels { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public int Levels { get; }
+
+    /// <summary>Rasterises the font file with the French-ready character set; null when the file is missing or unreadable.</summary>
+    public static FontAtlas? Prepare(string? path, int baseSize)
+    {
+        var data = path is null ? null : ReadFile(path);
+        if (path is null || data is null) return null;
+        var codepoints = FontCodepoints.Create();
+        GlyphInfo* glyphs;
+        fixed (byte* file = data)
+        fixed (int* wanted = codepoints)
+            glyphs = Raylib.LoadFontData(file, data.Length, baseSize, wanted, codepoints.Length, FontType.Default);
+        if (glyphs is null) return null;
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, baseSize, Padding, 0);
+        Raylib.ImageFormat(&atlas, PixelFormat.UncompressedR8G8B8A8);
+        var pixels = MipmapChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 4), atlas.Width, atlas.Height, out var levels);
+        var prepared = new FontAtlas(path, baseSize, codepoints.Length, glyphs, recs, pixels, atlas.Width, atlas.Height, levels);
+        Raylib.UnloadImage(atlas);
+        return prepared;
+    }
+
+    private static byte[]? ReadFile(string path)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+}

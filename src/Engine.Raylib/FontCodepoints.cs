@@ -1,0 +1,22 @@
+namespace Engine.RaylibBackend;
+
+/// <summary>The characters baked into the font atlas: enough for English and French text.</summary>
+public static class FontCodepoints
+{
+    /// <summary>Basic Latin, Latin-1 Supplement, Latin Extended-A, then typographic dashes, quotes, ellipsis and the euro sign.</summary>
+    public static int[] Create()
+    {
+        var codepoints = new List<int>();
+        AddRange(codepoints, 0x20, 0x7E);
+        AddRange(codepoints, 0xA0, 0xFF);
+        AddRange(codepoints, 0x100, 0x17F);
+        AddRange(codepoints, 0x2010, 0x2027);
+        codepoints.AddRange([0x2030, 0x2039, 0x203A, 0x20AC, 0x2122, 0x2660, 0x2663, 0x2665, 0x2666]);
+        return [.. codepoints];
+    }
+
+    private static void AddRange(List<int> codepoints, int first, int last)
+    {
+        for (var c = first; c <= last; c++) codepoints.Add(c);
+    }
+}

@@ -1,0 +1,23 @@
+namespace Engine.RaylibBackend;
+
+/// <summary>How the desktop window is opened.</summary>
+public sealed record RaylibBackendOptions
+{
+    public string Title { get; init; } = "Euchre";
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    /// <summary>Escape ends the main loop at first; see <see cref="RaylibBackend.EscapeCloses"/>.</summary>
+    public bool EscapeCloses { get; init; } = true;
+
+    /// <summary>Four-sample anti-aliasing of sprite edges.</summary>
+    public bool Antialiasing { get; init; } = true;
+
+    /// <summary>Base size of the font atlas in pixels; text drawn larger or smaller is scaled from it.</summary>
+    public int FontBaseSize { get; init; } = 64;
+
+    /// <summary>Where the font comes from; null finds a system font.</summary>
+    public string? FontPath { get; init; }
+}

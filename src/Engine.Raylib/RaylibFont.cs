@@ -1,0 +1,89 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>
+/// One TrueType font baked at a large size with smooth filtering and mipmaps, so it scales down
+/// crisply; falls back to Raylib's built-in font. Text is measured and drawn without allocating.
+/// </summary>
+internal sealed unsafe class RaylibFont : IDisposable
+{
+    private readonly Font _font;
+    private readonly bool _owned;
+    private int[] _codepoints = new int[256];
+
+    private RaylibFont(Font font, bool owned, string source)
+    {
+        _font = font;
+        _owned = owned;
+        Source = source;
+    }
+
+    /// <summary>The file the font was loaded from, or "built-in".</summary>
+    public string Source { get; }
+
+    /// <summary>Uploads a prepared atlas; without one (no font file found) uses the built-in font.</summary>
+    public static RaylibFont Create(FontAtlas? atlas)
+    {
+        if (atlas is null) return new RaylibFont(Raylib.GetFontDefault(), owned: false, "built-in");
+        var id = RaylibRenderer.UploadChain(atlas.Pixels, atlas.Width, atlas.Height, atlas.Levels);
+        var font = new Font
+        {
+            BaseSize = atlas.BaseSize,
+            GlyphCount = atlas.GlyphCount,
+            GlyphPadding = FontAtlas.Padding,
+            Glyphs = atlas.Glyphs,
+            Recs = atlas.Recs,
+            Texture = new Texture2D { Id = id, Width = atlas.Width, Height = atlas.Height, Mipmaps = atlas.Levels, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+        return new RaylibFont(font, owned: true, atlas.Source);
+    }
+
+    public Vector2 Measure(ReadOnlySpan<char> text, float fontSize)
+    {
+        var count = Decode(text);
+        var scale = fontSize / _font.BaseSize;
+        var width = 0f;
+        for (var i = 0; i < count; i++) width += Advance(_codepoints[i]);
+        return new Vector2(width * scale + Spacing(fontSize) * Math.Max(count - 1, 0), fontSize);
+    }
+
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float fontSize, Raylib_cs.Color color)
+    {
+        var count = Decode(text);
+        fixed (int* codepoints = _codepoints)
+            Raylib.DrawTextCodepoints(_font, codepoints, count, position, fontSize, Spacing(fontSize), color);
+    }
+
+    public void Dispose()
+    {
+        if (_owned) Raylib.UnloadFont(_font);
+    }
+
+    /// <summary>The built-in bitmap font needs a gap between letters; TrueType advances include it.</summary>
+    private float Spacing(float fontSize) => _owned ? 0f : fontSize / 10f;
+
+    private float Advance(int codepoint)
+    {
+        var index = Raylib.GetGlyphIndex(_font, codepoint);
+        var glyph = _font.Glyphs[index];
+        return glyph.AdvanceX != 0 ? glyph.AdvanceX : _font.Recs[index].Width + glyph.OffsetX;
+    }
+
+    /// <summary>Turns UTF-16 text into codepoints in the reusable buffer; returns how many.</summary>
+    private int Decode(ReadOnlySpan<char> text)
+    {
+        if (_codepoints.Length < text.Length) _codepoints = new int[Math.Max(text.Length, _codepoints.Length * 2)];
+        var count = 0;
+        var rest = text;
+        while (!rest.IsEmpty)
+        {
+            Rune.DecodeFromUtf16(rest, out var rune, out var used);
+            _codepoints[count++] = rune.Value;
+            rest = rest[used..];
+        }
+        return count;
+    }
+}

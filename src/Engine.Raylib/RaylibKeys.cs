@@ -1,0 +1,32 @@
+using Raylib_cs;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>Raylib's keys in the engine's terms.</summary>
+internal static class RaylibKeys
+{
+    public static Key ToKey(KeyboardKey key) => key switch
+    {
+        KeyboardKey.Escape => Key.Escape,
+        KeyboardKey.Enter or KeyboardKey.KpEnter => Key.Enter,
+        KeyboardKey.Space => Key.Space,
+        KeyboardKey.Backspace => Key.Backspace,
+        KeyboardKey.Tab => Key.Tab,
+        KeyboardKey.Left => Key.Left,
+        KeyboardKey.Right => Key.Right,
+        KeyboardKey.Up => Key.Up,
+        KeyboardKey.Down => Key.Down,
+        KeyboardKey.F11 => Key.F11,
+        KeyboardKey.One or KeyboardKey.Kp1 => Key.D1,
+        KeyboardKey.Two or KeyboardKey.Kp2 => Key.D2,
+        KeyboardKey.Three or KeyboardKey.Kp3 => Key.D3,
+        KeyboardKey.Four or KeyboardKey.Kp4 => Key.D4,
+        KeyboardKey.Five or KeyboardKey.Kp5 => Key.D5,
+        KeyboardKey.H => Key.H,
+        KeyboardKey.M => Key.M,
+        KeyboardKey.N => Key.N,
+        KeyboardKey.P => Key.P,
+        KeyboardKey.S => Key.S,
+        _ => Key.None,
+    };
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>
+/// Draws through Raylib's immediate-mode layer: textured quads with straight alpha, text in the
+/// loaded font, and nested clip rectangles as scissor regions.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+{
+    private readonly RaylibFont _font;
+    private readonly Stack<Rect> _clips = new();
+
+    internal RaylibRenderer(RaylibFont font) => _font = font;
+
+    public Vector2 ScreenSize { get; private set; }
+
+    /// <summary>The font file in use, or "built-in".</summary>
+    public string FontSource => _font.Source;
+
+    public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        if (rgba.Length < width * height * 4) throw new ArgumentException("Too few pixels for the texture size.", nameof(rgba));
+        var id = Upload(rgba, width, height);
+        return new Texture((int)id, width, height);
+    }
+
+    public void DestroyTexture(Texture texture)
+    {
+        if (texture.IsDisposed) return;
+        texture.MarkDisposed();
+        Rlgl.UnloadTexture((uint)texture.Handle);
+    }
+
+    public void Clear(Color color) => Raylib.ClearBackground(ToRaylib(color));
+
+    public void DrawQuad(Texture? texture, in DrawVertex v0, in DrawVertex v1, in DrawVertex v2, in DrawVertex v3, Color tint)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture is null || texture.IsDisposed ? Rlgl.GetTextureIdDefault() : (uint)texture.Handle);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R8, tint.G8, tint.B8, tint.A8);
+        Vertex(v0);
+        Vertex(v1);
+        Vertex(v2);
+        Vertex(v3);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void BeginClip(Rect screenRect)
+    {
+        var clip = _clips.Count == 0 ? screenRect : Intersect(_clips.Peek(), screenRect);
+        _clips.Push(clip);
+        Scissor(clip);
+    }
+
+    public void EndClip()
+    {
+        if (_clips.Count == 0) return;
+        _clips.Pop();
+        if (_clips.Count == 0) Raylib.EndScissorMode();
+        else Scissor(_clips.Peek());
+    }
+
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize) => _font.Measure(text, fontSize);
+
+    /// <summary>Starts the line on a whole pixel, so glyphs are not smeared across two.</summary>
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color) =>
+        _font.Draw(text, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), fontSize, ToRaylib(color));
+
+    public void Dispose() => _font.Dispose();
+
+    /// <summary>Reads the window size for the frame about to be drawn.</summary>
+    internal void BeginFrame()
+    {
+        ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _clips.Clear();
+    }
+
+    /// <summary>Uploads the picture with its mipmaps (made on the CPU: the GPU path is slow on software drivers), filtered smoothly.</summary>
+    internal static uint Upload(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        var chain = MipmapChain.Build(rgba, width, height, out var levels);
+        return UploadChain(chain, width, height, levels);
+    }
+
+    internal static uint UploadChain(byte[] chain, int width, int height, int levels)
+    {
+        uint id;
+        fixed (byte* pixels = chain) id = Rlgl.LoadTexture(pixels, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
+        var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(texture, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return id;
+    }
+
+    private static void Vertex(in DrawVertex vertex)
+    {
+        Rlgl.TexCoord2f(vertex.Uv.X, vertex.Uv.Y);
+        Rlgl.Vertex2f(vertex.Position.X, vertex.Position.Y);
+    }
+
+    private static void Scissor(Rect clip) =>
+        Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var min = Vector2.Max(a.Min, b.Min);
+        var max = Vector2.Max(Vector2.Min(a.Max, b.Max), min);
+        return Rect.FromMinMax(min, max);
+    }
+
+    private static Raylib_cs.Color ToRaylib(Color color) => new(color.R8, color.G8, color.B8, color.A8);
+}

@@ -1,0 +1,3 @@
+namespace Engine.Imaging;
+
+public readonly record struct GradientStop(float Offset, Rgba Colour);

@@ -1,0 +1,10 @@
+namespace Engine.Imaging;
+
+internal enum PathVerb : byte
+{
+    Move,
+    Line,
+    Quad,
+    Cubic,
+    Close,
+}

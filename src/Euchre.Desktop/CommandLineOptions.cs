@@ -1,0 +1,108 @@
+using System.Globalization;
+
+namespace Euchre.Desktop;
+
+/// <summary>What the command line asked for. Parsing never exits: the caller prints usage and chooses the exit status.</summary>
+public sealed record CommandLineOptions
+{
+    public const string DataDirVariable = "EUCHRE_DATA_DIR";
+
+    public const string Usage = """
+        Usage: Euchre.Desktop [options]
+
+          --help               show this help and exit
+          --data-dir PATH      keep saved games and settings in PATH instead of the per-user
+                               data folder (the EUCHRE_DATA_DIR environment variable does the same)
+          --seed N             seed the random numbers, for a repeatable game
+          --frames N           run N frames, then exit
+          --screenshot PATH    save the last frame as a PNG file (needs --frames)
+          --headless           run without a window (simulation)
+          --timing             print the start-up time and the mean frame time
+        """;
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Override of the per-user data folder, from the option or the environment; null for the default.</summary>
+    public string? DataDir { get; init; }
+
+    public int? Seed { get; init; }
+
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public bool Headless { get; init; }
+
+    public bool Timing { get; init; }
+
+    /// <summary>Parses the arguments; <paramref name="environment"/> looks up a variable (null when unset). Returns an error message, or null on success.</summary>
+    public static string? TryParse(IReadOnlyList<string> args, Func<string, string?> environment, out CommandLineOptions options)
+    {
+        options = new CommandLineOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var (name, inlineValue) = Split(args[i]);
+            string? error;
+            (options, error) = name switch
+            {
+                "--help" or "-h" => (options with { ShowHelp = true }, NoValue(name, inlineValue)),
+                "--headless" => (options with { Headless = true }, NoValue(name, inlineValue)),
+                "--timing" => (options with { Timing = true }, NoValue(name, inlineValue)),
+                "--data-dir" => WithText(options, name, inlineValue, args, ref i, static (o, v) => o with { DataDir = v }),
+                "--screenshot" => WithText(options, name, inlineValue, args, ref i, static (o, v) => o with { ScreenshotPath = v }),
+                "--seed" => WithNumber(options, name, inlineValue, args, ref i, int.MinValue, static (o, v) => o with { Seed = v }),
+                "--frames" => WithNumber(options, name, inlineValue, args, ref i, 1, static (o, v) => o with { Frames = v }),
+                _ => (options, $"Unknown option '{args[i]}'."),
+            };
+            if (error is not null) return error;
+        }
+        if (options.DataDir is null && environment(DataDirVariable) is { Length: > 0 } fromEnvironment)
+            options = options with { DataDir = fromEnvironment };
+        return Validate(options);
+    }
+
+    private static string? Validate(CommandLineOptions options)
+    {
+        if (options.ShowHelp) return null;
+        if (options.ScreenshotPath is not null && options.Frames is null) return "--screenshot needs --frames, to know which frame to save.";
+        if (options.ScreenshotPath is not null && options.Headless) return "--screenshot cannot be used with --headless: nothing is drawn.";
+        return null;
+    }
+
+    private static (string Name, string? Value) Split(string arg)
+    {
+        if (!arg.StartsWith("--", StringComparison.Ordinal)) return (arg, null);
+        var equals = arg.IndexOf('=');
+        return equals < 0 ? (arg, null) : (arg[..equals], arg[(equals + 1)..]);
+    }
+
+    private static string? NoValue(string name, string? inlineValue) => inlineValue is null ? null : $"{name} takes no value.";
+
+    private static string? TakeValue(string name, string? inlineValue, IReadOnlyList<string> args, ref int i, out string value)
+    {
+        value = inlineValue ?? "";
+        if (inlineValue is not null) return inlineValue.Length > 0 ? null : $"{name} needs a value.";
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return $"{name} needs a value.";
+        value = args[++i];
+        return null;
+    }
+
+    private static (CommandLineOptions, string?) WithText(
+        CommandLineOptions options, string name, string? inlineValue, IReadOnlyList<string> args, ref int i,
+        Func<CommandLineOptions, string, CommandLineOptions> apply)
+    {
+        var error = TakeValue(name, inlineValue, args, ref i, out var value);
+        return error is null ? (apply(options, value), null) : (options, error);
+    }
+
+    private static (CommandLineOptions, string?) WithNumber(
+        CommandLineOptions options, string name, string? inlineValue, IReadOnlyList<string> args, ref int i, int minimum,
+        Func<CommandLineOptions, int, CommandLineOptions> apply)
+    {
+        var error = TakeValue(name, inlineValue, args, ref i, out var text);
+        if (error is not null) return (options, error);
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
+            return (options, $"{name} needs a whole number, not '{text}'.");
+        return number < minimum ? (options, $"{name} must be at least {minimum}.") : (apply(options, number), null);
+    }
+}

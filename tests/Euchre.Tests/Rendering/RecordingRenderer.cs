@@ -1,0 +1,57 @@
+using System.Numerics;
+using Engine;
+
+namespace Euchre.Tests.Rendering;
+
+/// <summary>A renderer that keeps every call of the frame, so tests can check what was drawn and in which order.</summary>
+public sealed class RecordingRenderer : IRenderer
+{
+    public sealed record Quad(Texture? Texture, DrawVertex TopLeft, DrawVertex BottomLeft, DrawVertex BottomRight, DrawVertex TopRight, Color Tint)
+    {
+        public float Width => TopRight.Position.X - TopLeft.Position.X;
+
+        public float Height => BottomLeft.Position.Y - TopLeft.Position.Y;
+    }
+
+    public sealed record Text(string Value, Vector2 Position, float FontSize, Color Color);
+
+    private int _nextHandle = 1;
+
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    public List<Quad> Quads { get; } = [];
+
+    public List<Text> Texts { get; } = [];
+
+    public Color? ClearedTo { get; private set; }
+
+    /// <summary>When false, calls are not kept (allocation measurements).</summary>
+    public bool Recording { get; set; } = true;
+
+    public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => new(_nextHandle++, width, height);
+
+    public void DestroyTexture(Texture texture) => texture.MarkDisposed();
+
+    public void Clear(Color color)
+    {
+        ClearedTo = color;
+        Quads.Clear();
+        Texts.Clear();
+    }
+
+    public void DrawQuad(Texture? texture, in DrawVertex v0, in DrawVertex v1, in DrawVertex v2, in DrawVertex v3, Color tint)
+    {
+        if (Recording) Quads.Add(new Quad(texture, v0, v1, v2, v3, tint));
+    }
+
+    public void BeginClip(Rect screenRect) { }
+
+    public void EndClip() { }
+
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize) => new(text.Length * fontSize * 0.5f, fontSize);
+
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color)
+    {
+        if (Recording) Texts.Add(new Text(text.ToString(), position, fontSize, color));
+    }
+}

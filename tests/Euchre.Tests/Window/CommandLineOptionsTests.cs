@@ -1,0 +1,84 @@
+using Euchre.Desktop;
+
+namespace Euchre.Tests.Window;
+
+public class CommandLineOptionsTests
+{
+    private static readonly Func<string, string?> NoEnvironment = _ => null;
+
+    private static CommandLineOptions Parse(string[] args, Func<string, string?>? environment = null)
+    {
+        var error = CommandLineOptions.TryParse(args, environment ?? NoEnvironment, out var options);
+        Assert.Null(error);
+        return options;
+    }
+
+    [Fact]
+    public void NoArgumentsRunTheWindowedGameWithDefaults()
+    {
+        Assert.Equal(new CommandLineOptions(), Parse([]));
+    }
+
+    [Fact]
+    public void EveryOptionIsReadInBothSpellings()
+    {
+        var expected = new CommandLineOptions
+        {
+            DataDir = "/tmp/euchre data",
+            Seed = -42,
+            Frames = 20,
+            ScreenshotPath = "shot.png",
+            Timing = true,
+        };
+
+        Assert.Equal(expected, Parse(["--data-dir", "/tmp/euchre data", "--seed", "-42", "--frames", "20", "--screenshot", "shot.png", "--timing"]));
+        Assert.Equal(expected, Parse(["--data-dir=/tmp/euchre data", "--seed=-42", "--frames=20", "--screenshot=shot.png", "--timing"]));
+        Assert.True(Parse(["--headless", "--frames", "5"]).Headless);
+        Assert.True(Parse(["--help"]).ShowHelp);
+    }
+
+    [Fact]
+    public void TheEnvironmentGivesTheDataFolderUnlessTheOptionDoes()
+    {
+        Func<string, string?> environment = name => name == CommandLineOptions.DataDirVariable ? "/from/env" : null;
+
+        Assert.Equal("/from/env", Parse([], environment).DataDir);
+        Assert.Equal("/from/option", Parse(["--data-dir", "/from/option"], environment).DataDir);
+        Assert.Null(Parse([], _ => "").DataDir);
+    }
+
+    [Theory]
+    [InlineData("Unknown option '--fullscreen'", "--fullscreen")]
+    [InlineData("Unknown option 'game.json'", "game.json")]
+    [InlineData("--seed needs a value", "--seed")]
+    [InlineData("--data-dir needs a value", "--data-dir", "--timing")]
+    [InlineData("--screenshot needs a value", "--frames", "3", "--screenshot=")]
+    [InlineData("--frames needs a whole number, not 'ten'", "--frames", "ten")]
+    [InlineData("--frames must be at least 1", "--frames", "0")]
+    [InlineData("--seed needs a whole number, not '99999999999'", "--seed", "99999999999")]
+    [InlineData("--timing takes no value", "--timing=yes")]
+    [InlineData("--screenshot needs --frames", "--screenshot", "a.png")]
+    [InlineData("--screenshot cannot be used with --headless", "--headless", "--frames", "2", "--screenshot", "a.png")]
+    public void BadCommandLinesAreRefusedWithAReason(string reason, params string[] args)
+    {
+        var error = CommandLineOptions.TryParse(args, NoEnvironment, out _);
+
+        Assert.NotNull(error);
+        Assert.StartsWith(reason, error);
+    }
+
+    [Fact]
+    public void TheProgramPrintsUsageToTheRightStreamAndExitsWithTheRightStatus()
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        Assert.Equal(0, Program.Run(["--help"], output, error, NoEnvironment));
+        Assert.Contains("--screenshot PATH", output.ToString());
+        Assert.Empty(error.ToString());
+
+        output = new StringWriter();
+        Assert.Equal(Program.UsageError, Program.Run(["--frames", "x"], output, error, NoEnvironment));
+        Assert.Contains("Usage:", error.ToString());
+        Assert.Empty(output.ToString());
+    }
+}
