@@ -68,15 +68,10 @@ public sealed partial class World : IDisposable
         _staging ??= CreateStaging();
         var root = CreateObject(template.Name, _staging);
         template.Build(root);
-        if (parent is null)
-        {
-            root.Transform.SetParent(null, keepWorld: false);
-            if (root.Scene != (_buildTarget ?? Scenes.ActiveScene)) root.MoveToScene(_buildTarget ?? Scenes.ActiveScene);
-        }
-        else
-        {
-            root.Transform.SetParent(parent.Transform, keepWorld: false);
-        }
+        // Into its scene before leaving the staging area: components wake as it leaves, and an
+        // Awake that moves the object (DontDestroyOnLoad) must have the last word.
+        if (parent is null) root.MoveToScene(_buildTarget ?? Scenes.ActiveScene);
+        root.Transform.SetParent(parent?.Transform, keepWorld: false);
         return root;
     }
 

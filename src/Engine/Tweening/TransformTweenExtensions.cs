@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>Tweens of a transform's position, rotation and scale; the transform is the tween's target.</summary>
+public static class TransformTweenExtensions
+{
+    public static ValueTween<Vector3> DoMove(this Transform transform, Vector3 end, float duration) =>
+        Tweens(transform).To(transform, () => transform.Position, v => transform.Position = v, end, duration);
+
+    public static ValueTween<Vector3> DoLocalMove(this Transform transform, Vector3 end, float duration) =>
+        Tweens(transform).To(transform, () => transform.LocalPosition, v => transform.LocalPosition = v, end, duration);
+
+    public static ValueTween<Quaternion> DoRotate(this Transform transform, Quaternion end, float duration) =>
+        Tweens(transform).To(transform, () => transform.Rotation, v => transform.Rotation = v, end, duration);
+
+    /// <summary>Rotates to Euler angles in degrees, along the shortest arc.</summary>
+    public static ValueTween<Quaternion> DoRotate(this Transform transform, Vector3 endEuler, float duration) =>
+        transform.DoRotate(EulerAngles.ToQuaternion(endEuler), duration);
+
+    public static ValueTween<Quaternion> DoLocalRotate(this Transform transform, Quaternion end, float duration) =>
+        Tweens(transform).To(transform, () => transform.LocalRotation, v => transform.LocalRotation = v, end, duration);
+
+    public static ValueTween<Quaternion> DoLocalRotate(this Transform transform, Vector3 endEuler, float duration) =>
+        transform.DoLocalRotate(EulerAngles.ToQuaternion(endEuler), duration);
+
+    public static ValueTween<Vector3> DoScale(this Transform transform, Vector3 end, float duration) =>
+        Tweens(transform).To(transform, () => transform.LocalScale, v => transform.LocalScale = v, end, duration);
+
+    public static ValueTween<Vector3> DoScale(this Transform transform, float end, float duration) =>
+        transform.DoScale(new Vector3(end), duration);
+
+    public static ValueTween<float> DoScaleX(this Transform transform, float end, float duration) =>
+        Tweens(transform).To(transform, () => transform.LocalScale.X,
+            x => transform.LocalScale = transform.LocalScale with { X = x }, end, duration);
+
+    public static ValueTween<float> DoScaleY(this Transform transform, float end, float duration) =>
+        Tweens(transform).To(transform, () => transform.LocalScale.Y,
+            y => transform.LocalScale = transform.LocalScale with { Y = y }, end, duration);
+
+    private static TweenManager Tweens(Transform transform) => TweenManager.Of(transform.SceneObject.World);
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// The world's running tweens: advances them after the step routines each frame, and pauses,
+/// plays, completes and kills them by target.
+/// </summary>
+public sealed class TweenManager : IFrameSystem
+{
+    private static readonly Func<float, float, float, float> LerpFloat = static (a, b, t) => a + (b - a) * t;
+    private static readonly Func<Vector2, Vector2, float, Vector2> LerpVector2 = Vector2.Lerp;
+    private static readonly Func<Vector3, Vector3, float, Vector3> LerpVector3 = Vector3.Lerp;
+    private static readonly Func<Quaternion, Quaternion, float, Quaternion> SlerpQuaternion = Quaternion.Slerp;
+    private static readonly Func<Color, Color, float, Color> LerpColor = Color.Lerp;
+
+    private readonly List<Tween> _tweens = [];
+
+    public TweenManager(World world) => World = world;
+
+    public World World { get; }
+
+    public FramePhase Phase => FramePhase.AfterRoutines;
+
+    /// <summary>Tweens that have neither completed nor been killed.</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var tween in _tweens)
+                if (tween.IsActive) count++;
+            return count;
+        }
+    }
+
+    /// <summary>The world's tween manager, created and registered on first use.</summary>
+    public static TweenManager Of(World world) => world.Service(static w => new TweenManager(w));
+
+    public ValueTween<float> To(object? target, Func<float> getter, Action<float> setter, float end, float duration) =>
+        Add(new ValueTween<float>(this, target, getter, setter, end, duration, LerpFloat));
+
+    public ValueTween<Vector2> To(object? target, Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
+        Add(new ValueTween<Vector2>(this, target, getter, setter, end, duration, LerpVector2));
+
+    public ValueTween<Vector3> To(object? target, Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
+        Add(new ValueTween<Vector3>(this, target, getter, setter, end, duration, LerpVector3));
+
+    /// <summary>Rotations turn along the shortest arc (spherical interpolation).</summary>
+    public ValueTween<Quaternion> To(object? target, Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration) =>
+        Add(new ValueTween<Quaternion>(this, target, getter, setter, end, duration, SlerpQuaternion));
+
+    public ValueTween<Color> To(object? target, Func<Color> getter, Action<Color> setter, Color end, float duration) =>
+        Add(new ValueTween<Color>(this, target, getter, setter, end, duration, LerpColor));
+
+    /// <summary>Kills the target's tweens, jumping them to their end first when <paramref name="complete"/>; returns how many.</summary>
+    public int KillAll(object target, bool complete = false) => ForTarget(target, complete ? Operation.Complete : Operation.Kill);
+
+    public int Pause(object target) => ForTarget(target, Operation.Pause);
+
+    public int Play(object target) => ForTarget(target, Operation.Play);
+
+    public int Complete(object target) => ForTarget(target, Operation.Complete);
+
+    /// <summary>Active tweens of the target.</summary>
+    public int CountFor(object target) => ForTarget(target, Operation.Count);
+
+    public void RunFrame()
+    {
+        var scaled = World.Time.DeltaTime;
+        var unscaled = World.Time.UnscaledDeltaTime;
+        // Tweens started during this pass (by a completion action) first advance next frame.
+        var count = _tweens.Count;
+        for (var i = 0; i < count; i++) Advance(_tweens[i], scaled, unscaled);
+        _tweens.RemoveAll(static t => !t.IsActive);
+    }
+
+    private T Add<T>(T tween) where T : Tween
+    {
+        _tweens.Add(tween);
+        return tween;
+    }
+
+    private void Advance(Tween tween, float scaled, float unscaled)
+    {
+        try
+        {
+            tween.Advance(scaled, unscaled);
+        }
+        catch (Exception exception)
+        {
+            tween.Kill();
+            World.Log.Exception(exception, $"Tween on '{tween.Target}'");
+        }
+    }
+
+    private int ForTarget(object target, Operation operation)
+    {
+        var matched = 0;
+        // A completion action may start new tweens on the same target; they are left alone.
+        var count = _tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var tween = _tweens[i];
+            if (!tween.IsActive || !ReferenceEquals(tween.Target, target)) continue;
+            matched++;
+            switch (operation)
+            {
+                case Operation.Kill: tween.Kill(); break;
+                case Operation.Complete: tween.Complete(); break;
+                case Operation.Pause: tween.Pause(); break;
+                case Operation.Play: tween.Play(); break;
+            }
+        }
+        return matched;
+    }
+
+    private enum Operation
+    {
+        Count,
+        Kill,
+        Complete,
+        Pause,
+        Play,
+    }
+}

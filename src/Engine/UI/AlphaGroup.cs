@@ -1,0 +1,20 @@
+namespace Engine;
+
+/// <summary>
+/// Fades and locks a whole branch of the interface: its alpha multiplies down the hierarchy, and
+/// a group that is not interactable, or does not block input, switches that off for everything below.
+/// </summary>
+public sealed class AlphaGroup : Component
+{
+    public float Alpha { get; set; } = 1f;
+
+    /// <summary>Buttons and switches below respond to the pointer.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Graphics below catch the pointer; when false the pointer passes through the branch.</summary>
+    public bool BlocksInput { get; set; } = true;
+
+    protected internal override void OnEnable() => UiRegistry.For(World).MarkDirty();
+
+    protected internal override void OnDisable() => UiRegistry.For(World).MarkDirty();
+}
