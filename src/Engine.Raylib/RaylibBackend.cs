@@ -80,6 +80,8 @@ public sealed class RaylibBackend : IBackend
         Input.EndFrame();
     }
 
+    public bool IsFocused => Raylib.IsWindowFocused();
+
     public bool CaptureFrame(string path)
     {
         _capturePath = Path.GetFullPath(path);

@@ -32,4 +32,7 @@ public interface IBackend : IDisposable
     /// no pixels to save (headless).
     /// </summary>
     bool CaptureFrame(string path);
+
+    /// <summary>Whether the window has the input focus; a backend without a window always has it.</summary>
+    bool IsFocused => true;
 }

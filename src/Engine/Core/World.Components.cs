@@ -127,25 +127,18 @@ public sealed partial class World
         }
     }
 
-    private void RunUpdates()
-    {
-        var count = Snapshot(_updaters);
-        for (var i = 0; i < count; i++)
-        {
-            var component = _iteration[i];
-            _iteration[i] = null!;
-            if (component.Live && component.Started) Call(component, static c => c.Update(), "Update");
-        }
-    }
+    private void RunUpdates() => RunEveryFrame(_updaters, static c => c.Update(), "Update");
 
-    private void RunLateUpdates()
+    private void RunLateUpdates() => RunEveryFrame(_lateUpdaters, static c => c.LateUpdate(), "LateUpdate");
+
+    private void RunEveryFrame(List<Component> list, Action<Component> call, string what)
     {
-        var count = Snapshot(_lateUpdaters);
+        var count = Snapshot(list);
         for (var i = 0; i < count; i++)
         {
             var component = _iteration[i];
             _iteration[i] = null!;
-            if (component.Live && component.Started) Call(component, static c => c.LateUpdate(), "LateUpdate");
+            if (component.Live && component.Started) Call(component, call, what);
         }
     }
 

@@ -22,6 +22,7 @@ public sealed partial class World : IDisposable
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
         Assets = new DataAssets(this);
+        Application = new Application(this);
     }
 
     public IBackend Backend { get; }
@@ -39,6 +40,8 @@ public sealed partial class World : IDisposable
     public RoutineRunner Routines { get; }
 
     public DataAssets Assets { get; }
+
+    public Application Application { get; }
 
     /// <summary>Bumped whenever objects are added, removed or re-ordered; lets draw and hit-test orders be cached.</summary>
     public int HierarchyVersion { get; private set; }
@@ -67,7 +70,15 @@ public sealed partial class World : IDisposable
     {
         _staging ??= CreateStaging();
         var root = CreateObject(template.Name, _staging);
-        template.Build(root);
+        try
+        {
+            template.Build(root);
+        }
+        catch
+        {
+            Destroy(root); // a half-built tree would otherwise sit in the staging area for good
+            throw;
+        }
         // Into its scene before leaving the staging area: components wake as it leaves, and an
         // Awake that moves the object (DontDestroyOnLoad) must have the last word.
         if (parent is null) root.MoveToScene(_buildTarget ?? Scenes.ActiveScene);
@@ -98,6 +109,7 @@ public sealed partial class World : IDisposable
     public void Frame()
     {
         Time.Advance(Backend.BeginFrame());
+        Application.PollFocus();
         RunSystems(FramePhase.Input);
         Scenes.Pump();
         RunStarts();

@@ -8,9 +8,13 @@ namespace Engine;
 /// </summary>
 public sealed class Routine : YieldInstruction
 {
+    // Frame times are sums of float steps; this keeps a 5 s wait from slipping a frame on rounding.
+    private const double Tolerance = 1e-6;
+
     private readonly Stack<IEnumerator> _stack = new();
     private object? _wait;
     private long _waitFrame;
+    private double _deadline;
 
     internal Routine(Component owner, IEnumerator body)
     {
@@ -45,6 +49,7 @@ public sealed class Routine : YieldInstruction
         return _wait switch
         {
             null => true,
+            ITimedWait timed => timed.Now(world.Time) + Tolerance >= _deadline,
             YieldInstruction instruction => instruction.IsDone(world),
             _ => true,
         };
@@ -80,6 +85,7 @@ public sealed class Routine : YieldInstruction
             }
             _wait = top.Current;
             _waitFrame = world.Time.FrameCount;
+            if (_wait is ITimedWait timed) _deadline = timed.Now(world.Time) + timed.Seconds;
             if (_wait is YieldInstruction instruction) instruction.OnYield(world);
             return;
         }

@@ -1,12 +1,9 @@
 namespace Engine;
 
-/// <summary>Waits the given seconds of unscaled time, unaffected by the time scale.</summary>
-public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction
+/// <summary>Waits the given seconds of unscaled time, unaffected by the time scale; an instance can be cached and shared.</summary>
+public sealed class WaitForSecondsRealtime(float seconds) : ITimedWait
 {
-    private const double Tolerance = 1e-6;
-    private double _until;
+    public float Seconds { get; } = seconds;
 
-    protected internal override void OnYield(World world) => _until = world.Time.UnscaledTime + seconds;
-
-    protected internal override bool IsDone(World world) => world.Time.UnscaledTime + Tolerance >= _until;
+    double ITimedWait.Now(GameTime time) => time.UnscaledTime;
 }

@@ -38,5 +38,8 @@ public static class TransformTweenExtensions
         Tweens(transform).To(transform, () => transform.LocalScale.Y,
             y => transform.LocalScale = transform.LocalScale with { Y = y }, end, duration);
 
+    /// <summary>Kills this transform's tweens, jumping them to their end first when <paramref name="complete"/>.</summary>
+    public static int DoKill(this Transform transform, bool complete = false) => Tweens(transform).KillAll(transform, complete);
+
     private static TweenManager Tweens(Transform transform) => TweenManager.Of(transform.SceneObject.World);
 }

@@ -126,7 +126,7 @@ public abstract class Tween
             return;
         }
         EnsureStarted();
-        if (played + Tolerance >= TotalDuration - Delay || Duration == 0f)
+        if (Duration == 0f || (Loops > 0 && played + Tolerance >= (double)Duration * Loops))
         {
             Finish();
             return;
@@ -153,6 +153,15 @@ public abstract class Tween
         SceneObject sceneObject => sceneObject.IsDestroyed,
         Transform transform => transform.SceneObject.IsDestroyed,
         _ => false,
+    };
+
+    /// <summary>The target as named in error messages.</summary>
+    internal string TargetName => Target switch
+    {
+        null => "(no target)",
+        Transform transform => $"'{transform.SceneObject.Name}'",
+        Component component => $"{component.GetType().Name} on '{component.Name}'",
+        _ => $"'{Target}'",
     };
 
     /// <summary>Reads the start value from the target.</summary>
@@ -187,7 +196,7 @@ public abstract class Tween
         }
         catch (Exception exception)
         {
-            _manager.World.Log.Exception(exception, $"Completion of a tween on '{Target}'");
+            _manager.World.Log.Exception(exception, $"Completion of a tween on {TargetName}");
         }
     }
 }

@@ -38,20 +38,25 @@ public sealed class TweenManager : IFrameSystem
     public static TweenManager Of(World world) => world.Service(static w => new TweenManager(w));
 
     public ValueTween<float> To(object? target, Func<float> getter, Action<float> setter, float end, float duration) =>
-        Add(new ValueTween<float>(this, target, getter, setter, end, duration, LerpFloat));
+        To(target, getter, setter, end, duration, LerpFloat);
 
     public ValueTween<Vector2> To(object? target, Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
-        Add(new ValueTween<Vector2>(this, target, getter, setter, end, duration, LerpVector2));
+        To(target, getter, setter, end, duration, LerpVector2);
 
     public ValueTween<Vector3> To(object? target, Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
-        Add(new ValueTween<Vector3>(this, target, getter, setter, end, duration, LerpVector3));
+        To(target, getter, setter, end, duration, LerpVector3);
 
     /// <summary>Rotations turn along the shortest arc (spherical interpolation).</summary>
     public ValueTween<Quaternion> To(object? target, Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration) =>
-        Add(new ValueTween<Quaternion>(this, target, getter, setter, end, duration, SlerpQuaternion));
+        To(target, getter, setter, end, duration, SlerpQuaternion);
 
     public ValueTween<Color> To(object? target, Func<Color> getter, Action<Color> setter, Color end, float duration) =>
-        Add(new ValueTween<Color>(this, target, getter, setter, end, duration, LerpColor));
+        To(target, getter, setter, end, duration, LerpColor);
+
+    /// <summary>A tween of any other value, blended by <paramref name="interpolate"/> (start, end, progress that may overshoot).</summary>
+    public ValueTween<T> To<T>(object? target, Func<T> getter, Action<T> setter, T end, float duration,
+        Func<T, T, float, T> interpolate) where T : struct =>
+        Add(new ValueTween<T>(this, target, getter, setter, end, duration, interpolate));
 
     /// <summary>Kills the target's tweens, jumping them to their end first when <paramref name="complete"/>; returns how many.</summary>
     public int KillAll(object target, bool complete = false) => ForTarget(target, complete ? Operation.Complete : Operation.Kill);
@@ -90,7 +95,7 @@ public sealed class TweenManager : IFrameSystem
         catch (Exception exception)
         {
             tween.Kill();
-            World.Log.Exception(exception, $"Tween on '{tween.Target}'");
+            World.Log.Exception(exception, $"Tween on {tween.TargetName}");
         }
     }
 

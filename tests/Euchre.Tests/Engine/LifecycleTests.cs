@@ -220,6 +220,28 @@ public class LifecycleTests
         Assert.Equal(2, log.Count(e => e == "face:Awake"));
     }
 
+    [Fact]
+    public void TemplateThatFailsHalfwayLeavesNothingBehind()
+    {
+        using var world = TestWorld.Create();
+        var log = new List<string>();
+        SceneObject? partial = null;
+        SceneObject? part = null;
+        var broken = new Template("broken", root =>
+        {
+            partial = root;
+            part = root.CreateChild("part");
+            Add(part, log);
+            throw new InvalidOperationException("bad recipe");
+        });
+
+        Assert.Throws<InvalidOperationException>(() => world.Instantiate(broken));
+        Assert.True(partial!.IsDestroyed);
+        Assert.True(part!.IsDestroyed);
+        Assert.Empty(log); // it never woke, so it gets no calls
+        Assert.Empty(world.Scenes.ActiveScene.RootObjects);
+    }
+
     private sealed class Probe : Component
     {
         public Action<Probe>? OnAwake { get; set; }

@@ -151,4 +151,27 @@ public class RoutineTests
         world.RunFrames(6);
         Assert.Equal([1L, 4L], frames);
     }
+
+    [Fact]
+    public void OneCachedTimedWaitServesRoutinesThatYieldItAtDifferentTimes()
+    {
+        using var world = TestWorld.Create();
+        var second = new WaitForSeconds(1f);
+        var realSecond = new WaitForSecondsRealtime(1f);
+        var resumed = new List<string>();
+        IEnumerator Waiter(string name, object wait)
+        {
+            yield return wait;
+            resumed.Add($"{name}@{world.Time.FrameCount}");
+        }
+        var host = NewHost(world);
+
+        host.StartRoutine(Waiter("early", second));
+        host.StartRoutine(Waiter("early real", realSecond));
+        world.RunFrames(30);
+        host.StartRoutine(Waiter("late", second));
+        host.StartRoutine(Waiter("late real", realSecond));
+        world.RunFrames(60);
+        Assert.Equal(["early@60", "early real@60", "late@90", "late real@90"], resumed);
+    }
 }

@@ -76,9 +76,11 @@ public class TweenTests
             waitEnded = true;
         }
         a.SceneObject.AddComponent<Host>().StartRoutine(Wait());
-        Assert.Equal(2, tweens.KillAll(a));
+        Assert.Equal(1, tweens.KillAll(b, complete: true));
+        Assert.Equal(10f, b.Position.X, Precision);
+        Assert.Equal(2, a.DoKill());
         Assert.Equal(0, tweens.CountFor(a));
-        Assert.Equal(1, tweens.CountFor(b));
+        Assert.Equal(0, tweens.CountFor(b));
         world.RunFrames(60);
         Assert.Equal(2f, a.Position.X, Precision);
         Assert.False(completed);
@@ -152,7 +154,7 @@ public class TweenTests
         using var world = TestWorld.Create();
         var value = 0f;
         var tween = TweenManager.Of(world).To(null, () => value, v => value = v, 100f, 1f)
-            .SetEase(Ease.Linear).SetLoops(loops, type).SetDelay(0f);
+            .SetEase(Ease.Linear).SetLoops(loops, type);
         tween.Goto(elapsed);
         Assert.Equal(expected * 100f, value, 1e-2f);
         Assert.Equal(loops > 0 && elapsed >= loops, !tween.IsActive);
@@ -219,7 +221,7 @@ public class TweenTests
         Assert.False(broken.IsActive);
         Assert.True(other.IsActive);
         Assert.Equal(2, world.Log.Errors.Count);
-        Assert.Contains(world.Log.Errors, e => e.Contains("boom"));
+        Assert.Contains(world.Log.Errors, e => e.Contains("boom") && e.Contains("'obj'"));
         Assert.Contains(world.Log.Errors, e => e.Contains("setter"));
     }
 
@@ -251,7 +253,12 @@ public class TweenTests
         var p = tweens.To(null, () => point, v => point = v, new Vector2(4, -2), 2f).SetEase(Ease.Linear);
         var r = tweens.To(null, () => rotation, v => rotation = v, end, 2f).SetEase(Ease.Linear);
 
-        foreach (var tween in new Tween[] { c, p, r }) tween.Goto(1.0);
+        var area = new Rect(0, 0, 10, 10);
+        var box = tweens.To(null, () => area, v => area = v, new Rect(10, 0, 20, 10), 2f,
+            static (a, b, t) => a with { X = a.X + (b.X - a.X) * t, Width = a.Width + (b.Width - a.Width) * t });
+
+        foreach (var tween in new Tween[] { c, p, r, box.SetEase(Ease.Linear) }) tween.Goto(1.0);
+        Assert.Equal(new Rect(5, 0, 15, 10), area);
         Assert.Equal(0.5f, color.a, Precision);
         Assert.Equal(1f, color.r);
         Assert.Equal(new Vector2(3, 0), point);
@@ -305,13 +312,26 @@ public class TweenTests
         Assert.Equal(Vector3.One, transform.LocalScale);
     }
 
+    private sealed class Spinner : Component
+    {
+        protected override void Update() => Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.01f);
+
+        protected override void LateUpdate() => Transform.Parent!.LocalScale = Vector3.One;
+    }
+
     [Fact]
-    public void RunningTweensAndComponentsAllocateNothingPerFrame()
+    public void RunningTweensComponentsAndRoutinesAllocateNothingPerFrame()
     {
         using var world = TestWorld.Create();
+        var parent = NewTransform(world, "parent");
+        IEnumerator Ticking()
+        {
+            while (true) yield return null;
+        }
         for (var i = 0; i < 50; i++)
         {
-            var transform = NewTransform(world, "o" + i);
+            var transform = world.CreateObject("o" + i, parent.SceneObject).Transform;
+            transform.SceneObject.AddComponent<Spinner>().StartRoutine(Ticking());
             transform.DoLocalMove(new Vector3(i, 1, 0), 0.5f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
             transform.DoRotate(new Vector3(0, 0, 90), 0.7f).SetLoops(-1);
         }

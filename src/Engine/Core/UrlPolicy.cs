@@ -1,0 +1,19 @@
+namespace Engine;
+
+/// <summary>
+/// Which addresses the game may hand to the system: web pages and the store page only, so a
+/// stray or edited address can never start a program or open a local file.
+/// </summary>
+public static class UrlPolicy
+{
+    public static readonly string[] AllowedSchemes = ["http", "https", "market"];
+
+    public static bool IsAllowed(string? url, out Uri uri)
+    {
+        uri = null!;
+        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var parsed)) return false;
+        if (Array.IndexOf(AllowedSchemes, parsed.Scheme.ToLowerInvariant()) < 0) return false;
+        uri = parsed;
+        return true;
+    }
+}

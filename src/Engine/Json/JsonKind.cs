@@ -1,0 +1,18 @@
+namespace Engine;
+
+/// <summary>How a field's type is written and read.</summary>
+internal enum JsonKind
+{
+    Unsupported,
+    Boolean,
+    Signed,
+    Unsigned,
+    Single,
+    Double,
+    String,
+    DateTime,
+    Record,
+    Array,
+    List,
+    AssetReference,
+}

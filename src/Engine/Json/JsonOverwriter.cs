@@ -1,0 +1,185 @@
+using System.Collections;
+using System.Globalization;
+using System.Text.Json;
+
+namespace Engine;
+
+/// <summary>
+/// Fills an existing object's serialized fields from JSON. Keys that match no field are ignored,
+/// absent keys keep the field's value, and a value that cannot go into its field (wrong type,
+/// null, out of range, a list with one bad element) leaves that field as it was while the other
+/// fields are still filled. Nested records already present are filled in place.
+/// </summary>
+public static class JsonOverwriter
+{
+    private static readonly JsonDocumentOptions DocumentOptions = new() { MaxDepth = 64 };
+
+    /// <summary>False when the text is not a JSON object; the target is then untouched.</summary>
+    public static bool TryOverwrite(string json, object target)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(json, DocumentOptions);
+            return TryOverwrite(document.RootElement, target);
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    public static bool TryOverwrite(ReadOnlyMemory<byte> utf8Json, object target)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(utf8Json, DocumentOptions);
+            return TryOverwrite(document.RootElement, target);
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    private static bool TryOverwrite(JsonElement root, object target)
+    {
+        if (root.ValueKind != JsonValueKind.Object) return false;
+        FillRecord(root, JsonType.Of(target.GetType()), target);
+        return true;
+    }
+
+    private static void FillRecord(JsonElement json, JsonType type, object record)
+    {
+        var receiver = record as IJsonOverwriteReceiver;
+        receiver?.OnBeforeJsonOverwrite();
+        foreach (var property in json.EnumerateObject())
+        {
+            if (!type.TryGetField(property.Name, out var field)) continue;
+            if (TryRead(field.Type, property.Value, field.GetValue(record), out var value)) field.SetValue(record, value);
+        }
+        receiver?.OnAfterJsonOverwrite();
+    }
+
+    private static bool TryRead(JsonType type, JsonElement json, object? current, out object? value)
+    {
+        value = null;
+        return json.ValueKind != JsonValueKind.Null && type.Kind switch
+        {
+            JsonKind.Boolean => TryReadBoolean(json, out value),
+            JsonKind.Signed => TryReadSigned(type, json, out value),
+            JsonKind.Unsigned => TryReadUnsigned(type, json, out value),
+            JsonKind.Single => TryReadSingle(json, out value),
+            JsonKind.Double => TryReadDouble(json, out value),
+            JsonKind.String => TryReadString(json, out value),
+            JsonKind.DateTime => TryReadDateTime(json, out value),
+            JsonKind.Record => TryReadRecord(type, json, current, out value),
+            JsonKind.Array or JsonKind.List => TryReadList(type, json, out value),
+            _ => false,
+        };
+    }
+
+    private static bool TryReadBoolean(JsonElement json, out object? value)
+    {
+        value = json.ValueKind == JsonValueKind.True;
+        return json.ValueKind is JsonValueKind.True or JsonValueKind.False;
+    }
+
+    private static bool TryReadSigned(JsonType type, JsonElement json, out object? value)
+    {
+        value = null;
+        if (json.ValueKind != JsonValueKind.Number || !json.TryGetInt64(out var number)) return false;
+        var fits = type.NumberCode switch
+        {
+            TypeCode.SByte => number is >= sbyte.MinValue and <= sbyte.MaxValue,
+            TypeCode.Int16 => number is >= short.MinValue and <= short.MaxValue,
+            TypeCode.Int32 => number is >= int.MinValue and <= int.MaxValue,
+            _ => true,
+        };
+        if (!fits) return false;
+        value = type.ClrType.IsEnum ? Enum.ToObject(type.ClrType, number) : Convert.ChangeType(number, type.NumberCode, CultureInfo.InvariantCulture);
+        return true;
+    }
+
+    private static bool TryReadUnsigned(JsonType type, JsonElement json, out object? value)
+    {
+        value = null;
+        if (json.ValueKind != JsonValueKind.Number || !json.TryGetUInt64(out var number)) return false;
+        var fits = type.NumberCode switch
+        {
+            TypeCode.Byte => number <= byte.MaxValue,
+            TypeCode.UInt16 => number <= ushort.MaxValue,
+            TypeCode.UInt32 => number <= uint.MaxValue,
+            _ => true,
+        };
+        if (!fits) return false;
+        value = type.ClrType.IsEnum ? Enum.ToObject(type.ClrType, number) : Convert.ChangeType(number, type.NumberCode, CultureInfo.InvariantCulture);
+        return true;
+    }
+
+    private static bool TryReadSingle(JsonElement json, out object? value)
+    {
+        value = null;
+        if (json.ValueKind != JsonValueKind.Number || !json.TryGetDouble(out var number)) return false;
+        var single = (float)number;
+        value = single;
+        return float.IsFinite(single);
+    }
+
+    private static bool TryReadDouble(JsonElement json, out object? value)
+    {
+        value = null;
+        if (json.ValueKind != JsonValueKind.Number || !json.TryGetDouble(out var number)) return false;
+        value = number;
+        return double.IsFinite(number);
+    }
+
+    private static bool TryReadString(JsonElement json, out object? value)
+    {
+        value = json.ValueKind == JsonValueKind.String ? json.GetString() : null;
+        return value is not null;
+    }
+
+    private static bool TryReadDateTime(JsonElement json, out object? value)
+    {
+        value = null;
+        if (json.ValueKind != JsonValueKind.String) return false;
+        if (!DateTime.TryParse(json.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var time)) return false;
+        value = time;
+        return true;
+    }
+
+    private static bool TryReadRecord(JsonType type, JsonElement json, object? current, out object? value)
+    {
+        value = null;
+        if (json.ValueKind != JsonValueKind.Object) return false;
+        // A struct arrives boxed by the field read, so filling it here never touches the original.
+        var record = current ?? CreateRecord(type.ClrType);
+        if (record is null) return false;
+        FillRecord(json, type, record);
+        value = record;
+        return true;
+    }
+
+    private static object? CreateRecord(Type type) =>
+        type.IsValueType || type.GetConstructor(Type.EmptyTypes) is not null ? Activator.CreateInstance(type) : null;
+
+    private static bool TryReadList(JsonType type, JsonElement json, out object? value)
+    {
+        value = null;
+        if (json.ValueKind != JsonValueKind.Array) return false;
+        var element = type.Element;
+        var count = json.GetArrayLength();
+        IList list = type.Kind == JsonKind.Array
+            ? Array.CreateInstance(element.ClrType, count)
+            : (IList)Activator.CreateInstance(type.ClrType, count)!;
+        var index = 0;
+        foreach (var item in json.EnumerateArray())
+        {
+            if (!TryRead(element, item, null, out var read)) return false;
+            if (type.Kind == JsonKind.Array) list[index++] = read;
+            else list.Add(read);
+        }
+        value = list;
+        return true;
+    }
+}

@@ -1,0 +1,105 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Json;
+using Engine;
+
+namespace ZOLT.Persistent;
+
+/// <summary>
+/// The record store. A record is written as compact JSON of its serialized fields, each 16-bit
+/// unit of the text XORed with the 9-byte key, then encoded as UTF-8; the file is named after the
+/// lower-cased record name. Saves and asynchronous loads go through the file worker, whose answers
+/// reach the main thread in a later frame.
+/// </summary>
+public sealed class DataManager : DataAsset
+{
+    public delegate void LoadDataCallback<in T>(T data);
+
+    private readonly byte[] key;
+    private readonly StoreSettings _settings;
+    private readonly ArrayBufferWriter<byte> _json = new(4096);
+    private readonly Utf8JsonWriter _jsonWriter;
+    private char[] _text = new char[4096];
+    private FileHelper? _fileHelper;
+
+    public DataManager(StoreSettings settings)
+    {
+        _settings = settings;
+        key = [.. settings.Key];
+        _jsonWriter = new Utf8JsonWriter(_json, JsonRecordWriter.Options);
+        Name = "DataVault";
+        Instance = this;
+    }
+
+    /// <summary>The store that registered itself last.</summary>
+    public static DataManager? Instance { get; private set; }
+
+    /// <summary>The file service, created (and its pump registered) on first use; its worker starts with the first request.</summary>
+    public FileHelper Files => _fileHelper ??= CreateFileHelper();
+
+    /// <summary>Stores the record; nothing reports completion.</summary>
+    public void Save(string name, object data) => Files.WriteAsync(name.ToLowerInvariant(), Encode(data), null);
+
+    /// <summary>Reads the record on the worker, then on the main thread in a later frame fills <paramref name="data"/> and calls back.</summary>
+    public void LoadAsync<T>(string name, T data, LoadDataCallback<T>? callback) where T : class =>
+        Files.ReadAsync(name.ToLowerInvariant(), (_, bytes) =>
+        {
+            Decode(bytes, data);
+            callback?.Invoke(data);
+        });
+
+    /// <summary>Reads and fills the record on the calling thread.</summary>
+    public void Load<T>(string name, ref T data) where T : class => Decode(Files.Read(name.ToLowerInvariant()), data);
+
+    /// <summary>Deletes the record's file at once; a save still queued writes it again afterwards.</summary>
+    public void Delete(string name) => Files.Delete(name.ToLowerInvariant());
+
+    /// <summary>XORs each 16-bit unit with the key byte at its index modulo the key length; its own inverse.</summary>
+    public static string EncryptOrDecrypt(string text, byte[] key) =>
+        string.Create(text.Length, (text, key), static (output, state) =>
+        {
+            state.text.CopyTo(output);
+            Scramble(output, state.key);
+        });
+
+    /// <summary>The file bytes of a record: JSON, scrambled, UTF-8. Reuses its buffers; only the result is new.</summary>
+    public byte[] Encode(object data)
+    {
+        _json.ResetWrittenCount();
+        _jsonWriter.Reset(_json);
+        JsonRecordWriter.Write(_jsonWriter, data);
+        var utf8 = _json.WrittenSpan;
+        var length = Encoding.UTF8.GetCharCount(utf8);
+        if (_text.Length < length) _text = new char[Math.Max(length, _text.Length * 2)];
+        var text = _text.AsSpan(0, length);
+        Encoding.UTF8.GetChars(utf8, text);
+        Scramble(text, key);
+        var bytes = new byte[Encoding.UTF8.GetByteCount(text)];
+        Encoding.UTF8.GetBytes(text, bytes);
+        return bytes;
+    }
+
+    /// <summary>Fills <paramref name="data"/> from file bytes; empty, damaged or wrongly keyed bytes leave it as it was.</summary>
+    public bool Decode(byte[] bytes, object data)
+    {
+        if (bytes.Length == 0) return false;
+        var text = Encoding.UTF8.GetString(bytes);
+        return JsonOverwriter.TryOverwrite(EncryptOrDecrypt(text, key), data);
+    }
+
+    protected override void OnEnable() => Instance = this;
+
+    protected override void OnDisable() => _fileHelper?.Stop();
+
+    private static void Scramble(Span<char> text, byte[] key)
+    {
+        for (var i = 0; i < text.Length; i++) text[i] = (char)(text[i] ^ key[i % key.Length]);
+    }
+
+    private FileHelper CreateFileHelper()
+    {
+        var fileHelper = new FileHelper(_settings.StoreFolder, _settings.Files, World.Log);
+        World.AddSystem(fileHelper);
+        return fileHelper;
+    }
+}

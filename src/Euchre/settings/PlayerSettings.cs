@@ -1,0 +1,92 @@
+using Engine;
+using Euchre.Player;
+using ZOLT.Persistent;
+
+namespace Euchre.Settings;
+
+/// <summary>
+/// The user's choices and the team colours. Every write saves at once, even of the same value.
+/// A stored record whose difficulty is not a level, whose speed has no meaning or whose colour
+/// list is missing keeps the value held before loading (the first-run value).
+/// </summary>
+public sealed class PlayerSettings : PersistentObject, IJsonOverwriteReceiver
+{
+    [SerializeField] private AIDifficulty _AIDifficulty;
+    [SerializeField] private AnimationSpeed _animationSpeed;
+    [SerializeField] private bool _sound;
+    [SerializeField] private bool _music;
+    [SerializeField] private List<TeamColors> _teamColors;
+    private (AIDifficulty Difficulty, AnimationSpeed Speed, List<TeamColors> TeamColors) _beforeLoad;
+
+    public PlayerSettings(AIDifficulty difficulty, AnimationSpeed animationSpeed, bool sound, bool music, IEnumerable<TeamColors> teamColors)
+    {
+        _AIDifficulty = difficulty;
+        _animationSpeed = animationSpeed;
+        _sound = sound;
+        _music = music;
+        _teamColors = [.. teamColors];
+        Name = "PlayerSettings";
+    }
+
+    /// <summary>Told to start or stop when <see cref="Music"/> is written; set by the music player.</summary>
+    public IMusicPlayer? MusicPlayer { get; set; }
+
+    public AIDifficulty AIDifficulty
+    {
+        get => _AIDifficulty;
+        set
+        {
+            _AIDifficulty = value;
+            Save();
+        }
+    }
+
+    public AnimationSpeed AnimationSpeed
+    {
+        get => _animationSpeed;
+        set
+        {
+            _animationSpeed = value;
+            Save();
+        }
+    }
+
+    public bool Sound
+    {
+        get => _sound;
+        set
+        {
+            _sound = value;
+            Save();
+        }
+    }
+
+    public bool Music
+    {
+        get => _music;
+        set
+        {
+            _music = value;
+            if (value) MusicPlayer?.PlayMusic();
+            else MusicPlayer?.StopMusic();
+            Save();
+        }
+    }
+
+    /// <summary>The first entry's colour for the team; white when there is none.</summary>
+    public Color GetTeamColor(Team team)
+    {
+        foreach (var entry in _teamColors)
+            if (entry.Team == team) return entry.Color;
+        return Color.White;
+    }
+
+    void IJsonOverwriteReceiver.OnBeforeJsonOverwrite() => _beforeLoad = (_AIDifficulty, _animationSpeed, _teamColors);
+
+    void IJsonOverwriteReceiver.OnAfterJsonOverwrite()
+    {
+        if (_AIDifficulty is not (AIDifficulty.EASY or AIDifficulty.MEDIUM or AIDifficulty.HARD)) _AIDifficulty = _beforeLoad.Difficulty;
+        if (!Enum.IsDefined(_animationSpeed)) _animationSpeed = _beforeLoad.Speed;
+        _teamColors ??= _beforeLoad.TeamColors;
+    }
+}

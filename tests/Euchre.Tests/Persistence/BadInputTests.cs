@@ -1,0 +1,104 @@
+using System.Text;
+using Engine;
+using Euchre.Content;
+using Euchre.Persistent;
+using Euchre.Player;
+using Euchre.Settings;
+using ZOLT.Persistent;
+
+namespace Euchre.Tests.Persistence;
+
+public class BadInputTests
+{
+    private static readonly byte[] Key = [.. StoreSettings.DefaultKey];
+
+    private static byte[] Scrambled(string json, byte[] key) => Encoding.UTF8.GetBytes(DataManager.EncryptOrDecrypt(json, key));
+
+    private static byte[] GoodRecord => Scrambled("{\"_AIDifficulty\":4,\"_animationSpeed\":2,\"_sound\":false,\"_music\":false,\"_teamColors\":[]}", Key);
+
+    public static TheoryData<string, byte[]?> UnreadableFiles => new()
+    {
+        { "missing", null },
+        { "empty", [] },
+        { "truncated", GoodRecord[..(GoodRecord.Length / 2)] },
+        { "bit-flipped", FlipBit(GoodRecord, GoodRecord.Length / 2) },
+        { "wrongly keyed", Scrambled("{\"_AIDifficulty\":4,\"_sound\":false}", [1, 2, 3, 4, 5, 6, 7, 8, 9]) },
+        { "not scrambled", Encoding.UTF8.GetBytes("{\"_AIDifficulty\":4,\"_sound\":false}") },
+        { "a JSON array", Scrambled("[4,2,false]", Key) },
+        { "random bytes", [0xFF, 0xFE, 0x00, 0x80, 0xC3, 0x28] },
+        { "over 1 MB", Scrambled("{\"_AIDifficulty\":4,\"_sound\":false" + new string(' ', 1_100_000) + "}", Key) },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void AnUnreadableRecordLeavesTheDefaultsAndLoadingCompletes(string label, byte[]? file)
+    {
+        var settings = LoadPlayerSettings(file);
+
+        Assert.True(settings.DataManager is not null, label);
+        AssertFirstRunValues(settings);
+    }
+
+    public static TheoryData<string, string, AIDifficulty, AnimationSpeed, bool> HandEditedRecords => new()
+    {
+        { "wrong types", "{\"_AIDifficulty\":\"HARD\",\"_animationSpeed\":true,\"_sound\":false,\"_music\":\"no\",\"_teamColors\":{}}", AIDifficulty.MEDIUM, AnimationSpeed.Normal, false },
+        { "nulls", "{\"_AIDifficulty\":null,\"_animationSpeed\":2,\"_sound\":null,\"_music\":null,\"_teamColors\":null}", AIDifficulty.MEDIUM, AnimationSpeed.Fast, true },
+        { "difficulty not a level", "{\"_AIDifficulty\":3,\"_animationSpeed\":0}", AIDifficulty.MEDIUM, AnimationSpeed.Slow, true },
+        { "difficulty none", "{\"_AIDifficulty\":0,\"_sound\":false}", AIDifficulty.MEDIUM, AnimationSpeed.Normal, false },
+        { "speed with no entry", "{\"_AIDifficulty\":1,\"_animationSpeed\":7}", AIDifficulty.EASY, AnimationSpeed.Normal, true },
+        { "out of range numbers", "{\"_AIDifficulty\":4294967296,\"_animationSpeed\":-1,\"_sound\":false}", AIDifficulty.MEDIUM, AnimationSpeed.Normal, false },
+        { "colour list with a bad entry", "{\"_AIDifficulty\":4,\"_teamColors\":[{\"Team\":0,\"Color\":{\"r\":1,\"g\":1,\"b\":0,\"a\":1}},null]}", AIDifficulty.HARD, AnimationSpeed.Normal, true },
+        { "unknown keys", "{\"_AIDifficulty\":4,\"_coins\":100,\"extra\":{\"a\":[1]}}", AIDifficulty.HARD, AnimationSpeed.Normal, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(HandEditedRecords))]
+    public void AHandEditedRecordKeepsItsValidFieldsAndFallsBackForTheRest(string label, string json, AIDifficulty difficulty, AnimationSpeed speed, bool sound)
+    {
+        var settings = LoadPlayerSettings(Scrambled(json, Key));
+
+        Assert.True(difficulty == settings.AIDifficulty, label);
+        Assert.Equal(speed, settings.AnimationSpeed);
+        Assert.Equal(sound, settings.Sound);
+        Assert.Equal(FirstRun.GetTeamColor(Team.Alpha), settings.GetTeamColor(Team.Alpha));
+        Assert.Equal(FirstRun.GetTeamColor(Team.Omega), settings.GetTeamColor(Team.Omega));
+    }
+
+    private static readonly PlayerSettings FirstRun = SettingsAssets.CreatePlayerSettings();
+
+    private static void AssertFirstRunValues(PlayerSettings settings)
+    {
+        Assert.Equal(FirstRun.AIDifficulty, settings.AIDifficulty);
+        Assert.Equal(FirstRun.AnimationSpeed, settings.AnimationSpeed);
+        Assert.Equal(FirstRun.Sound, settings.Sound);
+        Assert.Equal(FirstRun.Music, settings.Music);
+        Assert.Equal(FirstRun.GetTeamColor(Team.Alpha), settings.GetTeamColor(Team.Alpha));
+    }
+
+    /// <summary>Puts the file in place and runs the start-up loader over a first-run PlayerSettings.</summary>
+    private static PlayerSettings LoadPlayerSettings(byte[]? file)
+    {
+        using var store = new StoreFixture();
+        if (file is not null)
+        {
+            Directory.CreateDirectory(store.Settings.StoreFolder);
+            File.WriteAllBytes(store.PathOf("PlayerSettings"), file);
+        }
+        var settings = store.World.Assets.Add(SettingsAssets.CreatePlayerSettings());
+        var loader = store.World.CreateObject("loader").AddComponent<DataLoader>();
+        loader.ObjectsToLoad = [settings];
+        loader.DataManager = store.Store;
+        var announced = 0;
+        loader.OnDataLoaded += () => announced++;
+        store.PumpUntil(() => announced > 0);
+        Assert.Equal(1, announced);
+        return settings;
+    }
+
+    private static byte[] FlipBit(byte[] bytes, int index)
+    {
+        var copy = (byte[])bytes.Clone();
+        copy[index] ^= 0x80;
+        return copy;
+    }
+}

@@ -1,0 +1,76 @@
+using Engine;
+using Euchre.Tests.Engine;
+using ZOLT.Persistent;
+
+namespace Euchre.Tests.Persistence;
+
+/// <summary>A headless world with a record store in its own temporary folder, removed afterwards.</summary>
+public sealed class StoreFixture : IDisposable
+{
+    public StoreFixture(IReadOnlyList<byte>? key = null, AtomicFile? files = null, string? baseFolder = null)
+    {
+        BaseFolder = baseFolder ?? NewTemporaryFolder();
+        World = TestWorld.Create();
+        Settings = new StoreSettings(BaseFolder, key, files);
+        Store = World.Assets.Add(new DataManager(Settings));
+    }
+
+    public string BaseFolder { get; }
+
+    public World World { get; }
+
+    public StoreSettings Settings { get; }
+
+    public DataManager Store { get; }
+
+    public string PathOf(string recordName) => Store.Files.GetFilePath(recordName.ToLowerInvariant());
+
+    public static string NewTemporaryFolder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "euchre-tests", Path.GetRandomFileName());
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    /// <summary>Runs frames until the condition holds, giving the worker real time; fails after five seconds.</summary>
+    public void PumpUntil(Func<bool> condition)
+    {
+        var deadline = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(deadline.Elapsed < TimeSpan.FromSeconds(5), "the file worker did not answer in time");
+            Thread.Sleep(1);
+            World.Frame();
+        }
+    }
+
+    /// <summary>Waits until every request queued so far has been served (requests are served in order).</summary>
+    public void Flush()
+    {
+        var done = false;
+        Store.Files.ReadAsync("flush-marker", (_, _) => done = true);
+        PumpUntil(() => done);
+    }
+
+    /// <summary>Loads the record into the object through the asynchronous path and waits for its callback.</summary>
+    public T LoadInto<T>(string name, T data) where T : class
+    {
+        var calls = 0;
+        Store.LoadAsync(name, data, _ => calls++);
+        PumpUntil(() => calls > 0);
+        Assert.Equal(1, calls);
+        return data;
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        try
+        {
+            Directory.Delete(BaseFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
