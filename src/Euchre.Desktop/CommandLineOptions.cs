@@ -18,6 +18,9 @@ public sealed record CommandLineOptions
           --screenshot PATH    save the last frame as a PNG file (needs --frames)
           --headless           run without a window (simulation)
           --timing             print the start-up time and the mean frame time
+          --gallery            show every card face, back, table, suit icon and portrait of
+                               every theme, a page at a time (arrow keys, wheel or click to
+                               turn); --frames then counts from when the pictures show
         """;
 
     public bool ShowHelp { get; init; }
@@ -35,6 +38,9 @@ public sealed record CommandLineOptions
 
     public bool Timing { get; init; }
 
+    /// <summary>Open the theme gallery in place of the game.</summary>
+    public bool Gallery { get; init; }
+
     /// <summary>Parses the arguments; <paramref name="environment"/> looks up a variable (null when unset). Returns an error message, or null on success.</summary>
     public static string? TryParse(IReadOnlyList<string> args, Func<string, string?> environment, out CommandLineOptions options)
     {
@@ -48,6 +54,7 @@ public sealed record CommandLineOptions
                 "--help" or "-h" => (options with { ShowHelp = true }, NoValue(name, inlineValue)),
                 "--headless" => (options with { Headless = true }, NoValue(name, inlineValue)),
                 "--timing" => (options with { Timing = true }, NoValue(name, inlineValue)),
+                "--gallery" => (options with { Gallery = true }, NoValue(name, inlineValue)),
                 "--data-dir" => WithText(options, name, inlineValue, args, ref i, static (o, v) => o with { DataDir = v }),
                 "--screenshot" => WithText(options, name, inlineValue, args, ref i, static (o, v) => o with { ScreenshotPath = v }),
                 "--seed" => WithNumber(options, name, inlineValue, args, ref i, int.MinValue, static (o, v) => o with { Seed = v }),

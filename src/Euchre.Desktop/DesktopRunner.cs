@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine;
 using Engine.RaylibBackend;
 using Euchre.Global;
+using ZOLT.Persistent;
 
 namespace Euchre.Desktop;
 
@@ -27,10 +28,12 @@ public static class DesktopRunner
         }
 
         using var world = new World(backend, options.Seed ?? Random.Shared.Next(), new SystemUtcClock());
-        DesktopBootstrap.Load(world);
+        world.Application.PersistentDataPath = DataFolder.Resolve(options.DataDir);
+        world.Application.UrlLauncher = DesktopUrlLauncher.Open;
+        var ready = Boot(world, options);
         try
         {
-            RunFrames(world, options, timing, sinceMain);
+            RunFrames(world, options, timing, sinceMain, ready);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -41,15 +44,33 @@ public static class DesktopRunner
         return 0;
     }
 
-    /// <summary>Frames until the window closes or the requested count ran; the last one is captured when asked.</summary>
-    private static void RunFrames(World world, CommandLineOptions options, FrameTiming timing, Stopwatch sinceMain)
+    /// <summary>Loads the first scene; the answer tells when the requested frames start to count.</summary>
+    private static Func<bool> Boot(World world, CommandLineOptions options)
+    {
+        if (!options.Gallery)
+        {
+            DesktopBootstrap.Load(world);
+            return static () => true;
+        }
+        var gallery = Gallery.Load(world);
+        return () => gallery.IsShown;
+    }
+
+    /// <summary>
+    /// Frames until the window closes or the requested count ran; the last one is captured when
+    /// asked. Frames count only once <paramref name="ready"/> holds (the gallery waits for its art).
+    /// </summary>
+    private static void RunFrames(World world, CommandLineOptions options, FrameTiming timing, Stopwatch sinceMain, Func<bool> ready)
     {
         var backend = world.Backend;
-        for (var frame = 0; !backend.CloseRequested && (options.Frames is null || frame < options.Frames); frame++)
+        for (var frame = 0; !backend.CloseRequested && (options.Frames is null || frame < options.Frames);)
         {
-            if (options.ScreenshotPath is not null && frame == options.Frames - 1) backend.CaptureFrame(options.ScreenshotPath);
+            var counted = ready();
+            if (counted && options.ScreenshotPath is not null && frame == options.Frames - 1) backend.CaptureFrame(options.ScreenshotPath);
             world.Frame();
+            if (!counted) continue;
             timing.FrameEnded(sinceMain.Elapsed);
+            frame++;
         }
     }
 }

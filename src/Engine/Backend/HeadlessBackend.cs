@@ -34,7 +34,14 @@ public sealed class HeadlessBackend(double frameStep = 1.0 / 60.0) : IBackend
     public void EndFrame() => Input.EndFrame();
 
     /// <summary>Nothing is drawn headless, so there is nothing to save.</summary>
-    public bool CaptureFrame(string path) => false;
+    /// <summary>Paths of the captures asked for, in order; nothing is written.</summary>
+    public List<string> CaptureRequests { get; } = [];
+
+    public bool CaptureFrame(string path)
+    {
+        CaptureRequests.Add(path);
+        return false;
+    }
 
     public void Dispose() { }
 }

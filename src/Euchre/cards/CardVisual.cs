@@ -5,9 +5,10 @@ namespace Euchre.Card;
 
 /// <summary>
 /// A card lying on the table or in a hand. This side of it holds the rules: what the card is worth
-/// under a trump suit (both bowers included) and where it sorts in its owner's hand.
+/// under a trump suit (both bowers included) and where it sorts in its owner's hand. Its pictures,
+/// tints and movement are in the other parts of the class.
 /// </summary>
-public class CardVisual : Component, IEquatable<CardVisual>
+public partial class CardVisual : Component, IEquatable<CardVisual>
 {
     private const int TrumpBonus = 50;
     private const int LeftBowerBonus = 75;
@@ -49,6 +50,7 @@ public class CardVisual : Component, IEquatable<CardVisual>
     {
         _isLeftBower = IsLeftBower(trumpSuit);
         _isTrump = Suit == trumpSuit || _isLeftBower;
+        ApplyFaceTint(NormalFaceTint);
     }
 
     /// <summary>The card's strength under <paramref name="trumpSuit"/>, or under the trump it was last set up for when none is given.</summary>

@@ -10,9 +10,9 @@ public sealed class CardTable : IDisposable
 {
     private readonly Dictionary<Rank, CardRank> _ranks;
 
-    public CardTable()
+    public CardTable(int seed = 1234)
     {
-        World = TestWorld.Create();
+        World = TestWorld.Create(seed);
         _ranks = CardRanks.Create().ToDictionary(r => r.Rank);
     }
 

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Engine;
+using Euchre.Settings;
+
+namespace Euchre.Card;
+
+/// <summary>
+/// How a card moves, turns, scales, turns over and leaves the table. Every animation is a tween
+/// timed by the player's animation speed and hands back a wait a step routine can yield. A new
+/// animation of one kind replaces the one still running, so two moves never fight over a card.
+/// </summary>
+public partial class CardVisual
+{
+    private static readonly Quaternion HalfTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+    private static readonly Quaternion BackHalfTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI);
+    private static readonly Quaternion QuarterTurnClockwise = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
+
+    private Tween? _move;
+    private Tween? _rotation;
+    private Tween? _scale;
+    private Tween? _turn;
+
+    /// <summary>The rotation whose forward axis is the world's forward axis and whose up axis points along <paramref name="up"/> seen on the table.</summary>
+    public static Quaternion FacingViewer(Vector3 up)
+    {
+        var flat = new Vector2(up.X, up.Y);
+        return flat.LengthSquared() > 0f ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(-flat.X, flat.Y)) : Quaternion.Identity;
+    }
+
+    /// <summary>Scales at once so that the card is <paramref name="desiredSize"/>.Y high; the width follows.</summary>
+    public void SetScaleNoAnim(Vector2 desiredSize)
+    {
+        _scale?.Kill();
+        if (_size.Y > 0f) Transform.LocalScale = new Vector3(desiredSize.Y / _size.Y);
+    }
+
+    public YieldInstruction? SetScale(Vector2 desiredSize)
+    {
+        if (_size.Y <= 0f) return null;
+        return Replace(ref _scale, Transform.DoScale(desiredSize.Y / _size.Y, Timing.ScaleDuration));
+    }
+
+    public YieldInstruction SetRotation(Vector3 up) =>
+        Replace(ref _rotation, Transform.DoRotate(FacingViewer(up), Timing.RotationDuration));
+
+    public YieldInstruction SetBoardLocation(Vector3 position) =>
+        Replace(ref _move, Transform.DoMove(position, Timing.MoveDuration));
+
+    /// <summary>Moves, scales and turns together; the wait is the move's.</summary>
+    public YieldInstruction SetBoardLocation(Vector3 position, Vector2 desiredSize, Vector3 up)
+    {
+        SetScale(desiredSize);
+        SetRotation(up);
+        return SetBoardLocation(position);
+    }
+
+    /// <summary>Turns the card face up; absent when it already is.</summary>
+    public YieldInstruction? Reveal()
+    {
+        if (!_flipped) return null;
+        _flipped = false;
+        return TurnContainer(Quaternion.Identity);
+    }
+
+    /// <summary>Turns the card face down; absent when it already is.</summary>
+    public YieldInstruction? Hide()
+    {
+        if (_flipped) return null;
+        _flipped = true;
+        return TurnContainer(BackHalfTurn);
+    }
+
+    /// <summary>Turns the card over, whichever side it shows.</summary>
+    public void Flip()
+    {
+        _flipped = !_flipped;
+        TurnContainer(_flipped ? HalfTurn : Quaternion.Identity);
+    }
+
+    /// <summary>A benched player's card: a quarter turn while it slides one card height down, then it leaves.</summary>
+    public void PlayAndDiscard()
+    {
+        var tweens = TweenManager.Of(World);
+        tweens.KillAll(Transform, complete: true);
+        tweens.KillAll(Require(_container), complete: true);
+        var target = Transform.Position + Transform.Up * -_size.Y;
+        _rotation = Transform.DoLocalRotate(Transform.LocalRotation * QuarterTurnClockwise, Timing.FlipDuration);
+        _move = Transform.DoMove(target, Timing.MoveDuration).OnComplete(Discard);
+    }
+
+    /// <summary>Takes the card off the table. Hands and table lists are the caller's to update.</summary>
+    public void Discard()
+    {
+        if (IsDestroyed) return;
+        _gamePauseEvent?.RemoveListener(OnGamePause);
+        World.Destroy(SceneObject);
+    }
+
+    /// <summary>A popup holds the card where it is; a turn over already under way finishes.</summary>
+    private void OnGamePause(bool isPaused)
+    {
+        var tweens = TweenManager.Of(World);
+        if (isPaused) tweens.Pause(Transform);
+        else tweens.Play(Transform);
+    }
+
+    private GameSettings Timing => Require(_gameSettings);
+
+    private YieldInstruction TurnContainer(Quaternion end) =>
+        Replace(ref _turn, Require(_container).DoLocalRotate(end, Timing.FlipDuration));
+
+    private static YieldInstruction Replace(ref Tween? running, Tween started)
+    {
+        running?.Kill();
+        running = started;
+        return started.WaitForCompletion();
+    }
+}

@@ -1,0 +1,128 @@
+using Engine;
+using Engine.Imaging;
+using Euchre.Card;
+using Euchre.Content.Art;
+using Euchre.Player;
+using Euchre.Theme;
+
+namespace Euchre.Content.Themes;
+
+/// <summary>
+/// Builds the theme manager over the art catalogue. Every sprite starts as a stand-in; the
+/// pictures are drawn in the background by a <see cref="ThemeArtLoader"/> (the active face set,
+/// back and board, the icons and the portraits first, then the rest) and swapped in as they are
+/// uploaded, the active ones announced through the manager's change events so cards repaint.
+/// </summary>
+public sealed class ThemeContent
+{
+    /// <summary>A card is 2.5 by 3.5 world units.</summary>
+    public const float CardPixelsPerUnit = CardArt.Width / 2.5f;
+
+    /// <summary>A board is 10 world units tall: it fills the view of a camera of orthographic size 5.</summary>
+    public const float BoardPixelsPerUnit = BoardGenerator.Height / 10f;
+
+    public const float InterfacePixelsPerUnit = 100f;
+
+    private readonly ThemeManagerData _data;
+    private readonly ThemePlaceholders _placeholders;
+    private readonly List<ThemeArtJob> _jobs = [];
+    private ThemeManager? _themes;
+
+    private ThemeContent(ThemeManagerData data, ThemePlaceholders placeholders)
+    {
+        _data = data;
+        _placeholders = placeholders;
+    }
+
+    /// <summary>Creates the manager, adds it (and the data, if not yet added) to the world and starts drawing the art.</summary>
+    public static ThemeManager Create(World world, ThemeManagerData data)
+    {
+        if (world.GetService<ThemeArtLoader>() is not null) throw new InvalidOperationException("The themes of this world are already created.");
+        var content = new ThemeContent(data, new ThemePlaceholders(world.Backend.Renderer));
+        var fronts = ArtCatalogue.FaceSets.Select(content.CardFronts).ToList();
+        var backs = ArtCatalogue.CardBacks.Select(content.Back).ToList();
+        var boards = ArtCatalogue.Boards.Select(content.Board).ToList();
+        var icons = content.Icons();
+        var portraits = content.Portraits();
+
+        if (!data.IsLoaded) world.Assets.Add(data);
+        content._themes = world.Assets.Add(new ThemeManager(fronts, backs, boards, icons, [portraits], data) { Name = "ThemeManager" });
+        world.Service(w => new ThemeArtLoader(w, content._jobs, content._placeholders.TextureBytes));
+        return content._themes;
+    }
+
+    private CardFrontOnePiece CardFronts(FaceStyle style, int index)
+    {
+        var set = new CardFrontOnePiece([.. Enumerable.Repeat<Sprite?>(_placeholders.CardFace, CardFrontOnePiece.FaceCount)]) { Name = style.Name };
+        AddListJob(style.Name, () => CardFaceGenerator.DrawSet(style), CardPixelsPerUnit, ThemeList.CardFronts, index, sprites =>
+        {
+            for (var i = 0; i < sprites.Length; i++) set.Replace(CardFaceGenerator.Deck[i].Rank, CardFaceGenerator.Deck[i].Suit, sprites[i]);
+        });
+        return set;
+    }
+
+    private CardBack Back(ArtEntry entry, int index)
+    {
+        var back = new CardBack(_placeholders.CardBack) { Name = entry.Name };
+        AddListJob(entry.Name, () => [entry.Generate()], CardPixelsPerUnit, ThemeList.CardBacks, index, sprites => back.Replace(sprites[0]));
+        return back;
+    }
+
+    private Theme.Board Board(ArtEntry entry, int index)
+    {
+        var board = new Theme.Board(_placeholders.Board) { Name = entry.Name };
+        AddListJob(entry.Name, () => [entry.Generate()], BoardPixelsPerUnit, ThemeList.Boards, index, sprites => board.Replace(sprites[0]));
+        return board;
+    }
+
+    private SuitIcons Icons()
+    {
+        var stand = _placeholders.SuitIcon;
+        var icons = new SuitIcons(stand, stand, stand, stand) { Name = "Suit Icons" };
+        Suit[] order = [Suit.Clubs, Suit.Hearts, Suit.Diamonds, Suit.Spades];
+        _jobs.Add(new ThemeArtJob(icons.Name, ArtCatalogue.SuitIcons, InterfacePixelsPerUnit, () => true, sprites =>
+        {
+            for (var i = 0; i < order.Length; i++) icons.Replace(order[i], sprites[i]);
+        }));
+        return icons;
+    }
+
+    private ProfileImage Portraits()
+    {
+        var subjects = ArtCatalogue.Portraits;
+        var entries = subjects.Select(subject => new DifficultyProfileImages(_placeholders.Portrait, ToColor(PortraitGenerator.ColourOf(subject)), DifficultyOf(subject))).ToArray();
+        var player = Array.FindIndex(entries, entry => entry.AIDifficulty == AIDifficulty.None);
+        var set = new ProfileImage(entries.Where((_, i) => i != player), entries[player]) { Name = "Portraits" };
+        _jobs.Add(new ThemeArtJob(set.Name, () => [.. subjects.Select(subject => PortraitGenerator.Draw(subject).Image)], InterfacePixelsPerUnit, () => true, sprites =>
+        {
+            for (var i = 0; i < sprites.Length; i++) entries[i].Image = sprites[i];
+        }));
+        return set;
+    }
+
+    /// <summary>A job for one entry of a choosable list: active while it is the chosen entry, announced when it arrives.</summary>
+    private void AddListJob(string name, Func<ImageBuffer[]> generate, float pixelsPerUnit, ThemeList list, int index, Action<Sprite[]> apply) =>
+        _jobs.Add(new ThemeArtJob(name, generate, pixelsPerUnit, () => ActiveIndex(list) == index, sprites =>
+        {
+            apply(sprites);
+            _themes?.NotifyPicturesReplaced(list, index);
+        }));
+
+    /// <summary>Read by the worker too: a stale index only changes the order of drawing.</summary>
+    private int ActiveIndex(ThemeList list) => list switch
+    {
+        ThemeList.CardFronts => Volatile.Read(ref _data.ActiveCardFront),
+        ThemeList.CardBacks => Volatile.Read(ref _data.ActiveCardBack),
+        _ => Volatile.Read(ref _data.ActiveBoard),
+    };
+
+    private static AIDifficulty DifficultyOf(PortraitSubject subject) => subject switch
+    {
+        PortraitSubject.Easy => AIDifficulty.EASY,
+        PortraitSubject.Medium => AIDifficulty.MEDIUM,
+        PortraitSubject.Hard => AIDifficulty.HARD,
+        _ => AIDifficulty.None,
+    };
+
+    private static Color ToColor(Rgba colour) => Color.FromBytes(colour.R, colour.G, colour.B, colour.A);
+}

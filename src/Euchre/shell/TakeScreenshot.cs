@@ -1,0 +1,52 @@
+using System.Collections;
+using Engine;
+
+namespace Euchre.Helpers;
+
+/// <summary>
+/// Saves numbered screenshots ("screenshot1.png", "screenshot2.png", …) into the user's data
+/// folder. Numbering restarts every run; a request while one is being taken is ignored.
+/// </summary>
+public sealed class TakeScreenshot : Component
+{
+    private bool _isProcessing;
+    private bool _isFocus = true;
+    private int _screenshotnumb = 1;
+
+    public bool IsProcessing => _isProcessing;
+
+    /// <summary>Number the next screenshot will carry.</summary>
+    public int NextNumber => _screenshotnumb;
+
+    public void TakeTheScreenshot()
+    {
+        if (_isProcessing) return;
+        _isProcessing = true;
+        StartRoutine(Capture());
+    }
+
+    protected override void OnEnable()
+    {
+        _isFocus = World.Application.IsFocused;
+        World.Application.FocusChanged += Application_OnFocusChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        World.Application.FocusChanged -= Application_OnFocusChanged;
+        _isProcessing = false;
+    }
+
+    private void Application_OnFocusChanged(bool focused) => _isFocus = focused;
+
+    private IEnumerator Capture()
+    {
+        var path = Path.Combine(World.Application.PersistentDataPath, $"screenshot{_screenshotnumb}.png");
+        yield return WaitForEndOfFrame.Instance;
+        Directory.CreateDirectory(World.Application.PersistentDataPath);
+        World.Backend.CaptureFrame(path);
+        _screenshotnumb++;
+        yield return new WaitUntil(() => _isFocus);
+        _isProcessing = false;
+    }
+}

@@ -1,0 +1,145 @@
+using Engine;
+using Euchre.Card;
+using Euchre.Player;
+
+namespace Euchre.Theme;
+
+/// <summary>
+/// The theme lists and the active choice of each. Hands out the sprite a card, the table or an
+/// interface element needs, and announces a change of the active face, back or board so that what
+/// is already shown repaints. An index outside its list gives no sprite.
+/// </summary>
+public sealed class ThemeManager : DataAsset, ICardSpriteSource
+{
+    private readonly List<CardFrontOnePiece> _cardFronts;
+    private readonly List<CardBack> _cardBacks;
+    private readonly List<Board> _boards;
+    private readonly SuitIcons _suitIcons;
+    private readonly List<ProfileImage> _profileImage;
+    private readonly ThemeManagerData _data;
+
+    public ThemeManager(
+        IEnumerable<CardFrontOnePiece> cardFronts,
+        IEnumerable<CardBack> cardBacks,
+        IEnumerable<Board> boards,
+        SuitIcons suitIcons,
+        IEnumerable<ProfileImage> profileImage,
+        ThemeManagerData data)
+    {
+        _cardFronts = [.. cardFronts];
+        _cardBacks = [.. cardBacks];
+        _boards = [.. boards];
+        _suitIcons = suitIcons;
+        _profileImage = [.. profileImage];
+        _data = data;
+        _data.SetListSizes(_cardFronts.Count, _cardBacks.Count, _boards.Count);
+    }
+
+    /// <summary>Raised when the active face set changes (and when its pictures replace their stand-ins).</summary>
+    public event Action? OnCardFrontChanged;
+
+    public event Action? OnCardBackChanged;
+
+    public event Action? OnBoardChanged;
+
+    public ThemeManagerData Data => _data;
+
+    public IReadOnlyList<CardFrontOnePiece> CardFronts => _cardFronts;
+
+    public IReadOnlyList<CardBack> CardBacks => _cardBacks;
+
+    public IReadOnlyList<Board> Boards => _boards;
+
+    public SuitIcons SuitIcons => _suitIcons;
+
+    public IReadOnlyList<ProfileImage> ProfileImages => _profileImage;
+
+    /// <summary>Writing the same value does nothing; a new value is stored and announced, not saved.</summary>
+    public int ActiveCardFront
+    {
+        get => _data.ActiveCardFront;
+        set
+        {
+            if (value == _data.ActiveCardFront) return;
+            _data.ActiveCardFront = value;
+            OnCardFrontChanged?.Invoke();
+        }
+    }
+
+    public int ActiveCardBack
+    {
+        get => _data.ActiveCardBack;
+        set
+        {
+            if (value == _data.ActiveCardBack) return;
+            _data.ActiveCardBack = value;
+            OnCardBackChanged?.Invoke();
+        }
+    }
+
+    public int ActiveBoard
+    {
+        get => _data.ActiveBoard;
+        set
+        {
+            if (value == _data.ActiveBoard) return;
+            _data.ActiveBoard = value;
+            OnBoardChanged?.Invoke();
+        }
+    }
+
+    public int CardFrontCount => _cardFronts.Count;
+
+    public int CardBackCount => _cardBacks.Count;
+
+    public int BoardCount => _boards.Count;
+
+    /// <summary>Stores the portrait set index; no event, no save.</summary>
+    public void SetActiveProfiles(int index) => _data.ActiveProfileIndex = index;
+
+    public Sprite? GetCardFront(Rank rank, Suit suit) => GetCardFront(ActiveCardFront, rank, suit);
+
+    public Sprite? GetCardFront(int idx, Rank rank, Suit suit) => At(_cardFronts, idx)?.GetFrontFor(rank, suit);
+
+    public Sprite? GetCardBack() => GetCardBack(ActiveCardBack);
+
+    public Sprite? GetCardBack(int idx) => At(_cardBacks, idx)?.Get();
+
+    public Sprite? GetBoardBackground() => GetBoardBackground(ActiveBoard);
+
+    public Sprite? GetBoardBackground(int idx) => At(_boards, idx)?.GetBackground();
+
+    public Sprite? GetSuitIcon(Suit suit) => _suitIcons.Get(suit);
+
+    /// <summary>
+    /// The player's portrait for a local seat, otherwise the first portrait of the active set for
+    /// that difficulty; the empty record when the set index or the difficulty has none.
+    /// </summary>
+    public DifficultyProfileImages GetProfileDisplayData(PlayerType type, AIDifficulty difficulty)
+    {
+        var set = At(_profileImage, _data.ActiveProfileIndex);
+        if (set is null) return DifficultyProfileImages.Empty();
+        if (type == PlayerType.Local) return set.PlayerData;
+        foreach (var entry in set.AIImages)
+            if (entry.AIDifficulty == difficulty) return entry;
+        return DifficultyProfileImages.Empty();
+    }
+
+    public void SaveData() => _data.Save();
+
+    /// <summary>
+    /// Called when the pictures of one face set, back or board have been swapped in for their
+    /// stand-ins: the active one is announced so that what shows it repaints.
+    /// </summary>
+    internal void NotifyPicturesReplaced(ThemeList list, int index)
+    {
+        switch (list)
+        {
+            case ThemeList.CardFronts when index == ActiveCardFront: OnCardFrontChanged?.Invoke(); break;
+            case ThemeList.CardBacks when index == ActiveCardBack: OnCardBackChanged?.Invoke(); break;
+            case ThemeList.Boards when index == ActiveBoard: OnBoardChanged?.Invoke(); break;
+        }
+    }
+
+    private static T? At<T>(List<T> list, int index) where T : class => index >= 0 && index < list.Count ? list[index] : null;
+}

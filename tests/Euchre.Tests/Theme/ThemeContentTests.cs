@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using Engine;
+using Euchre.Card;
+using Euchre.Content.Themes;
+using Euchre.Player;
+using Euchre.Tests.Engine;
+using Euchre.Theme;
+using Xunit.Abstractions;
+
+namespace Euchre.Tests.Theme;
+
+public class ThemeContentTests(LoadedThemes loaded, ITestOutputHelper output) : IClassFixture<LoadedThemes>
+{
+    [Fact]
+    public void TheFirstFrameDoesNotWaitForTheArtAndStandInsHaveTheSizeOfTheFinishedPictures()
+    {
+        output.WriteLine($"first frame after {loaded.FirstFrame.TotalMilliseconds:F1} ms, all art after {loaded.AllArt.TotalMilliseconds:F0} ms, {loaded.Loader.TextureBytes / 1048576.0:F1} MiB of textures");
+
+        Assert.True(loaded.FirstFrame < TimeSpan.FromMilliseconds(200), $"the first frame took {loaded.FirstFrame.TotalMilliseconds} ms");
+        var finished = loaded.Themes.GetCardFront(Rank.Ace, Suit.Spades)!;
+        Assert.NotSame(loaded.StandInFace, finished);
+        Assert.Equal(finished.Size, loaded.StandInFace.Size);
+        Assert.Equal(new System.Numerics.Vector2(2.5f, 3.5f), finished.Size);
+    }
+
+    [Fact]
+    public void EveryFaceSetBackAndBoardHasItsOwnFinishedPictures()
+    {
+        var themes = loaded.Themes;
+        Assert.True(loaded.Loader.IsComplete);
+        Assert.True(themes.CardFrontCount >= 3 && themes.CardBackCount >= 3 && themes.BoardCount >= 3);
+
+        var textures = new HashSet<Texture>();
+        for (var set = 0; set < themes.CardFrontCount; set++)
+        {
+            var faces = CardFrontOnePiece.FieldOrder.Select(card => themes.GetCardFront(set, card.Rank, card.Suit)!.Texture).ToHashSet();
+            Assert.Equal(24, faces.Count);
+            textures.UnionWith(faces);
+        }
+        for (var i = 0; i < themes.CardBackCount; i++) textures.Add(themes.GetCardBack(i)!.Texture);
+        for (var i = 0; i < themes.BoardCount; i++) textures.Add(themes.GetBoardBackground(i)!.Texture);
+
+        Assert.Equal((24 * themes.CardFrontCount) + themes.CardBackCount + themes.BoardCount, textures.Count);
+        Assert.DoesNotContain(loaded.StandInFace.Texture, textures);
+    }
+
+    [Fact]
+    public void IconsAndPortraitsArrive()
+    {
+        var themes = loaded.Themes;
+        Suit[] suits = [Suit.Clubs, Suit.Spades, Suit.Diamonds, Suit.Hearts];
+        Assert.Equal(4, suits.Select(suit => themes.GetSuitIcon(suit)!.Texture).Distinct().Count());
+
+        var portraits = new[] { themes.GetProfileDisplayData(PlayerType.Local, AIDifficulty.None) }
+            .Concat(new[] { AIDifficulty.EASY, AIDifficulty.MEDIUM, AIDifficulty.HARD }.Select(level => themes.GetProfileDisplayData(PlayerType.AI, level)))
+            .ToArray();
+        Assert.Equal(4, portraits.Select(p => p.Image!.Texture).Distinct().Count());
+        Assert.All(portraits, p => Assert.Equal(1f, p.Color.a));
+        Assert.Equal(AIDifficulty.MEDIUM, portraits[2].AIDifficulty);
+    }
+
+    [Fact]
+    public void TheActiveSetsAreDrawnFirstUploadedAFewAFrameAndAnnouncedOnArrival()
+    {
+        using var world = TestWorld.Create();
+        var data = new ThemeManagerData { ActiveCardFront = 2, ActiveCardBack = 1, ActiveBoard = 3 };
+        var themes = ThemeContent.Create(world, data);
+        var loader = world.GetService<ThemeArtLoader>()!;
+        var renderer = (HeadlessRenderer)world.Backend.Renderer;
+        var announced = new List<string>();
+        themes.OnCardFrontChanged += () => announced.Add("front");
+        themes.OnCardBackChanged += () => announced.Add("back");
+        themes.OnBoardChanged += () => announced.Add("board");
+
+        var clock = Stopwatch.StartNew();
+        while (loader.Loaded.Count < 5)
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), "the active art did not arrive");
+            var before = renderer.LiveTextures;
+            world.Frame();
+            Assert.InRange(renderer.LiveTextures - before, 0, ThemeArtLoader.DefaultUploadsPerFrame);
+            Thread.Sleep(1);
+        }
+
+        Assert.Equal(["Large Index", "Oak Table", "Portraits", "Red Diamonds", "Suit Icons"], loader.Loaded.Order(StringComparer.Ordinal));
+        Assert.Equal(["back", "board", "front"], announced.Order());
+        Assert.Equal("Large Index 0", themes.GetCardFront(Rank.Nine, Suit.Clubs)!.Name);
+
+        // The sets that are not chosen arrive without a word.
+        loader.CompleteAll();
+        Assert.True(loader.IsComplete);
+        Assert.Equal(3, announced.Count);
+    }
+}
