@@ -1,23 +1,22 @@
 using System.Collections;
 using Engine;
 using Engine.Audio;
+using Euchre.Settings;
 
 namespace ZOLT.Sound;
 
 /// <summary>
 /// Background music: the playlist in order and round again, each clip followed by a second's
-/// pause, across every scene, while the user's music setting is on. There is one live player;
-/// a second one destroys itself when it is created.
+/// pause, across every scene, while the user's music setting is on. There is one live player
+/// per world (<see cref="UniqueComponent{TSelf}.InstanceIn"/>); a second one destroys itself when
+/// it is created. The settings reach it as their <see cref="PlayerSettings.MusicPlayer"/>.
 /// </summary>
-public sealed class MusicManager : Component
+public sealed class MusicManager : UniqueComponent<MusicManager>, IMusicPlayer
 {
     private const float PauseBetweenClips = 1.0f;
-    private static MusicManager? instance;
     private AudioSource? AS;
     private int currentClip;
     private Routine? co;
-
-    public static MusicManager? Instance => instance;
 
     /// <summary>The playlist, in playing order (authored).</summary>
     public AudioClip[] Clips { get; set; } = [];
@@ -56,15 +55,8 @@ public sealed class MusicManager : Component
         PlayMusic();
     }
 
-    protected override void Awake()
+    protected override void AwakeUnique()
     {
-        if (instance.IsAlive() && instance != this)
-        {
-            World.Destroy(SceneObject);
-            return;
-        }
-
-        instance = this;
         AS = GetComponent<AudioSource>();
         if (AS is not null)
         {
@@ -72,12 +64,12 @@ public sealed class MusicManager : Component
             AS.Volume = Volume;
         }
 
-        SceneObject.DontDestroyOnLoad();
+        if (PlayerSettings is not null) PlayerSettings.MusicPlayer = this;
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroyUnique()
     {
-        if (instance == this) instance = null;
+        if (PlayerSettings?.MusicPlayer == this) PlayerSettings.MusicPlayer = null;
     }
 
     private void StopWait()

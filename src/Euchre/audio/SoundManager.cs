@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Audio;
+using Euchre.Settings;
 using ZOLT.Utilities;
 
 namespace ZOLT.Sound;

@@ -1,12 +1,12 @@
 using Engine;
 using Engine.Audio;
+using Euchre.Player;
+using Euchre.Settings;
 using Euchre.Tests.Engine;
 using ZOLT.Sound;
 
 namespace Euchre.Tests.Audio;
 
-// Instance is one per run by design; these tests must not overlap one another.
-[Collection(nameof(MusicManagerTests))]
 public class MusicManagerTests
 {
     private const int FramesPerSecond = 60;
@@ -17,7 +17,7 @@ public class MusicManagerTests
     private static (World World, MusicManager Music, PlayerSettings Settings) Start(bool musicOn = true, AudioClip[]? clips = null)
     {
         var world = TestWorld.Create();
-        var settings = new PlayerSettings { Music = musicOn };
+        var settings = new PlayerSettings(AIDifficulty.EASY, AnimationSpeed.Normal, sound: true, music: musicOn, []);
         var music = world.Instantiate(new Template("music", root =>
         {
             root.AddComponent<AudioSource>();
@@ -59,7 +59,7 @@ public class MusicManagerTests
         Assert.Equal(
             ["clip0", null, "clip1", "clip1", null, "clip2", "clip2", "clip2", null, "clip0", null, "clip1"],
             Listen(world, music, 12));
-        Assert.Same(music, MusicManager.Instance);
+        Assert.Same(music, MusicManager.InstanceIn(world));
     }
 
     [Fact]
@@ -72,7 +72,6 @@ public class MusicManagerTests
         Assert.Equal([null, null], Listen(world, music, 2));
 
         settings.Music = true;
-        music.PlayMusic();
         Assert.Equal("clip0", Playing(music));
     }
 
@@ -86,11 +85,9 @@ public class MusicManagerTests
         Assert.Equal("clip1", Playing(music));
 
         settings.Music = false;
-        music.StopMusic();
         Assert.Equal([null, null, null, null, null], Listen(world, music, 5));
 
         settings.Music = true;
-        music.PlayMusic();
         Assert.Equal(["clip2", "clip2", "clip2", null, "clip0"], Listen(world, music, 5));
     }
 
@@ -123,7 +120,7 @@ public class MusicManagerTests
         world.Scenes.LoadScene(2);
 
         Assert.True(second.IsDestroyed);
-        Assert.Same(music, MusicManager.Instance);
+        Assert.Same(music, MusicManager.InstanceIn(world));
         Assert.Equal("clip0", Playing(music));
         Assert.Equal(world.Scenes.PersistentScene, music.SceneObject.Scene);
     }

@@ -1,5 +1,7 @@
 using Engine;
 using Engine.Audio;
+using Euchre.Player;
+using Euchre.Settings;
 using Euchre.Tests.Engine;
 using ZOLT.Sound;
 
@@ -34,7 +36,7 @@ public class SoundManagerTests
 
         public World World { get; }
 
-        public PlayerSettings Settings { get; } = new();
+        public PlayerSettings Settings { get; } = new(AIDifficulty.EASY, AnimationSpeed.Normal, sound: true, music: true, []);
 
         public SoundManager Manager { get; }
 
