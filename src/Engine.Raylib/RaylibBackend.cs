@@ -13,6 +13,7 @@ public sealed class RaylibBackend : IBackend
     private readonly RaylibRenderer _renderer;
     private readonly Stopwatch _clock = new();
     private string? _capturePath;
+    private Audio.IAudioOutput? _audio;
     private bool _escapePressed;
     private bool _disposed;
 
@@ -55,6 +56,9 @@ public sealed class RaylibBackend : IBackend
 
     public InputState Input { get; } = new();
 
+    /// <summary>The sound device, opened when the game first plays something; silent where there is none.</summary>
+    public Audio.IAudioOutput Audio => _audio ??= RaylibAudio.Open();
+
     /// <summary>Whether Escape ends the main loop; the game turns this off once it handles Escape itself.</summary>
     public bool EscapeCloses { get; set; }
 
@@ -88,6 +92,7 @@ public sealed class RaylibBackend : IBackend
     {
         if (_disposed) return;
         _disposed = true;
+        _audio?.Dispose();
         _renderer.Dispose();
         Raylib.CloseWindow();
     }

@@ -10,6 +10,9 @@ public sealed class HeadlessBackend(double frameStep = 1.0 / 60.0) : IBackend
 
     public IRenderer Renderer => Headless;
 
+    /// <summary>Silent audio that advances with the frame step, so clip lengths pass in game frames.</summary>
+    public Audio.IAudioOutput Audio { get; } = new Audio.HeadlessAudioOutput();
+
     public string Name => "headless";
 
     public bool IsHeadless => true;

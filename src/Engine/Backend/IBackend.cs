@@ -15,6 +15,9 @@ public interface IBackend : IDisposable
 
     IRenderer Renderer { get; }
 
+    /// <summary>Where sound goes; none when the backend has no sound, and the engine then keeps audio time silently.</summary>
+    Audio.IAudioOutput? Audio => null;
+
     /// <summary>Filled by <see cref="BeginFrame"/> with this frame's pointer, touches and keys.</summary>
     InputState Input { get; }
 

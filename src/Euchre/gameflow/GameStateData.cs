@@ -3,6 +3,7 @@ using Euchre.Board;
 using Euchre.Card;
 using Euchre.Player;
 using Euchre.UI;
+using ZOLT.Sound;
 
 namespace Euchre.GameState;
 
@@ -17,15 +18,17 @@ public sealed partial class GameStateData : DataAsset
 
     private readonly TrickHistoryController _trickHistory;
     private readonly string[] _resetOnScenes;
+    private readonly SoundManager? _soundManager;
     private readonly List<PlayerBase> _players = [];
     private readonly PlayerLocationSorter _playerListSorter = new();
     private GamestateBase? _currentState;
     private StateData _stateData;
 
-    public GameStateData(TrickHistoryController trickHistory, string[] resetOnScenes)
+    public GameStateData(TrickHistoryController trickHistory, string[] resetOnScenes, SoundManager? soundManager = null)
     {
         _trickHistory = trickHistory;
         _resetOnScenes = resetOnScenes;
+        _soundManager = soundManager;
         _stateData.Score = new int[TeamCount];
         _stateData.Tricks = new byte[TeamCount];
         ResetFacts();
@@ -43,6 +46,9 @@ public sealed partial class GameStateData : DataAsset
     public PlayerStatusManagerUI? PlayerStatusManagerUI { get; set; }
 
     public TrickHistoryController TrickHistory => _trickHistory;
+
+    /// <summary>The game's sound effects; absent in a world built without sound.</summary>
+    public SoundManager? SoundManager => _soundManager;
 
     /// <summary>The live seat list, sorted by location: index + 1 modulo the count is the next seat clockwise.</summary>
     public IReadOnlyList<PlayerBase> Players => _players;

@@ -1,0 +1,37 @@
+using Engine.Audio;
+using ZOLT.Sound;
+
+namespace Euchre.Content.Audio;
+
+/// <summary>
+/// Every clip the game plays. Synthesis takes a noticeable moment (chiefly the music), so it runs on
+/// worker threads and start-up awaits the result instead of blocking the first frames.
+/// </summary>
+public sealed class AudioContent
+{
+    private AudioContent(IReadOnlyDictionary<SoundNames, AudioClip> effects, IReadOnlyList<AudioClip> music)
+    {
+        Effects = effects;
+        Music = music;
+    }
+
+    public IReadOnlyDictionary<SoundNames, AudioClip> Effects { get; }
+
+    public IReadOnlyList<AudioClip> Music { get; }
+
+    /// <summary>Synthesizes everything on the calling thread.</summary>
+    public static AudioContent Generate() => Build(inParallel: false, CancellationToken.None);
+
+    /// <summary>Synthesizes everything on the thread pool, music pieces side by side.</summary>
+    public static Task<AudioContent> GenerateAsync(CancellationToken cancellation = default) =>
+        Task.Run(() => Build(inParallel: true, cancellation), cancellation);
+
+    private static AudioContent Build(bool inParallel, CancellationToken cancellation)
+    {
+        var effects = Enum.GetValues<SoundNames>().ToDictionary(n => n, SoundEffects.Create);
+        var music = new AudioClip[MusicPlaylist.Count];
+        var options = new ParallelOptions { CancellationToken = cancellation, MaxDegreeOfParallelism = inParallel ? music.Length : 1 };
+        Parallel.For(0, music.Length, options, i => music[i] = MusicPlaylist.Render(i));
+        return new AudioContent(effects, music);
+    }
+}

@@ -1,0 +1,38 @@
+using Engine.Audio;
+
+namespace Euchre.Tests.Audio;
+
+public class AudioClipTests
+{
+    [Fact]
+    public void Length_counts_frames_not_samples()
+    {
+        var clip = new AudioClip("stereo", 8000, 2, new float[8000 * 2 * 3]);
+
+        Assert.Equal(8000 * 3, clip.FrameCount);
+        Assert.Equal(3f, clip.Length, 5);
+    }
+
+    [Fact]
+    public void Pcm16_conversion_round_trips_and_clamps_beyond_full_scale()
+    {
+        var clip = new AudioClip("c", 44100, 1, [0f, 0.5f, -0.5f, 1f, -1f, 1.7f, -3f]);
+
+        var pcm = clip.ToPcm16();
+        var back = AudioClip.FromPcm16("c", 44100, 1, pcm);
+
+        Assert.Equal(new short[] { 0, 16384, -16384, 32767, -32767, 32767, -32767 }, pcm);
+        for (var i = 0; i < 5; i++)
+        {
+            Assert.Equal(clip.Samples[i], back.Samples[i], 3);
+        }
+    }
+
+    [Theory]
+    [InlineData("", 44100, 1, 4)]
+    [InlineData("x", 0, 1, 4)]
+    [InlineData("x", 44100, 0, 4)]
+    [InlineData("x", 44100, 2, 3)]
+    public void Rejects_malformed_clips(string name, int rate, int channels, int samples) =>
+        Assert.ThrowsAny<ArgumentException>(() => new AudioClip(name, rate, channels, new float[samples]));
+}
