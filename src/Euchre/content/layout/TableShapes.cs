@@ -1,5 +1,6 @@
 using System.Numerics;
 using Euchre.Board;
+using Euchre.Content.Art;
 
 namespace Euchre.Content.Layout;
 
@@ -13,7 +14,7 @@ namespace Euchre.Content.Layout;
 public static class TableShapes
 {
     /// <summary>Width over height of a card picture.</summary>
-    public const float CardAspect = 360f / 504f;
+    public const float CardAspect = (float)CardArt.Width / CardArt.Height;
 
     public static TableShape Landscape { get; } = Shape("Landscape", aspect: 1.6f, new TableMetrics(
         HandHeight: 0.24f, HandWidth: 0.8f, HandY: 0.14f,
