@@ -13,7 +13,7 @@ public class AudioAuthoringTests(RenderedAudio rendered) : IClassFixture<Rendere
     {
         using var world = TestWorld.Create();
         var settings = new PlayerSettings(AIDifficulty.EASY, AnimationSpeed.Normal, sound: true, music: true, []);
-        var manager = world.Assets.Add(AudioAuthoring.SoundManager(rendered.Content, settings));
+        var manager = world.Assets.Add(AudioAuthoring.SoundManager(rendered.Content.Effects, settings));
         var persistent = world.Instantiate(AudioAuthoring.PersistentSource(manager)).GetComponent<SimpleAudioSource>()!;
 
         foreach (var name in Enum.GetValues<SoundNames>())

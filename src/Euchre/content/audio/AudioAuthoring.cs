@@ -15,12 +15,12 @@ public static class AudioAuthoring
     public const float EffectVolume = 0.8f;
 
     /// <summary>The sound manager asset, ready to be added to the world.</summary>
-    public static SoundManager SoundManager(AudioContent content, PlayerSettings settings)
+    public static SoundManager SoundManager(IReadOnlyDictionary<SoundNames, AudioClip> effects, PlayerSettings settings)
     {
         var manager = new SoundManager
         {
             Settings = settings,
-            SoundCollection = [.. content.Effects.Select(e => new NameSound(e.Key.ToString(), e.Value))],
+            SoundCollection = [.. effects.Select(e => new NameSound(e.Key.ToString(), e.Value))],
         };
         manager.AudioSourceTemplate = SourceTemplate("SoundSource", manager);
         return manager;

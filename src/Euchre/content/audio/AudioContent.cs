@@ -26,12 +26,22 @@ public sealed class AudioContent
     public static Task<AudioContent> GenerateAsync(CancellationToken cancellation = default) =>
         Task.Run(() => Build(inParallel: true, cancellation), cancellation);
 
-    private static AudioContent Build(bool inParallel, CancellationToken cancellation)
+    /// <summary>The effects alone: quick enough (a few milliseconds) to make while the game starts.</summary>
+    public static IReadOnlyDictionary<SoundNames, AudioClip> CreateEffects() =>
+        Enum.GetValues<SoundNames>().ToDictionary(n => n, SoundEffects.Create);
+
+    /// <summary>The playlist alone, rendered on the thread pool, pieces side by side.</summary>
+    public static Task<AudioClip[]> RenderMusicAsync(CancellationToken cancellation = default) =>
+        Task.Run(() => RenderMusic(inParallel: true, cancellation), cancellation);
+
+    private static AudioContent Build(bool inParallel, CancellationToken cancellation) =>
+        new(CreateEffects(), RenderMusic(inParallel, cancellation));
+
+    private static AudioClip[] RenderMusic(bool inParallel, CancellationToken cancellation)
     {
-        var effects = Enum.GetValues<SoundNames>().ToDictionary(n => n, SoundEffects.Create);
         var music = new AudioClip[MusicPlaylist.Count];
         var options = new ParallelOptions { CancellationToken = cancellation, MaxDegreeOfParallelism = inParallel ? music.Length : 1 };
         Parallel.For(0, music.Length, options, i => music[i] = MusicPlaylist.Render(i));
-        return new AudioContent(effects, music);
+        return music;
     }
 }

@@ -1,0 +1,100 @@
+using Engine;
+using Engine.Audio;
+using Euchre.Board;
+using Euchre.Content.Audio;
+using Euchre.Content.Localization;
+using Euchre.GameState;
+using Euchre.Localization;
+using Euchre.Settings;
+using Euchre.Theme;
+using ZOLT.Persistent;
+using ZOLT.Sound;
+
+namespace Euchre.Content;
+
+/// <summary>
+/// The data assets of the game, created once at start-up and shared by reference: the record
+/// store, the settings, the text table, the theme choices, the pause event, the start flag and
+/// the shared game state. The pictures and sounds are made in the background and join later.
+/// </summary>
+public sealed class GameContent
+{
+    /// <summary>The name of the game scene; unloading it resets the game state.</summary>
+    public const string GameSceneName = "Game";
+
+    private readonly Task<AudioClip[]> _music;
+
+    private GameContent(World world, string dataFolder)
+    {
+        World = world;
+        Store = world.Assets.Add(new DataManager(new StoreSettings(dataFolder)));
+        PlayerSettings = world.Assets.Add(SettingsAssets.CreatePlayerSettings());
+        var speeds = SettingsAssets.CreateAnimationSpeeds();
+        foreach (var speed in speeds) world.Assets.Add(speed);
+        GameSettings = world.Assets.Add(SettingsAssets.CreateGameSettings(PlayerSettings, speeds));
+        Language = world.Assets.Add(LanguageContent.Create(LanguageContent.PickLanguage(world.Application.SystemLanguage)));
+        ThemeData = world.Assets.Add(new ThemeManagerData());
+        PauseEvent = world.Assets.Add(new GamePauseEvent());
+        Semaphore = world.Assets.Add(new IntersceneSemaphore());
+        TrickHistory = world.Assets.Add(new TrickHistoryController([GameSceneName]));
+        _music = AudioContent.RenderMusicAsync();
+        Sounds = world.Assets.Add(AudioAuthoring.SoundManager(AudioContent.CreateEffects(), PlayerSettings));
+        GameState = world.Assets.Add(new GameStateData(TrickHistory, [GameSceneName], Sounds));
+    }
+
+    public World World { get; }
+
+    public DataManager Store { get; }
+
+    public PlayerSettings PlayerSettings { get; }
+
+    public GameSettings GameSettings { get; }
+
+    public LanguageManager Language { get; }
+
+    public ThemeManagerData ThemeData { get; }
+
+    public GamePauseEvent PauseEvent { get; }
+
+    public IntersceneSemaphore Semaphore { get; }
+
+    public TrickHistoryController TrickHistory { get; }
+
+    /// <summary>The theme manager; created once the stored theme choices are read.</summary>
+    public ThemeManager? Themes { get; private set; }
+
+    public SoundManager Sounds { get; }
+
+    public GameStateData GameState { get; }
+
+    /// <summary>The persisted objects the start-up loader reads, in order.</summary>
+    public DataAsset[] PersistedObjects => [PlayerSettings, ThemeData];
+
+    /// <summary>Whether the music has been synthesized (it takes a second or two in the background).</summary>
+    public bool MusicReady => _music.IsCompleted;
+
+    public static GameContent Create(World world, string dataFolder) => new(world, dataFolder);
+
+    /// <summary>Once the stored choices are loaded: the themes start drawing with the chosen sets first.</summary>
+    public ThemeManager CreateThemes() => Themes ??= Euchre.Content.Themes.ThemeContent.Create(World, ThemeData);
+
+    /// <summary>Places the persistent sound source in the current scene; it survives scene loads.</summary>
+    public void PlaceSoundSource() => World.Instantiate(AudioAuthoring.PersistentSource(Sounds));
+
+    /// <summary>
+    /// Places the music player and starts the playlist. Call once <see cref="MusicReady"/> is true;
+    /// a failed synthesis leaves the game without music and says so once.
+    /// </summary>
+    public void PlaceMusic()
+    {
+        if (!_music.IsCompleted || PlayerSettings.MusicPlayer is not null) return;
+        if (!_music.IsCompletedSuccessfully)
+        {
+            World.Log.Error($"The music could not be made; the game plays without it. {_music.Exception?.GetBaseException().Message}");
+            return;
+        }
+        var music = World.Instantiate(AudioAuthoring.MusicPlayer(_music.Result, PlayerSettings)).GetComponent<MusicManager>();
+        PlayerSettings.MusicPlayer = music;
+        music?.PlayMusic();
+    }
+}
