@@ -49,8 +49,8 @@ public static class DesktopRunner
     {
         if (!options.Gallery)
         {
-            DesktopBootstrap.Load(world);
-            return static () => true;
+            var table = TablePreview.Load(world);
+            return () => table.IsShown;
         }
         var gallery = Gallery.Load(world);
         return () => gallery.IsShown;
@@ -58,7 +58,8 @@ public static class DesktopRunner
 
     /// <summary>
     /// Frames until the window closes or the requested count ran; the last one is captured when
-    /// asked. Frames count only once <paramref name="ready"/> holds (the gallery waits for its art).
+    /// asked. Frames count only once <paramref name="ready"/> holds (the table waits for its first deal,
+    /// the gallery for its art).
     /// </summary>
     private static void RunFrames(World world, CommandLineOptions options, FrameTiming timing, Stopwatch sinceMain, Func<bool> ready)
     {
