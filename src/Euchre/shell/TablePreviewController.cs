@@ -29,6 +29,8 @@ public sealed class TablePreviewController : Component
     private TablePreviewDealer? _dealer;
     private Routine? _routine;
 
+    public GameContent? Content => _content;
+
     public TablePreviewTable? Table { get; private set; }
 
     public TablePreviewCards? Cards => _cards;

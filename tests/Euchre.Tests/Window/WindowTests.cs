@@ -1,3 +1,5 @@
+using Euchre.Tests.Persistence;
+
 namespace Euchre.Tests.Window;
 
 /// <summary>The real program in a real window; needs a display (CI runs a virtual one).</summary>
@@ -9,32 +11,50 @@ public class WindowTests
         !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     [SkippableFact]
-    public void TheWindowShowsTheTableWithCardsAndText()
+    public void TheWindowShowsTheDealtTableWithItsLineOfText()
     {
         Skip.IfNot(HasDisplay, "No display: DISPLAY is not set, so no window can open (.ci/run starts a virtual one).");
         var path = Path.Combine(Path.GetTempPath(), $"euchre-window-{Environment.ProcessId}-{Guid.NewGuid():N}.png");
+        var data = StoreFixture.NewTemporaryFolder();
         try
         {
-            var result = DesktopProcess.Run(Timeout, "--frames", "20", "--screenshot", path, "--seed", "7");
+            var result = DesktopProcess.Run(Timeout, "--frames", "20", "--screenshot", path, "--seed", "7", "--data-dir", data);
 
             Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
             Assert.True(File.Exists(path), "no capture was written");
             var image = PngImage.Read(File.ReadAllBytes(path));
             Assert.Equal((1280, 720), (image.Width, image.Height));
 
-            var counts = image.Pixels.GroupBy(p => p).ToDictionary(g => g.Key, g => g.Count());
-            Assert.True(counts.Count > 50, $"only {counts.Count} distinct colours: not a drawn frame");
-            var background = counts.MaxBy(c => c.Value).Key;
-            Assert.Equal(0x165C34FFu, background);
-            Assert.Equal(background, image[5, 5]);
-            // A card face lies under the centre of the window, the title above it.
-            Assert.Equal(0xFFFFFFFFu, image[600, 480]);
-            Assert.Contains(Enumerable.Range(400, 480), x => image[x, 95] == 0xFFFFFFFFu);
+            Assert.True(image.Pixels.Distinct().Count() > 50, "too few distinct colours: not a drawn frame");
+            // The felt shows in the corner and the middle, the backs of the other hands on the side seats.
+            Assert.True(Green(image[5, 5]) && Green(image[640, 200]), "no felt");
+            Assert.True(Blue(image[150, 200]) && Blue(image[1130, 200]) && Blue(image[640, 80]), "no card backs on the other seats");
+            // The user's hand is face up along the bottom, the line of text just above it.
+            Assert.True(Count(image, 360, 920, 545, 700, White) > 0.4 * 560 * 155, "no face-up hand along the bottom");
+            Assert.True(Count(image, 400, 880, 500, 525, White) > 300, "no text above the hand");
         }
         finally
         {
             File.Delete(path);
+            Directory.Delete(data, recursive: true);
         }
+    }
+
+    private static (int R, int G, int B) Rgb(uint pixel) => ((int)(pixel >> 24), (int)(pixel >> 16) & 0xFF, (int)(pixel >> 8) & 0xFF);
+
+    private static bool Green(uint pixel) => Rgb(pixel) is var (r, g, b) && g > r + 30 && g > b + 20;
+
+    private static bool Blue(uint pixel) => Rgb(pixel) is var (r, g, b) && b > r + 30 && b > g + 20;
+
+    private static bool White(uint pixel) => Rgb(pixel) is var (r, g, b) && r > 225 && g > 225 && b > 200;
+
+    private static int Count(PngImage image, int left, int right, int top, int bottom, Func<uint, bool> match)
+    {
+        var count = 0;
+        for (var y = top; y < bottom; y++)
+            for (var x = left; x < right; x++)
+                if (match(image[x, y])) count++;
+        return count;
     }
 
     [Fact]
@@ -51,7 +71,9 @@ public class WindowTests
     [Fact]
     public void HeadlessRunsTheRequestedFramesWithoutAWindow()
     {
-        var result = DesktopProcess.Run(Timeout, "--headless", "--frames", "30", "--timing");
+        var data = StoreFixture.NewTemporaryFolder();
+        var result = DesktopProcess.Run(Timeout, "--headless", "--frames", "30", "--timing", "--data-dir", data);
+        Directory.Delete(data, recursive: true);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
         Assert.Contains("30 frames", result.Output);
