@@ -70,14 +70,16 @@ public sealed class TablePreviewTests : ShippedTableScope
     }
 
     [Fact]
-    public void The_line_of_text_comes_from_the_text_table_once_the_hand_is_dealt()
+    public void The_felt_the_deck_every_card_once_and_the_line_of_text_from_the_text_table_are_drawn()
     {
         using var table = new TablePreviewFixture();
         table.World.Frame();
 
         Assert.Equal(LanguageManager.Get(TextId.Game_Turn), table.Table.Status.Text);
         Assert.NotEmpty(table.Table.Status.Text);
-        Assert.True(table.Backend.Headless.TextsDrawn > 0);
+        Assert.Equal(1, table.Backend.Headless.TextsDrawn);
+        // One side of each card faces the camera; the other is not drawn.
+        Assert.Equal(21 + 2, table.Backend.Headless.QuadsDrawn);
     }
 
     [Fact]
@@ -150,7 +152,7 @@ public sealed class TablePreviewTests : ShippedTableScope
     }
 
     [Fact]
-    public void N_takes_every_card_away_with_a_woosh_and_deals_again_from_the_next_dealer()
+    public void N_takes_every_card_away_with_a_woosh_and_shuffles_and_deals_again_from_the_next_dealer()
     {
         using var table = new TablePreviewFixture();
         table.Click(table.At(BoardLocation.BOTTOM)[1]);
@@ -159,6 +161,7 @@ public sealed class TablePreviewTests : ShippedTableScope
 
         table.Press(Key.N);
         Assert.True(table.Sounding(SoundNames.Woosh));
+        Assert.True(table.Sounding(SoundNames.Hand), "the new deal does not start with the shuffle");
         Assert.All(before, card => Assert.True(card.IsDestroyed));
         Assert.Empty(table.At(BoardLocation.BOTTOM_CARD));
         table.RunUntilDealt();
