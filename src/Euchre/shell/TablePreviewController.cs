@@ -92,14 +92,15 @@ public sealed class TablePreviewController : Component
         IsDealing = true;
         var deadline = World.Time.UnscaledTime + ArtPatience;
         while (!_art!.IsIn && World.Time.UnscaledTime < deadline) yield return null;
-        Table!.PlaceDeck(World, _content!.Themes!);
         yield return DealAndShow();
     }
 
+    /// <summary>N while the pictures are still awaited deals at once, with whatever pictures there are.</summary>
     private IEnumerator DealAndShow()
     {
         IsDealing = true;
-        Table!.Status.Text = "";
+        Table!.PlaceDeck(World, _content!.Themes!);
+        Table.Status.Text = "";
         yield return _dealer!.Deal();
         Table.Status.Text = LanguageManager.Get(TextId.Game_Turn);
         IsDealing = false;

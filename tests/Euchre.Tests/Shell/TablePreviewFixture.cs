@@ -9,12 +9,12 @@ using ZOLT.Sound;
 
 namespace Euchre.Tests.Shell;
 
-/// <summary>The start scene in a headless world with its own data folder, run until the first deal is on the table.</summary>
+/// <summary>The start scene in a headless world with its own data folder, run until the first deal is on the table (or only until the table is built).</summary>
 public sealed class TablePreviewFixture : IDisposable
 {
     private readonly string _folder = StoreFixture.NewTemporaryFolder();
 
-    public TablePreviewFixture(int seed = 1234)
+    public TablePreviewFixture(int seed = 1234, bool deal = true)
     {
         World = TestWorld.Create(seed);
         Backend = (HeadlessBackend)World.Backend;
@@ -22,7 +22,7 @@ public sealed class TablePreviewFixture : IDisposable
         World.Application.SystemLanguage = "en-US";
         Controller = TablePreview.Load(World);
         WaitForStoredChoices();
-        RunUntilDealt();
+        if (deal) RunUntilDealt();
     }
 
     public World World { get; }

@@ -191,6 +191,19 @@ public sealed class TablePreviewTests : ShippedTableScope
     }
 
     [Fact]
+    public void N_before_the_pictures_arrive_puts_the_deck_down_and_deals_at_once()
+    {
+        using var table = new TablePreviewFixture(deal: false);
+        Assert.Null(table.Table.DeckVisual);
+
+        table.Press(Key.N);
+
+        Assert.NotNull(table.Table.DeckVisual);
+        table.RunUntilDealt();
+        Assert.Equal(21, table.Cards.All.Count);
+    }
+
+    [Fact]
     public void A_resized_window_moves_the_hand_to_the_new_seat_within_a_second()
     {
         using var table = new TablePreviewFixture();
