@@ -69,9 +69,8 @@ public static class DesktopRunner
             var counted = ready();
             if (counted && options.ScreenshotPath is not null && frame == options.Frames - 1) backend.CaptureFrame(options.ScreenshotPath);
             world.Frame();
-            if (!counted) continue;
-            timing.FrameEnded(sinceMain.Elapsed);
-            frame++;
+            timing.FrameEnded(sinceMain.Elapsed, counted);
+            if (counted) frame++;
         }
     }
 }

@@ -18,6 +18,7 @@ public sealed class LoadedThemes : IDisposable
         FirstFrame = clock.Elapsed;
         Loader = World.GetService<ThemeArtLoader>()!;
         StandInFace = Themes.GetCardFront(Euchre.Card.Rank.Ace, Euchre.Card.Suit.Spades)!;
+        ArtCompleteAfterFirstFrame = Loader.IsComplete;
         Loader.CompleteAll();
         AllArt = clock.Elapsed;
     }
@@ -31,6 +32,9 @@ public sealed class LoadedThemes : IDisposable
     public Sprite StandInFace { get; }
 
     public TimeSpan FirstFrame { get; }
+
+    /// <summary>Whether every picture was already in place when the first frame ended.</summary>
+    public bool ArtCompleteAfterFirstFrame { get; }
 
     public TimeSpan AllArt { get; }
 

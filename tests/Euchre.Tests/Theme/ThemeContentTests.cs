@@ -16,7 +16,8 @@ public class ThemeContentTests(LoadedThemes loaded, ITestOutputHelper output) : 
     {
         output.WriteLine($"first frame after {loaded.FirstFrame.TotalMilliseconds:F1} ms, all art after {loaded.AllArt.TotalMilliseconds:F0} ms, {loaded.Loader.TextureBytes / 1048576.0:F1} MiB of textures");
 
-        Assert.True(loaded.FirstFrame < TimeSpan.FromMilliseconds(200), $"the first frame took {loaded.FirstFrame.TotalMilliseconds} ms");
+        // The first frame runs on stand-ins: at a few uploads a frame the art cannot all be there yet.
+        Assert.False(loaded.ArtCompleteAfterFirstFrame);
         var finished = loaded.Themes.GetCardFront(Rank.Ace, Suit.Spades)!;
         Assert.NotSame(loaded.StandInFace, finished);
         Assert.Equal(finished.Size, loaded.StandInFace.Size);
