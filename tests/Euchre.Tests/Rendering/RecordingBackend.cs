@@ -15,10 +15,14 @@ public sealed class RecordingBackend : IBackend
 
     public IRenderer Renderer => Recorder;
 
+    /// <summary>The frame's drawing calls as lines of text.</summary>
+    public List<string> Calls => Recorder.Calls;
+
     public InputState Input { get; } = new();
 
     public double BeginFrame()
     {
+        Recorder.Forget();
         Input.BeginFrame();
         return 1.0 / 60.0;
     }

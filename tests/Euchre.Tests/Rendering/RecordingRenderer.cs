@@ -23,6 +23,9 @@ public sealed class RecordingRenderer : IRenderer
 
     public List<Text> Texts { get; } = [];
 
+    /// <summary>Every call of the frame as a line of text, for tests that check a drawing sequence.</summary>
+    public List<string> Calls { get; } = [];
+
     public Color? ClearedTo { get; private set; }
 
     /// <summary>When false, calls are not kept (allocation measurements).</summary>
@@ -35,23 +38,40 @@ public sealed class RecordingRenderer : IRenderer
     public void Clear(Color color)
     {
         ClearedTo = color;
+        Forget();
+    }
+
+    /// <summary>Forgets the calls kept so far; the backend does it at the start of every frame.</summary>
+    public void Forget()
+    {
         Quads.Clear();
         Texts.Clear();
+        Calls.Clear();
     }
 
     public void DrawQuad(Texture? texture, in DrawVertex v0, in DrawVertex v1, in DrawVertex v2, in DrawVertex v3, Color tint)
     {
-        if (Recording) Quads.Add(new Quad(texture, v0, v1, v2, v3, tint));
+        if (!Recording) return;
+        Quads.Add(new Quad(texture, v0, v1, v2, v3, tint));
+        Calls.Add($"quad {v0.Position.X},{v0.Position.Y} {v2.Position.X},{v2.Position.Y} a={tint.a:0.##}");
     }
 
-    public void BeginClip(Rect screenRect) { }
+    public void BeginClip(Rect screenRect)
+    {
+        if (Recording) Calls.Add($"clip {screenRect.X},{screenRect.Y} {screenRect.Width}x{screenRect.Height}");
+    }
 
-    public void EndClip() { }
+    public void EndClip()
+    {
+        if (Recording) Calls.Add("end clip");
+    }
 
-    public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize) => new(text.Length * fontSize * 0.5f, fontSize);
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize) => new(text.Length * fontSize * HeadlessRenderer.CharacterAdvance, fontSize);
 
     public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color)
     {
-        if (Recording) Texts.Add(new Text(text.ToString(), position, fontSize, color));
+        if (!Recording) return;
+        Texts.Add(new Text(text.ToString(), position, fontSize, color));
+        Calls.Add($"text '{text}' {position.X},{position.Y} {fontSize}");
     }
 }

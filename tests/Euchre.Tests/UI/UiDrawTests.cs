@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Euchre.Tests.Engine;
+using Euchre.Tests.Rendering;
 
 namespace Euchre.Tests.UI;
 
@@ -70,7 +71,7 @@ public sealed class UiDrawTests
         var (world, backend, canvas) = Create();
         using var _ = world;
         var sliced = Element<Image>(world, "Sliced", canvas, Vector2.Zero, new Vector2(200, 100));
-        sliced.Texture = backend.CreateTexture(30, 30, new byte[30 * 30 * 4]);
+        sliced.Texture = backend.Recorder.CreateTexture(30, 30, new byte[30 * 30 * 4]);
         sliced.Border = new Vector4(10, 10, 10, 10);
         var hidden = Element<Image>(world, "Hidden", canvas, Vector2.Zero, new Vector2(10, 10));
 
