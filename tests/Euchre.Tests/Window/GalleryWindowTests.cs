@@ -1,3 +1,5 @@
+using Euchre.Tests.Imaging;
+
 namespace Euchre.Tests.Window;
 
 /// <summary>The theme gallery in a real window; needs a display (CI runs a virtual one).</summary>

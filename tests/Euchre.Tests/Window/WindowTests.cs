@@ -1,3 +1,4 @@
+using Euchre.Tests.Imaging;
 using Euchre.Tests.Persistence;
 
 namespace Euchre.Tests.Window;

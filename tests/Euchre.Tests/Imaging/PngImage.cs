@@ -1,9 +1,10 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using Engine.Imaging;
 
-namespace Euchre.Tests.Window;
+namespace Euchre.Tests.Imaging;
 
-/// <summary>Just enough of a PNG decoder for checking captured frames: 8-bit RGB or RGBA, not interlaced.</summary>
+/// <summary>Just enough of a PNG decoder for checking written pictures and captured frames: 8-bit RGB or RGBA, not interlaced, chunk CRCs checked.</summary>
 public sealed class PngImage
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
@@ -34,6 +35,8 @@ public sealed class PngImage
             var length = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(at));
             var type = System.Text.Encoding.ASCII.GetString(file, at + 4, 4);
             var data = file.AsSpan(at + 8, length);
+            if (BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(at + 8 + length)) != Crc32.Compute(file.AsSpan(at + 4, 4 + length)))
+                throw new InvalidDataException($"The {type} chunk fails its CRC.");
             if (type == "IHDR")
             {
                 width = BinaryPrimitives.ReadInt32BigEndian(data);
