@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Euchre.Board;
 using Euchre.Content.Layout;
+using Euchre.Tests.Engine;
 
 namespace Euchre.Tests.Board;
 
@@ -75,10 +76,7 @@ public sealed class TableLayoutTests
         table.MakeDeck();
         table.World.RunFrames(120);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        table.World.RunFrames(130);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Garbage.Allocated(() => table.World.RunFrames(130)));
     }
 
     private static bool Inside(Rect outer, Rect inner, float slack = 0.5f) =>

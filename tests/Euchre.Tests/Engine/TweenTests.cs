@@ -336,8 +336,6 @@ public class TweenTests
             transform.DoRotate(new Vector3(0, 0, 90), 0.7f).SetLoops(-1);
         }
         world.RunFrames(120);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        world.RunFrames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Garbage.Allocated(() => world.RunFrames(120)));
     }
 }

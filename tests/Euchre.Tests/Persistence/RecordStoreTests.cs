@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Text;
 using Engine;
+using Euchre.Tests.Engine;
 using ZOLT.Persistent;
 
 namespace Euchre.Tests.Persistence;
@@ -184,10 +185,10 @@ public class RecordStoreTests
         var files = store.Store.Files;
         files.RunFrame();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10_000; i++) files.RunFrame();
-
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Garbage.Allocated(() =>
+        {
+            for (var i = 0; i < 10_000; i++) files.RunFrame();
+        }));
     }
 
     [LinuxFact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Euchre.Tests.Engine;
 
 namespace Euchre.Tests.Rendering;
 
@@ -204,13 +205,13 @@ public class RenderSystemTests
         var system = RenderSystem.Of(world);
         system.RunFrame();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        Assert.Equal(0, Garbage.Allocated(() =>
         {
-            label.Transform.Position = new Vector3(i * 0.01f, 0f, 0f);
-            system.RunFrame();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 100; i++)
+            {
+                label.Transform.Position = new Vector3(i * 0.01f, 0f, 0f);
+                system.RunFrame();
+            }
+        }));
     }
 }

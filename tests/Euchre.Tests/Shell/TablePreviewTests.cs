@@ -4,6 +4,7 @@ using Euchre.Board;
 using Euchre.Card;
 using Euchre.Global;
 using Euchre.Localization;
+using Euchre.Tests.Engine;
 using Euchre.Tests.Localization;
 using ZOLT.Sound;
 
@@ -237,10 +238,7 @@ public sealed class TablePreviewTests : ShippedTableScope
         table.World.RunFrames(120);
         Assert.NotNull(content.PlayerSettings.MusicPlayer);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        table.World.RunFrames(120);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Garbage.Allocated(() => table.World.RunFrames(120)));
     }
 
     private static void AssertAt(Vector2 expected, CardVisual card)

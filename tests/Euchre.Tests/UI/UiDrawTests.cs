@@ -124,10 +124,6 @@ public sealed class UiDrawTests
         ui.Backend.Input.SetPointer(UiFixture.Screen(0, 0), false);
         ui.World.RunFrames(10);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        ui.World.RunFrames(100);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, Garbage.Allocated(() => ui.World.RunFrames(100)));
     }
 }
