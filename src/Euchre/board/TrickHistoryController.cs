@@ -1,5 +1,6 @@
 using Engine;
 using Euchre.Card;
+using Euchre.Player;
 
 namespace Euchre.Board;
 
@@ -46,6 +47,11 @@ public sealed class TrickHistoryController : DataAsset
     }
 
     public void Reset() => OnNewHand();
+
+    /// <summary>A new game needs nothing from its players here: each recorded card carries its own seat.</summary>
+    public void Setup(IReadOnlyList<PlayerBase> players)
+    {
+    }
 
     /// <summary>The live list; the saved game copies it.</summary>
     public List<Trick> GetData() => _trickHistory;

@@ -6,8 +6,6 @@ namespace Euchre.GameState;
 /// <summary>Seat arithmetic over the sorted player list.</summary>
 public sealed partial class GameStateData
 {
-    private const int SeatMask = 15;
-
     /// <summary>Seats the player, keeping the list in seat order.</summary>
     public void AddPlayer(PlayerBase player)
     {
@@ -36,9 +34,8 @@ public sealed partial class GameStateData
     /// <summary>The player in the next seat clockwise; absent off the four seats or when that seat is empty.</summary>
     public PlayerBase? GetNextPlayerAfter(PlayerBase player)
     {
-        var seat = (int)player.Location;
-        if (!IsSeat(seat)) return null;
-        return GetPlayerByLocation((BoardLocation)(((seat << 1) | (seat >> 3)) & SeatMask));
+        var seat = player.Location;
+        return Seats.IsSeat(seat) ? GetPlayerByLocation(Seats.Next(seat)) : null;
     }
 
     public PlayerBase? GetPlayerByLocation(BoardLocation location)
@@ -55,6 +52,4 @@ public sealed partial class GameStateData
             if (ReferenceEquals(_players[i], player)) return i;
         return NoPlayer;
     }
-
-    private static bool IsSeat(int location) => location is > 0 and <= SeatMask && (location & (location - 1)) == 0;
 }

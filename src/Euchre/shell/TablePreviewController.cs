@@ -81,8 +81,8 @@ public sealed class TablePreviewController : Component
         var themes = content.CreateThemes();
         _art = new TablePreviewArt(themes);
         Table = TablePreviewTable.Build(World, content, themes);
-        _cards = new TablePreviewCards(Table.Layout);
-        var dealer = (BoardLocation)(1 << World.Random.Range(0, 4));
+        _cards = new TablePreviewCards(World, Table.Layout, Table.CardBuilder, content.GameSettings, content.GameState);
+        var dealer = Seats.OfIndex(World.Random.Range(0, Seats.Count));
         _dealer = new TablePreviewDealer(Table, _cards, content.GameSettings, content.Sounds, dealer);
         _routine = StartRoutine(FirstDeal());
     }
@@ -101,7 +101,7 @@ public sealed class TablePreviewController : Component
         IsDealing = true;
         Table!.PlaceDeck(World, _content!.Themes!);
         Table.Status.Text = "";
-        yield return _dealer!.Deal();
+        yield return _dealer!.Deal(this);
         Table.Status.Text = LanguageManager.Get(TextId.Game_Turn);
         IsDealing = false;
         IsShown = true;

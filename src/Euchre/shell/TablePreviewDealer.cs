@@ -31,32 +31,26 @@ public sealed class TablePreviewDealer
 
     public BoardLocation Dealer { get; private set; }
 
-    /// <summary>The seat after <paramref name="seat"/>, clockwise: seats are single bits in that order.</summary>
-    public static BoardLocation NextSeat(BoardLocation seat)
+    /// <summary>Deals; <paramref name="host"/> runs the hands' own sorting alongside.</summary>
+    public IEnumerator Deal(Component host)
     {
-        var bit = (int)seat << 1;
-        return (BoardLocation)(bit > (int)BoardLocation.RIGHT ? (int)BoardLocation.BOTTOM : bit);
-    }
-
-    public IEnumerator Deal()
-    {
-        _cards.HandSlots = _settings.MaxCardsInHand;
         _table.Deck.FillDeck();
         _sounds.Play(SoundNames.Hand);
         yield return new WaitForSeconds(_settings.WaitBetweenPlay);
 
-        var seat = NextSeat(Dealer);
+        var seat = Seats.Next(Dealer);
         for (var i = 0; i < 4 * _settings.MaxCardsInHand; i++)
         {
             DealOne(seat, faceUp: seat == BoardLocation.BOTTOM);
             yield return new WaitForSeconds(_settings.WaitBetweenCardDeal);
-            seat = NextSeat(seat);
+            seat = Seats.Next(seat);
         }
         yield return new WaitForSeconds(_settings.WaitBetweenPlay);
-        yield return DealOne(BoardLocation.TRUMP, faceUp: true);
+        var turnedUp = DealOne(BoardLocation.TRUMP, faceUp: true);
+        yield return _cards.NewHands(host);
+        yield return turnedUp;
 
-        _cards.HandSlots = 0;
-        Dealer = NextSeat(Dealer);
+        Dealer = Seats.Next(Dealer);
     }
 
     private YieldInstruction? DealOne(BoardLocation to, bool faceUp)

@@ -42,7 +42,7 @@ public sealed class GameTable : IDisposable
             BoardLocation.LEFT => (3, Team.Omega),
             _ => (4, Team.Omega),
         };
-        player.Setup(id, team, location);
+        player.Setup(id, team, location, null, State);
         return player;
     }
 

@@ -30,7 +30,7 @@ public sealed class TablePreviewTests : ShippedTableScope
 
         // The deal has passed to the left, so the new dealer is the seat that got the first card.
         var seatOfCard = table.Controller.Dealer!.Dealer;
-        for (var i = 0; i < 20; i++, seatOfCard = TablePreviewDealer.NextSeat(seatOfCard))
+        for (var i = 0; i < 20; i++, seatOfCard = Euchre.Board.Seats.Next(seatOfCard))
             Assert.Equal(seatOfCard, table.Cards.LocationOf(table.Cards.All[i]));
         Assert.Equal(BoardLocation.TRUMP, table.Cards.LocationOf(table.Cards.All[20]));
 
@@ -45,7 +45,7 @@ public sealed class TablePreviewTests : ShippedTableScope
     [InlineData(BoardLocation.LEFT)]
     [InlineData(BoardLocation.TOP)]
     [InlineData(BoardLocation.RIGHT)]
-    public void A_hand_lies_upright_inside_its_seat_spread_along_it_in_the_order_dealt(BoardLocation seat)
+    public void A_hand_lies_upright_inside_its_seat_spread_along_it_in_hand_order(BoardLocation seat)
     {
         using var table = new TablePreviewFixture();
         table.Settle();
@@ -64,7 +64,7 @@ public sealed class TablePreviewTests : ShippedTableScope
             Assert.Equal(0f, Vector3.Dot(offset, layout.Up), 0.01f);
             Assert.InRange(along - halfWidth, -rect.Width / 2f - 0.01f, rect.Width / 2f + 0.01f);
             Assert.InRange(along + halfWidth, -rect.Width / 2f - 0.01f, rect.Width / 2f + 0.01f);
-            Assert.True(along > previous, "the hand is not spread in the order dealt");
+            Assert.True(along > previous, "the hand is not spread in hand order");
             Assert.Equal(1f, Vector3.Dot(card.Transform.Up, layout.Up), 0.001f);
             previous = along;
         }
@@ -170,8 +170,8 @@ public sealed class TablePreviewTests : ShippedTableScope
         Assert.Equal(21, table.Cards.All.Count);
         Assert.Equal(3, table.Table.Deck.CardsLeft);
         Assert.DoesNotContain(table.Cards.All, card => card.IsDestroyed);
-        Assert.Equal(TablePreviewDealer.NextSeat(dealer), table.Controller.Dealer.Dealer);
-        Assert.Equal(TablePreviewDealer.NextSeat(dealer), table.Cards.LocationOf(table.Cards.All[0]));
+        Assert.Equal(Euchre.Board.Seats.Next(dealer), table.Controller.Dealer.Dealer);
+        Assert.Equal(Euchre.Board.Seats.Next(dealer), table.Cards.LocationOf(table.Cards.All[0]));
     }
 
     [Fact]

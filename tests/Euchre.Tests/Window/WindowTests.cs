@@ -29,7 +29,7 @@ public class WindowTests
             Assert.True(image.Pixels.Distinct().Count() > 50, "too few distinct colours: not a drawn frame");
             // The felt shows in the corner and the middle, the backs of the other hands on the side seats.
             Assert.True(Green(image[5, 5]) && Green(image[640, 200]), "no felt");
-            Assert.True(Blue(image[150, 200]) && Blue(image[1130, 200]) && Blue(image[640, 80]), "no card backs on the other seats");
+            Assert.True(Blue(image[110, 330]) && Blue(image[1170, 330]) && Blue(image[640, 80]), "no card backs on the other seats");
             // The user's hand is face up along the bottom, the line of text just above it.
             Assert.True(Count(image, 360, 920, 545, 700, White) > 0.4 * 560 * 155, "no face-up hand along the bottom");
             Assert.True(Count(image, 400, 880, 500, 525, White) > 300, "no text above the hand");
