@@ -34,6 +34,7 @@ public sealed class GameContent
         GameSettings = world.Assets.Add(SettingsAssets.CreateGameSettings(PlayerSettings, speeds));
         Language = world.Assets.Add(LanguageContent.Create(LanguageContent.PickLanguage(world.Application.SystemLanguage)));
         ThemeData = world.Assets.Add(new ThemeManagerData());
+        SaveData = world.Assets.Add(new SaveData());
         PauseEvent = world.Assets.Add(new GamePauseEvent());
         Semaphore = world.Assets.Add(new IntersceneSemaphore());
         TrickHistory = world.Assets.Add(new TrickHistoryController([GameSceneName]));
@@ -54,6 +55,8 @@ public sealed class GameContent
 
     public ThemeManagerData ThemeData { get; }
 
+    public SaveData SaveData { get; }
+
     public GamePauseEvent PauseEvent { get; }
 
     public IntersceneSemaphore Semaphore { get; }
@@ -68,7 +71,7 @@ public sealed class GameContent
     public GameStateData GameState { get; }
 
     /// <summary>The persisted objects the start-up loader reads, in order.</summary>
-    public DataAsset[] PersistedObjects => [PlayerSettings, ThemeData];
+    public DataAsset[] PersistedObjects => [PlayerSettings, ThemeData, SaveData];
 
     /// <summary>Whether the music has been synthesized (it takes a second or two in the background).</summary>
     public bool MusicReady => _music.IsCompleted;
