@@ -1,0 +1,150 @@
+using Engine;
+using Euchre.Board;
+using Euchre.Content;
+using Euchre.GameState;
+using Euchre.Player;
+using Euchre.Settings;
+using Euchre.Tests.Persistence;
+using Euchre.Tests.Player;
+using ZOLT.Persistent;
+
+namespace Euchre.Tests.GameFlow;
+
+/// <summary>
+/// The game scene headless: the authored table, every state of the game flow and four scripted
+/// players, started in set-up (from a saved game when one is given). Frames are a tenth of a
+/// second, so every wait and move lasts a frame or two. Counts what the statistics and the rate
+/// prompt were told.
+/// </summary>
+public sealed class GameScene : IDisposable
+{
+    private const double FrameStep = 0.1;
+    private static readonly StoreSettings RecordFormat = new(StoreFixture.NewTemporaryFolder());
+
+    private readonly PlayersTable _table = new();
+
+    public GameScene(TablePolicy? policy = null, byte[]? savedGame = null, Func<bool>? rateDue = null)
+    {
+        Policy = policy ?? new TablePolicy();
+        ((HeadlessBackend)World.Backend).FrameStep = FrameStep;
+        PlayerSettings = World.Assets.Add(SettingsAssets.CreatePlayerSettings());
+        Pause = World.Assets.Add(new GamePauseEvent());
+        Save = World.Assets.Add(new SaveData());
+        if (savedGame is not null) Assert.True(Store.Decode(savedGame, Save), "the saved game did not read back");
+        Manager = World.CreateObject("StateManager").AddComponent<StateManager>();
+        var states = World.CreateObject("States");
+        Setup = states.AddComponent<SetupState>();
+        Deal = states.AddComponent<DealerState>();
+        OrderUp = states.AddComponent<OrderUpState>();
+        ChooseTrump = states.AddComponent<ChooseTrump>();
+        Discard = states.AddComponent<DealerDiscardState>();
+        Hand = states.AddComponent<HandState>();
+        EndHand = states.AddComponent<EndHandState>();
+        EndGame = states.AddComponent<EndGameState>();
+        Wire(rateDue);
+    }
+
+    /// <summary>One record format for every scene: a save written by one scene reads back in another.</summary>
+    public static DataManager Store { get; } = new(RecordFormat);
+
+    public World World => _table.World;
+
+    public PlayersTable Table => _table;
+
+    public TablePolicy Policy { get; }
+
+    public PlayerSettings PlayerSettings { get; }
+
+    public GamePauseEvent Pause { get; }
+
+    public SaveData Save { get; }
+
+    public StateManager Manager { get; }
+
+    public SetupState Setup { get; }
+
+    public DealerState Deal { get; }
+
+    public OrderUpState OrderUp { get; }
+
+    public ChooseTrump ChooseTrump { get; }
+
+    public DealerDiscardState Discard { get; }
+
+    public HandState Hand { get; }
+
+    public EndHandState EndHand { get; }
+
+    public EndGameState EndGame { get; }
+
+    public GameStateData State => _table.State;
+
+    public BoardController Board => _table.Board;
+
+    public GamestateBase? Current => Manager.CurrentState;
+
+    public int Euchres { get; private set; }
+
+    public List<(int Mine, int Theirs)> Games { get; } = [];
+
+    public int RatePrompts { get; private set; }
+
+    /// <summary>The rate prompt's close, while it is open.</summary>
+    public Action? CloseRatePrompt { get; private set; }
+
+    public PlayerBase Seat(BoardLocation seat) => State.GetPlayerByLocation(seat)!;
+
+    public PlayerBase Dealer => State.Players[State.DealerIdx];
+
+    /// <summary>Runs frames until the condition holds; fails when it never does.</summary>
+    public void RunUntil(Func<bool> condition, string what, int maxFrames = 20_000) =>
+        Assert.True(World.RunUntil(condition, maxFrames), $"never came to pass: {what}");
+
+    /// <summary>The program is closed now: what was stored last is what a restart reads.</summary>
+    public byte[] Close() => Store.Encode(Save);
+
+    /// <summary>Hands, turned-up card, trick, history, scores, tricks, dealer, maker and trump, as text.</summary>
+    public string Describe()
+    {
+        var seats = string.Join(" | ", State.Players.Select(p =>
+            $"{p.Location}{(p.IsBenched ? " benched" : "")}: {string.Join(" ", p.GetAllCards().Select(PlayersTable.Name).Order())}"));
+        var proposed = Board.ProposedTrumpCard is { } up ? PlayersTable.Name(up) : "-";
+        var trick = string.Join(" ", Board.CardsOnBoard.Select(c => $"{c.Owner?.Location}:{PlayersTable.Name(c)}"));
+        return $"{seats} || up {proposed} | table {trick} | history {State.TrickHistory.TrickCount} | score {State.Score[0]}-{State.Score[1]}"
+            + $" | tricks {State.Tricks[0]}-{State.Tricks[1]} | dealer {State.DealerIdx} | maker {State.Maker?.Location} | trump {State.TrumpSuit}";
+    }
+
+    public void Dispose() => _table.Dispose();
+
+    private void Wire(Func<bool>? rateDue)
+    {
+        var layout = _table.Table.Registry;
+        var settings = _table.Settings;
+        var human = PlayerTemplate(PlayerType.Local, AIDifficulty.None);
+        Setup.Configure(State, Manager, layout, (level, _) => PlayerTemplate(PlayerType.AI, level), human, _table.Deck, Board,
+            null, null, PlayerSettings, settings, Save, _table.Builder);
+        Deal.Configure(State, Manager, _table.Builder, layout, Board, settings, Save, Pause);
+        OrderUp.Configure(State, Manager, Save, settings, layout, Pause);
+        ChooseTrump.Configure(State, Manager, settings, layout, Save);
+        Discard.Configure(State, Manager, Save, layout, Pause);
+        Hand.Configure(State, Manager, settings, Save, Pause);
+        EndHand.Configure(State, Manager, settings, null, null, null, () => Euchres++, Save);
+        EndGame.Configure(State, Manager, (mine, theirs) => Games.Add((mine, theirs)), () =>
+        {
+            RatePrompts++;
+            return rateDue?.Invoke() ?? false;
+        }, onClosed => CloseRatePrompt = () =>
+        {
+            CloseRatePrompt = null;
+            onClosed?.Invoke();
+        }, null, Save);
+        Manager.Configure(GameStateId.Setup, [Setup, Deal, OrderUp, ChooseTrump, Discard, Hand, EndHand, EndGame], State);
+    }
+
+    private Template PlayerTemplate(PlayerType type, AIDifficulty level) => new($"{type} {level} player", root =>
+    {
+        var player = root.AddComponent<ScriptedPlayer>();
+        player.Configure(_table.Builder, _table.Settings);
+        player.Init(type, level, Policy);
+    });
+}
