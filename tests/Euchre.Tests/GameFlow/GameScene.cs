@@ -23,7 +23,7 @@ public sealed class GameScene : IDisposable
 
     private readonly PlayersTable _table = new();
 
-    public GameScene(TablePolicy? policy = null, byte[]? savedGame = null, Func<bool>? rateDue = null)
+    public GameScene(TablePolicy? policy = null, byte[]? savedGame = null, Func<bool>? rateDue = null, GameStateId start = GameStateId.Setup)
     {
         Policy = policy ?? new TablePolicy();
         ((HeadlessBackend)World.Backend).FrameStep = FrameStep;
@@ -41,7 +41,7 @@ public sealed class GameScene : IDisposable
         Hand = states.AddComponent<HandState>();
         EndHand = states.AddComponent<EndHandState>();
         EndGame = states.AddComponent<EndGameState>();
-        Wire(rateDue);
+        Wire(rateDue, start);
     }
 
     /// <summary>One record format for every scene: a save written by one scene reads back in another.</summary>
@@ -114,9 +114,17 @@ public sealed class GameScene : IDisposable
             + $" | tricks {State.Tricks[0]}-{State.Tricks[1]} | dealer {State.DealerIdx} | maker {State.Maker?.Location} | trump {State.TrumpSuit}";
     }
 
+    /// <summary>Seats a new game's players without running set-up, for a scene started in a later state.</summary>
+    public void SeatNewGame()
+    {
+        Setup.Setup();
+        Setup.SpawnAITeam();
+        Setup.SpawnPlayerTeam();
+    }
+
     public void Dispose() => _table.Dispose();
 
-    private void Wire(Func<bool>? rateDue)
+    private void Wire(Func<bool>? rateDue, GameStateId start)
     {
         var layout = _table.Table.Registry;
         var settings = _table.Settings;
@@ -138,7 +146,7 @@ public sealed class GameScene : IDisposable
             CloseRatePrompt = null;
             onClosed?.Invoke();
         }, null, Save);
-        Manager.Configure(GameStateId.Setup, [Setup, Deal, OrderUp, ChooseTrump, Discard, Hand, EndHand, EndGame], State);
+        Manager.Configure(start, [Setup, Deal, OrderUp, ChooseTrump, Discard, Hand, EndHand, EndGame], State);
     }
 
     private Template PlayerTemplate(PlayerType type, AIDifficulty level) => new($"{type} {level} player", root =>
