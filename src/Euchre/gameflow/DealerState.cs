@@ -46,13 +46,15 @@ public sealed class DealerState : GamestateBase
     public override void OnEnter()
     {
         // Saved before the deal moves on, so a game closed during the deal deals again from the same dealer.
+        // The first dealer of a game is drawn first and saved as the seat before it, which holds for that deal too.
+        var count = _gameStateData.Players.Count;
+        if (_gameStateData.DealerIdx < 0) _gameStateData.DealerIdx = (World.Random.Range(0, count) + count - 1) % count;
         _saveData.HasSavedGame = true;
         _saveData.SaveSnapshot(_gameStateData);
         _gameStateData.ResetHand();
         _gameStateData.PlayerStatusManagerUI?.ResetNewHand();
         _gameStateData.Deck!.FillDeck();
-        var count = _gameStateData.Players.Count;
-        _gameStateData.DealerIdx = _gameStateData.DealerIdx < 0 ? World.Random.Range(0, count) : (_gameStateData.DealerIdx + 1) % count;
+        _gameStateData.DealerIdx = (_gameStateData.DealerIdx + 1) % count;
         _gameStateData.PlayerStatusManagerUI?.SetDealer(_gameStateData.Players[_gameStateData.DealerIdx].Location);
         _gamePauseEvent.AddListener(OnGamePause);
         StartRoutine(DealCards());

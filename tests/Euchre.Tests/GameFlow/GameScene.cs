@@ -89,6 +89,9 @@ public sealed class GameScene : IDisposable
 
     public int RatePrompts { get; private set; }
 
+    /// <summary>Runs right after the statistics counted a game, before anything else happens.</summary>
+    public Action? AfterGameCounted { get; set; }
+
     /// <summary>The rate prompt's close, while it is open.</summary>
     public Action? CloseRatePrompt { get; private set; }
 
@@ -137,7 +140,11 @@ public sealed class GameScene : IDisposable
         Discard.Configure(State, Manager, Save, layout, Pause);
         Hand.Configure(State, Manager, settings, Save, Pause);
         EndHand.Configure(State, Manager, settings, null, null, null, () => Euchres++, Save);
-        EndGame.Configure(State, Manager, (mine, theirs) => Games.Add((mine, theirs)), () =>
+        EndGame.Configure(State, Manager, (mine, theirs) =>
+        {
+            Games.Add((mine, theirs));
+            AfterGameCounted?.Invoke();
+        }, () =>
         {
             RatePrompts++;
             return rateDue?.Invoke() ?? false;

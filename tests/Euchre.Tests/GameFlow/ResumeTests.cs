@@ -1,0 +1,185 @@
+using Euchre.Board;
+using Euchre.GameState;
+using static Euchre.Board.BoardLocation;
+
+namespace Euchre.Tests.GameFlow;
+
+/// <summary>
+/// Closing the game at each kind of save point and starting it again: the same table, the same
+/// player to act, and the hand scored exactly once.
+/// </summary>
+public sealed class ResumeTests
+{
+    public enum SavePoint
+    {
+        DuringTheDeal,
+        AfterSecondPassOfFirstRound,
+        AfterSecondPassOfSecondRound,
+        DuringTheDiscard,
+        ThreeCardsOnTheTable,
+        OnTheHandResult,
+    }
+
+    private static TablePolicy PolicyFor(SavePoint point)
+    {
+        var policy = new TablePolicy();
+        switch (point)
+        {
+            case SavePoint.AfterSecondPassOfSecondRound:
+                policy.OrderUp = TablePolicy.Pass;
+                break;
+            case SavePoint.DuringTheDiscard:
+                policy.OrderUp = (_, _) => (true, false);
+                break;
+        }
+        return policy;
+    }
+
+    private static bool IsAt(GameScene scene, SavePoint point) => point switch
+    {
+        SavePoint.DuringTheDeal => scene.Current is DealerState && scene.State.Players.Sum(p => p.Hand.Cards.Count) is > 0 and < 20,
+        SavePoint.AfterSecondPassOfFirstRound => scene.Current is OrderUpState && scene.OrderUp.CurrentPlayerIndex == 2,
+        SavePoint.AfterSecondPassOfSecondRound => scene.Current is ChooseTrump && scene.ChooseTrump.CurrentPlayerIndex == 2,
+        SavePoint.DuringTheDiscard => scene.Current is DealerDiscardState,
+        SavePoint.ThreeCardsOnTheTable => scene.Current is HandState && scene.Board.CardsOnBoard.Count == 3,
+        _ => scene.Current is EndHandState,
+    };
+
+    /// <summary>Who must be asked first after the resume, as the program was left.</summary>
+    private static string FirstQuestion(GameScene closed, SavePoint point)
+    {
+        var dealer = closed.State.DealerIdx;
+        return point switch
+        {
+            SavePoint.DuringTheDeal => $"order {Seats.OfIndex(dealer + 1)}",
+            SavePoint.AfterSecondPassOfFirstRound => $"order {Seats.OfIndex(dealer + 3)}",
+            SavePoint.AfterSecondPassOfSecondRound => $"name {Seats.OfIndex(dealer + 3)}",
+            SavePoint.DuringTheDiscard => $"discard {Seats.OfIndex(dealer)}",
+            SavePoint.ThreeCardsOnTheTable => $"play {NextToPlay(closed)}",
+            // The result is shown again, then the next dealer deals.
+            _ => $"order {Seats.OfIndex(dealer + 2)}",
+        };
+    }
+
+    private static BoardLocation NextToPlay(GameScene scene)
+    {
+        var seat = Seats.Next(scene.Board.CardsOnBoard[^1].Owner!.Location);
+        while (scene.Seat(seat).IsBenched) seat = Seats.Next(seat);
+        return seat;
+    }
+
+    [Theory]
+    [InlineData(SavePoint.DuringTheDeal)]
+    [InlineData(SavePoint.AfterSecondPassOfFirstRound)]
+    [InlineData(SavePoint.AfterSecondPassOfSecondRound)]
+    [InlineData(SavePoint.DuringTheDiscard)]
+    [InlineData(SavePoint.ThreeCardsOnTheTable)]
+    [InlineData(SavePoint.OnTheHandResult)]
+    public void AGameClosedAtASavePointResumesWithTheSameTableThePlayerToActAndTheHandScoredOnce(SavePoint point)
+    {
+        using var closed = new GameScene(PolicyFor(point));
+        closed.RunUntil(() => IsAt(closed, point), point.ToString());
+        var saved = closed.Close();
+        var tableAtClose = closed.Describe();
+        var expected = FirstQuestion(closed, point);
+        var scoreAtClose = (closed.State.Score[0], closed.State.Score[1]);
+
+        var policy = PolicyFor(point);
+        using var resumed = new GameScene(policy, saved);
+        resumed.World.Frame();
+        Assert.IsType<SetupState>(resumed.Current);
+        // The deal starts afresh, the discard is asked again, and the result is scored again from the saved score.
+        if (point is not (SavePoint.DuringTheDeal or SavePoint.DuringTheDiscard or SavePoint.OnTheHandResult))
+            Assert.Equal(tableAtClose, resumed.Describe());
+
+        var before = (resumed.Save.StateData.Score![0], resumed.Save.StateData.Score[1]);
+        if (point != SavePoint.OnTheHandResult)
+        {
+            resumed.RunUntil(() => policy.Asked.Count > 0, "the first question after the resume");
+            Assert.Equal(expected, policy.Asked[0]);
+        }
+        resumed.RunUntil(() => resumed.Current is EndHandState, "the end of the resumed hand");
+        var points = resumed.State.Score[0] - before.Item1 + resumed.State.Score[1] - before.Item2;
+        Assert.Contains(points, new[] { 1, 2, 4 });
+        if (point == SavePoint.OnTheHandResult)
+        {
+            Assert.Equal(scoreAtClose, (resumed.State.Score[0], resumed.State.Score[1]));
+            resumed.RunUntil(() => policy.Asked.Count > 0, "the first question of the next hand");
+            Assert.Equal(expected, policy.Asked[0]);
+        }
+        Assert.Empty(resumed.World.Log.Errors);
+    }
+
+    [Fact]
+    public void AGameClosedDuringTheDealDealsAgainFromTheSameDealerWithEveryCardOnce()
+    {
+        using var closed = new GameScene();
+        closed.RunUntil(() => IsAt(closed, SavePoint.DuringTheDeal), "the deal");
+        using var resumed = new GameScene(savedGame: closed.Close());
+        resumed.RunUntil(() => resumed.Current is OrderUpState, "the first bidding round");
+
+        Assert.Equal(closed.State.DealerIdx, resumed.State.DealerIdx);
+        var held = resumed.State.Players.SelectMany(p => p.GetAllCards()).Append(resumed.Board.ProposedTrumpCard!).ToList();
+        Assert.Equal(21, held.Select(Player.PlayersTable.Name).Distinct().Count());
+        Assert.Equal(3, resumed.State.Deck!.CardsLeft);
+    }
+
+    [Fact]
+    public void ResumingTheSecondRoundLeavesTheTurnedUpCardFaceDownAndTheDeckShown()
+    {
+        using var closed = new GameScene(PolicyFor(SavePoint.AfterSecondPassOfSecondRound));
+        closed.RunUntil(() => IsAt(closed, SavePoint.AfterSecondPassOfSecondRound), "the second round");
+        using var resumed = new GameScene(savedGame: closed.Close());
+        resumed.World.Frame();
+
+        Assert.True(resumed.Board.ProposedTrumpCard!.IsFlipped);
+        Assert.True(resumed.Board.DeckVisual is null || resumed.Board.DeckVisual.IsVisible);
+    }
+
+    [Fact]
+    public void AEuchreShownOnTheResultWhenTheGameClosedIsNotCountedAgain()
+    {
+        using var closed = new GameScene(start: GameStateId.EndHand);
+        closed.SeatNewGame();
+        closed.State.DealerIdx = 0;
+        closed.State.Maker = closed.Seat(LEFT);
+        closed.State.Tricks[0] = 0b00111;
+        closed.State.Tricks[1] = 0b11000;
+        closed.Save.HasSavedGame = true;
+        closed.World.Frame();
+        Assert.Equal(1, closed.Euchres);
+
+        using var resumed = new GameScene(savedGame: closed.Close());
+        resumed.RunUntil(() => resumed.Current is EndHandState, "the hand result again");
+
+        Assert.Equal(0, resumed.Euchres);
+        Assert.Equal([2, 0], resumed.State.Score);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFinishedGameClosedBeforeItsSaveIsGoneIsCountedOnceInTheStatisticsAndTheRatePrompt(bool closeWithPromptOpen)
+    {
+        using var closed = new GameScene(start: GameStateId.EndHand, rateDue: () => true);
+        closed.SeatNewGame();
+        closed.State.DealerIdx = 0;
+        closed.State.Maker = closed.Seat(BOTTOM);
+        closed.State.Tricks[0] = 0b11111;
+        closed.State.Score[0] = 9;
+        closed.Save.HasSavedGame = true;
+        byte[]? saved = null;
+        closed.AfterGameCounted = () => saved = closed.Close();
+        closed.RunUntil(() => closed.Current is EndGameState, "the end of the game");
+        if (closeWithPromptOpen) saved = closed.Close();
+        else closed.CloseRatePrompt!();
+
+        using var resumed = new GameScene(savedGame: saved, rateDue: () => true);
+        resumed.RunUntil(() => resumed.Current is EndGameState, "the end of the game again");
+
+        Assert.Equal(1, closed.RatePrompts + resumed.RatePrompts);
+        Assert.Equal(1, closed.Games.Count + resumed.Games.Count);
+        Assert.Null(resumed.CloseRatePrompt);
+        Assert.False(resumed.Save.HasSavedGame);
+    }
+}
