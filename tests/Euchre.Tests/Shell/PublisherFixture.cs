@@ -1,0 +1,79 @@
+using Engine;
+using Euchre.Content.Shell;
+using Euchre.Global;
+using Euchre.Tests.Engine;
+
+namespace Euchre.Tests.Shell;
+
+/// <summary>
+/// One run of the game around the publisher's managers: a splash (build index 0) and a menu (1),
+/// both empty, on a data folder that a later run can share (the test owns the folder). The
+/// managers are placed on the splash.
+/// </summary>
+public sealed class PublisherFixture : IDisposable
+{
+    public const int MenuBuildIndex = 1;
+
+    public PublisherFixture(string folder, string systemLanguage = "en-US", PublisherSettings? settings = null, DateTime? now = null)
+    {
+        Folder = folder;
+        Clock = new ManualUtcClock(now ?? TestWorld.Epoch);
+        World = new World(new HeadlessBackend(), 1234, Clock);
+        Backend = (HeadlessBackend)World.Backend;
+        World.Application.PersistentDataPath = Folder;
+        World.Application.SystemLanguage = systemLanguage;
+        World.Scenes.Register(new SceneBuilder(TesselManager.SplashBuildIndex, "Splash", _ => { }));
+        World.Scenes.Register(new SceneBuilder(MenuBuildIndex, "Menu", _ => { }));
+        World.Scenes.LoadScene(TesselManager.SplashBuildIndex);
+        Manager = PublisherContent.Place(World, settings ?? new PublisherSettings());
+    }
+
+    public string Folder { get; }
+
+    public ManualUtcClock Clock { get; }
+
+    public World World { get; }
+
+    public HeadlessBackend Backend { get; }
+
+    public TesselManager Manager { get; }
+
+    public DesktopPublisherPlugin? Plugin => Manager.Plugin as DesktopPublisherPlugin;
+
+    public SceneObject? Dialog => Manager.GDPRcanvas;
+
+    /// <summary>The next run on the same data folder, three days later; this one is closed first.</summary>
+    public PublisherFixture Restart(string systemLanguage = "en-US")
+    {
+        Dispose();
+        return new PublisherFixture(Folder, systemLanguage, now: Clock.UtcNow.AddDays(3));
+    }
+
+    public void LeaveSplash() => World.Scenes.LoadScene(MenuBuildIndex);
+
+    public List<TextElement> Texts(SceneObject root)
+    {
+        var texts = new List<TextElement>();
+        root.GetComponentsInChildren(texts);
+        return texts;
+    }
+
+    public Button DialogButton(int index)
+    {
+        var buttons = new List<Button>();
+        Dialog!.GetComponentsInChildren(buttons);
+        return buttons[index];
+    }
+
+    /// <summary>Presses and releases the pointer over the middle of a button, a frame each.</summary>
+    public void Click(Component target)
+    {
+        var centre = target.GetComponent<RectTransform>()!.ScreenRect.Center;
+        Backend.Input.SetPointer(centre, buttonDown: true);
+        World.Frame();
+        Backend.Input.SetPointer(centre, buttonDown: false);
+        World.Frame();
+    }
+
+    public void Dispose() => World.Dispose();
+}
