@@ -65,15 +65,7 @@ public sealed class PublisherFixture : IDisposable
         return buttons[index];
     }
 
-    /// <summary>Presses and releases the pointer over the middle of a button, a frame each.</summary>
-    public void Click(Component target)
-    {
-        var centre = target.GetComponent<RectTransform>()!.ScreenRect.Center;
-        Backend.Input.SetPointer(centre, buttonDown: true);
-        World.Frame();
-        Backend.Input.SetPointer(centre, buttonDown: false);
-        World.Frame();
-    }
+    public void Click(Component target) => Euchre.Tests.UI.Clicks.Click(World, target);
 
     public void Dispose() => World.Dispose();
 }
