@@ -14,12 +14,11 @@ public sealed class PublisherFixture : IDisposable
 {
     public const int MenuBuildIndex = 1;
 
-    public PublisherFixture(string folder, string systemLanguage = "en-US", PublisherSettings? settings = null, DateTime? now = null)
+    public PublisherFixture(string folder, string systemLanguage = "en-US", PublisherSettings? settings = null, DateTime? now = null, IBackend? backend = null)
     {
         Folder = folder;
         Clock = new ManualUtcClock(now ?? TestWorld.Epoch);
-        World = new World(new HeadlessBackend(), 1234, Clock);
-        Backend = (HeadlessBackend)World.Backend;
+        World = new World(backend ?? new HeadlessBackend(), 1234, Clock);
         World.Application.PersistentDataPath = Folder;
         World.Application.SystemLanguage = systemLanguage;
         World.Scenes.Register(new SceneBuilder(TesselManager.SplashBuildIndex, "Splash", _ => { }));
@@ -33,8 +32,6 @@ public sealed class PublisherFixture : IDisposable
     public ManualUtcClock Clock { get; }
 
     public World World { get; }
-
-    public HeadlessBackend Backend { get; }
 
     public TesselManager Manager { get; }
 
