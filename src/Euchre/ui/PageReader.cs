@@ -29,6 +29,9 @@ public sealed class PageReader : Component
 
     public Button? CloseButton { get; set; }
 
+    /// <summary>The thumb of the scroll bar, inside its track; shown only when the text is longer than the view.</summary>
+    public RectTransform? ScrollThumb { get; set; }
+
     /// <summary>How far the text is scrolled, in canvas units from the top.</summary>
     public float Scroll => _scroll;
 
@@ -50,6 +53,7 @@ public sealed class PageReader : Component
     {
         _scroll = Math.Clamp(_scroll + amount, 0f, MaxScroll);
         if (Body is not null) Body.RectTransform.AnchoredPosition = new Vector2(0f, _scroll);
+        PlaceThumb();
     }
 
     protected override void Awake() => CloseButton?.OnClick.AddListener(Close);
@@ -65,6 +69,19 @@ public sealed class PageReader : Component
     }
 
     protected override void LateUpdate() => Measure();
+
+    /// <summary>The thumb spans the share of the text in view, at the place of the view in the text.</summary>
+    private void PlaceThumb()
+    {
+        if (ScrollThumb is null || Viewport is null) return;
+        var max = MaxScroll;
+        ScrollThumb.SceneObject.SetActive(max > 0f);
+        if (max <= 0f) return;
+        var shown = Viewport.Rect.Height / _contentHeight;
+        var top = 1f - _scroll / _contentHeight;
+        ScrollThumb.AnchorMin = new Vector2(0f, top - shown);
+        ScrollThumb.AnchorMax = new Vector2(1f, top);
+    }
 
     /// <summary>Screen pixels grow downwards, so dragging the text up scrolls on.</summary>
     private float Drag(Input input)

@@ -5,7 +5,7 @@ namespace Euchre.UI;
 
 /// <summary>
 /// Lays its children out side by side in equal cells, each as large as fits its cell at the
-/// pictures' aspect ratio, centred: one row of theme previews, in any window shape.
+/// pictures' aspect ratio, the row centred: one row of theme previews, in any window shape.
 /// </summary>
 public sealed class PreviewRow : Component
 {
@@ -15,8 +15,11 @@ public sealed class PreviewRow : Component
     /// <summary>Width over height of a preview.</summary>
     public float Aspect { get; set; } = 1f;
 
-    /// <summary>Space between two previews, in canvas units.</summary>
+    /// <summary>The least space between two previews, in canvas units.</summary>
     public float Gap { get; set; } = 16f;
+
+    /// <summary>The most space between two previews: in a wide row they keep together in the middle.</summary>
+    public float MaxGap { get; set; } = 64f;
 
     protected override void LateUpdate() => Arrange();
 
@@ -30,8 +33,9 @@ public sealed class PreviewRow : Component
         if (size == _laidSize && children.Count == _laidCount) return;
         (_laidSize, _laidCount) = (size, children.Count);
         if (children.Count == 0) return;
-        var cell = size.X / children.Count;
-        var fit = Image.FitAspect(new Rect(0f, 0f, MathF.Max(0f, cell - Gap), size.Y), Aspect).Size;
+        var fit = Image.FitAspect(new Rect(0f, 0f, MathF.Max(0f, size.X / children.Count - Gap), size.Y), Aspect).Size;
+        var cell = MathF.Min(size.X / children.Count, fit.X + MaxGap);
+        var left = (size.X - cell * children.Count) / 2f;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].SceneObject.GetComponent<RectTransform>();
@@ -39,7 +43,7 @@ public sealed class PreviewRow : Component
             child.AnchorMin = child.AnchorMax = new Vector2(0f, 0.5f);
             child.Pivot = new Vector2(0.5f);
             child.SizeDelta = fit;
-            child.AnchoredPosition = new Vector2(cell * (i + 0.5f), 0f);
+            child.AnchoredPosition = new Vector2(left + cell * (i + 0.5f), 0f);
         }
     }
 }

@@ -15,7 +15,7 @@ public static class ThemePickerContent
 {
     public const int SortingOrder = 50;
 
-    public static readonly Vector2 MaxSize = new(1120f, 760f);
+    public static readonly Vector2 MaxSize = new(1120f, 960f);
 
     private static readonly Color PreviewFrame = Color.FromBytes(255, 255, 255, 40);
 
