@@ -139,8 +139,9 @@ public sealed class ThemePopupController : Component
     /// <summary>The picture of a preview: the image below its button, or the button's own.</summary>
     private static Image? ImageOf(Button preview)
     {
-        foreach (var child in preview.Transform.Children)
-            if (child.SceneObject.GetComponent<Image>() is { } image) return image;
+        var children = preview.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].SceneObject.GetComponent<Image>() is { } image) return image;
         return preview.GetComponent<Image>();
     }
 }

@@ -78,6 +78,18 @@ public sealed class ConsentTests : IDisposable
         Assert.Single(run.World.Scenes.PersistentScene.RootObjects, o => o.Name == "Consent Dialog");
     }
 
+    [Fact]
+    public void The_dialog_and_its_reader_make_no_garbage_while_nothing_happens()
+    {
+        using var run = new PublisherFixture(_folder);
+        run.LeaveSplash();
+        run.World.RunFrames(3);
+        run.Click(run.DialogButton(0));
+        run.World.RunFrames(3);
+
+        Assert.Equal(0, Euchre.Tests.Engine.Garbage.Allocated(() => run.World.RunFrames(100)));
+    }
+
     [Theory]
     [InlineData(0, ShippedPage.TermsOfService)]
     [InlineData(1, ShippedPage.PrivacyPolicy)]

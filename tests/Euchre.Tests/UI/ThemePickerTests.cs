@@ -130,6 +130,14 @@ public sealed class ThemePickerTests : IDisposable
         Assert.Equal((2, 3, 2), (_picker.CardFrontArray.Count, _picker.CardBackArray.Count, _picker.BackgroundArray.Count));
     }
 
+    [Fact]
+    public void The_open_picker_makes_no_garbage_while_nothing_happens()
+    {
+        World.RunFrames(3);
+
+        Assert.Equal(0, Euchre.Tests.Engine.Garbage.Allocated(() => World.RunFrames(100)));
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(720, 1280)]
