@@ -40,7 +40,7 @@ public sealed class ThemePopupController : Component
 
     public RectTransform? BackgroundContainer { get; set; }
 
-    /// <summary>The tick of each row, by row number.</summary>
+    /// <summary>The tick of each row, by row number; hidden until it is moved onto a preview.</summary>
     public IReadOnlyList<RectTransform> Ticks { get; set; } = [];
 
     /// <summary>One preview: a button whose image shows the picture.</summary>
@@ -124,7 +124,9 @@ public sealed class ThemePopupController : Component
         _chosenIndex[row] = idx;
         if (row >= Ticks.Count) return;
         var image = ImageOf(previews[idx]);
-        if (image is not null) Ticks[row].Transform.SetParent(image.Transform, keepWorld: false);
+        if (image is null) return;
+        Ticks[row].Transform.SetParent(image.Transform, keepWorld: false);
+        Ticks[row].SceneObject.SetActive(true);
     }
 
     private static void Refresh(List<Button> previews, Func<int, Sprite?> picture)

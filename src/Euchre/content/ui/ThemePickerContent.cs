@@ -81,6 +81,7 @@ public static class ThemePickerContent
         var image = tick.SceneObject.AddComponent<Image>();
         image.Sprite = InterfaceArt.For(parent.World).Tick;
         image.RaycastTarget = false;
+        tick.SceneObject.SetActive(false);
         return tick;
     }
 
