@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Euchre.Content.Menu;
-using Euchre.RateUs;
 using Euchre.UI;
 using ZOLT.Sound;
 
@@ -16,8 +15,7 @@ public sealed class AnimatedPopupTests : IDisposable
 
     private (AnimatedPopupController Popup, SceneObject Blocker) Place(bool withPauseEvent = true, bool darken = true)
     {
-        var assets = new MenuAssets(_hud.Settings, _hud.Stats, new RateData(), _hud.Sounds, withPauseEvent ? _hud.PauseEvent : null);
-        var (popup, _) = PopupContent.Create(new MenuWidgets(new MenuArt(_hud.Backend.Renderer)), _hud.Root, "Popup", new Vector2(400, 300), assets);
+        var (popup, _) = PopupContent.Create(_hud.Widgets, _hud.Root, "Popup", new Vector2(400, 300), _hud.MenuAssets(inGame: withPauseEvent));
         if (!darken) _hud.World.Destroy(popup.InputBlocker!.GetComponent<Image>());
         _hud.PauseEvent.AddListener(_pauses.Add);
         _hud.World.Frame();

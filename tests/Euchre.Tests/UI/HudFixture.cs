@@ -4,9 +4,11 @@ using Engine.Audio;
 using Euchre.Content;
 using Euchre.Content.Audio;
 using Euchre.Content.Localization;
+using Euchre.Content.Menu;
 using Euchre.GameState;
 using Euchre.Localization;
 using Euchre.Player;
+using Euchre.RateUs;
 using Euchre.Settings;
 using Euchre.Tests.Persistence;
 using ZOLT.Persistent;
@@ -30,9 +32,9 @@ public sealed class HudFixture : IDisposable
         if (screen is { } size) Backend.Headless.ScreenSize = size;
         Settings = World.Assets.Add(SettingsAssets.CreatePlayerSettings());
         Stats = World.Assets.Add(StatsAssets.CreatePlayerStats());
-        DataAsset[] persisted = [Settings, Stats];
-        Settings.SetVolatileDependencies(persisted, Store);
-        Stats.SetVolatileDependencies(persisted, Store);
+        RateData = World.Assets.Add(new RateData());
+        DataAsset[] persisted = [Settings, Stats, RateData];
+        foreach (var asset in persisted) ((PersistentObject)asset).SetVolatileDependencies(persisted, Store);
         Language = World.Assets.Add(LanguageContent.Create(Euchre.Localization.Language.English));
         PauseEvent = World.Assets.Add(new GamePauseEvent());
         // Long silent clips keep playing through a test, so every play stays countable.
@@ -53,6 +55,8 @@ public sealed class HudFixture : IDisposable
 
     public PlayerStats Stats { get; }
 
+    public RateData RateData { get; }
+
     public LanguageManager Language { get; }
 
     public GamePauseEvent PauseEvent { get; }
@@ -60,6 +64,11 @@ public sealed class HudFixture : IDisposable
     public SoundManager Sounds { get; }
 
     public Canvas Canvas { get; }
+
+    public MenuWidgets Widgets => field ??= new MenuWidgets(new MenuArt(Backend.Renderer));
+
+    /// <summary>The assets as the menu scene wires them (no pause event there).</summary>
+    public MenuAssets MenuAssets(bool inGame = false) => new(Settings, Stats, RateData, Sounds, inGame ? PauseEvent : null);
 
     public SceneObject Root => Canvas.SceneObject;
 
