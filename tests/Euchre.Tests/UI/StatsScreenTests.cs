@@ -89,4 +89,22 @@ public sealed class StatsScreenTests : IDisposable
         Assert.Equal(tabs, screen.Display.Tabs);
         Assert.Equal("1", tabs[0].Wins!.Text);
     }
+
+    [Theory]
+    [InlineData(1920, 600)]
+    [InlineData(600, 1100)]
+    public void In_a_short_or_narrow_window_the_card_shrinks_to_fit_and_its_buttons_still_work(int width, int height)
+    {
+        using var hud = new HudFixture(new System.Numerics.Vector2(width, height));
+        var screen = StatsScreenContent.Build(hud.Widgets, hud.Root, hud.MenuAssets());
+        hud.World.Frame();
+        screen.Display.Open();
+        hud.RunSeconds(0.6f);
+
+        var card = screen.Clear.SceneObject.Parent!.Parent!.GetComponent<global::Engine.RectTransform>()!.ScreenRect;
+        Assert.True(card.X >= 0 && card.Y >= 0 && card.XMax <= width && card.YMax <= height, $"card {card} on a {width}x{height} screen");
+        hud.Click(screen.Back);
+        hud.RunSeconds(0.6f);
+        Assert.False(screen.Popup.IsShown);
+    }
 }

@@ -26,8 +26,9 @@ public static class PopupContent
         popup.CanvasGroup = strip.SceneObject.AddComponent<AlphaGroup>();
         popup.GamePauseEvent = assets.PauseEvent;
         popup.SoundManager = assets.Sounds;
-        widgets.Card(strip.SceneObject, "Edge", Vector2.Zero, cardSize + new Vector2(6f, 6f), MenuPalette.CardEdge);
-        var card = widgets.Card(strip.SceneObject, "Card", Vector2.Zero, cardSize, MenuPalette.Card);
+        var edge = widgets.Card(strip.SceneObject, "Edge", Vector2.Zero, cardSize + new Vector2(6f, 6f), MenuPalette.CardEdge);
+        edge.SceneObject.AddComponent<FitInCanvas>();
+        var card = widgets.Card(edge.SceneObject, "Card", Vector2.Zero, cardSize, MenuPalette.Card);
         return (popup, card.SceneObject);
     }
 }

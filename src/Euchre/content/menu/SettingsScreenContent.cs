@@ -23,6 +23,7 @@ public static class SettingsScreenContent
         var dim = root.AddComponent<Image>();
         dim.Color = MenuPalette.Dim;
         var card = widgets.Card(root, "Card", Vector2.Zero, CardSize, MenuPalette.Card).SceneObject;
+        card.AddComponent<FitInCanvas>();
         MenuWidgets.Text(card, TextId.Settings, new Vector2(0f, 190f), new Vector2(560f, 60f), 44f, MenuPalette.Title);
         var controller = root.AddComponent<MenuSettingsController>();
         controller.PlayerSettings = assets.Settings;

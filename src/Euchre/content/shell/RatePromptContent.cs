@@ -44,6 +44,8 @@ public static class RatePromptContent
             images[i].Sprite = widgets.Art.EmptyStar;
             images[i].PreserveAspect = true;
             stars[i] = images[i].SceneObject.AddComponent<Button>();
+            // The stars keep their colour while the popup ignores input, so the filling shows in full.
+            stars[i].DisabledColor = Color.White;
             stars[i].OnClick.AddAuthoredListener(() => prompt.StarPressed(idx));
         }
         prompt.Stars = images;
