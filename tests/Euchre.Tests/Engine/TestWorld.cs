@@ -11,7 +11,7 @@ public static class TestWorld
     public static World Create(int seed = 1234)
     {
         var world = new World(new HeadlessBackend(), seed, new ManualUtcClock(Epoch));
-        world.Application.PersistentDataPath = Path.Combine(Path.GetTempPath(), "euchre-tests", Path.GetRandomFileName());
+        world.Application.PersistentDataPath = Path.Combine(Path.GetTempPath(), "euchre-tests-" + Path.GetRandomFileName());
         return world;
     }
 }
