@@ -1,3 +1,4 @@
+using Engine;
 using Euchre.Content.Shell;
 using Euchre.Localization;
 using Euchre.Tests.UI;
@@ -49,8 +50,8 @@ public sealed class RatePromptTests : IDisposable
         }
 
         Assert.Equal([3, 13, 23, 33, 43, 53], asked);
-        Assert.Equal(56, _hud.RateData.GamesPlayed);
         Assert.Equal(56, _hud.Writes());
+        Assert.Equal("""{"_gamesPlayed":56,"_rated":false}""", JsonRecordWriter.ToJson(_hud.RateData));
     }
 
     [Theory]
