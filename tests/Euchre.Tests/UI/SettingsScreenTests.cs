@@ -37,6 +37,10 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal([Color.White, Color.White, Chosen], Highlights(screen));
         Assert.True(screen.SoundSwitch.Active);
         Assert.False(screen.MusicSwitch.Active);
+        // Whichever starts first, the switch or the screen, each knob sits on the side of its value.
+        _hud.RunSeconds(0.3f);
+        Assert.True(screen.SoundSwitch.SlidingButton!.AnchoredPosition.X > 0f);
+        Assert.True(screen.MusicSwitch.SlidingButton!.AnchoredPosition.X < 0f);
         Assert.Empty(_music.Calls);
         Assert.Equal(writes, _hud.Writes());
         Assert.Equal(0, _hud.Played(SoundNames.Toggle));
@@ -118,6 +122,12 @@ public sealed class SettingsScreenTests : IDisposable
         _hud.RunSeconds(0.3f);
         Assert.Equal(-authored, knob.AnchoredPosition.X);
         Assert.Equal([true, false], heard);
+
+        // Showing the state it already shows leaves the knob on that state's side.
+        toggle.ChangeState(true);
+        toggle.ChangeState(true);
+        _hud.RunSeconds(0.3f);
+        Assert.Equal(authored, knob.AnchoredPosition.X);
     }
 
     private sealed class MusicRecorder : IMusicPlayer
