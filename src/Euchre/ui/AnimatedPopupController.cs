@@ -55,7 +55,7 @@ public sealed class AnimatedPopupController : Component
         if (_imageBlocker is not null)
         {
             _imageBlocker.Color = _imageBlocker.Color.WithAlpha(0f);
-            _imageBlocker.DoFade(BlockerAlpha, _animSpeed);
+            Fade(_imageBlocker, BlockerAlpha);
         }
         GamePauseEvent?.Trigger(true);
     }
@@ -79,11 +79,7 @@ public sealed class AnimatedPopupController : Component
             SceneObject.SetActive(false);
             callback?.Invoke();
         });
-        if (_imageBlocker is not null)
-        {
-            TweenManager.Of(World).KillAll(_imageBlocker);
-            _imageBlocker.DoFade(0f, _animSpeed);
-        }
+        if (_imageBlocker is not null) Fade(_imageBlocker, 0f);
         GamePauseEvent?.Trigger(false);
     }
 
@@ -99,6 +95,12 @@ public sealed class AnimatedPopupController : Component
     {
         _root ??= GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
         _imageBlocker ??= InputBlocker?.GetComponent<Image>();
+    }
+
+    private void Fade(Image image, float alpha)
+    {
+        TweenManager.Of(World).KillAll(image);
+        image.DoFade(alpha, _animSpeed);
     }
 
     // A slide that interrupts another takes over from where the popup is; the other's completion never runs.

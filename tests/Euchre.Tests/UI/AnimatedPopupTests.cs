@@ -115,5 +115,6 @@ public sealed class AnimatedPopupTests : IDisposable
 
         Assert.Equal(0, closed);
         Assert.True(popup.SceneObject.ActiveSelf && blocker.ActiveSelf && popup.Interactable);
+        Assert.Equal(0.5f, blocker.GetComponent<Image>()!.Color.a, 3);
     }
 }
