@@ -5,6 +5,8 @@ using Euchre.Content.Audio;
 using Euchre.Content.Localization;
 using Euchre.GameState;
 using Euchre.Localization;
+using Euchre.Player;
+using Euchre.RateUs;
 using Euchre.Settings;
 using Euchre.Theme;
 using ZOLT.Persistent;
@@ -34,6 +36,8 @@ public sealed class GameContent
         GameSettings = world.Assets.Add(SettingsAssets.CreateGameSettings(PlayerSettings, speeds));
         Language = world.Assets.Add(LanguageContent.Create(LanguageContent.PickLanguage(world.Application.SystemLanguage)));
         ThemeData = world.Assets.Add(new ThemeManagerData());
+        PlayerStats = world.Assets.Add(StatsAssets.CreatePlayerStats());
+        RateData = world.Assets.Add(new RateData());
         PauseEvent = world.Assets.Add(new GamePauseEvent());
         Semaphore = world.Assets.Add(new IntersceneSemaphore());
         TrickHistory = world.Assets.Add(new TrickHistoryController([GameSceneName]));
@@ -54,6 +58,10 @@ public sealed class GameContent
 
     public ThemeManagerData ThemeData { get; }
 
+    public PlayerStats PlayerStats { get; }
+
+    public RateData RateData { get; }
+
     public GamePauseEvent PauseEvent { get; }
 
     public IntersceneSemaphore Semaphore { get; }
@@ -68,7 +76,7 @@ public sealed class GameContent
     public GameStateData GameState { get; }
 
     /// <summary>The persisted objects the start-up loader reads, in order.</summary>
-    public DataAsset[] PersistedObjects => [PlayerSettings, ThemeData];
+    public DataAsset[] PersistedObjects => [PlayerSettings, ThemeData, PlayerStats, RateData];
 
     /// <summary>Whether the music has been synthesized (it takes a second or two in the background).</summary>
     public bool MusicReady => _music.IsCompleted;
