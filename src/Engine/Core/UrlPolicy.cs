@@ -20,8 +20,4 @@ public static class UrlPolicy
         uri = parsed;
         return true;
     }
-
-    /// <summary>Whether the address is a web page (http or https), the only kind a user may configure.</summary>
-    public static bool IsWebPage(string? url) =>
-        IsAllowed(url, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 }
