@@ -97,7 +97,11 @@ public sealed class PlayerStatusController : Component
     public void SetProfileIcon(DifficultyProfileImages data)
     {
         if (data.Image is null) return;
-        if (ProfileImage is not null) ProfileImage.Sprite = data.Image;
+        if (ProfileImage is not null)
+        {
+            ProfileImage.Sprite = data.Image;
+            ProfileImage.Color = Color.White;
+        }
         if (ProfileImageBackground is not null) ProfileImageBackground.Color = data.Color;
     }
 }
