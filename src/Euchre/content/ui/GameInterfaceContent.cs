@@ -1,4 +1,6 @@
 using Engine;
+using Euchre.GameState;
+using Euchre.Settings;
 using Euchre.Theme;
 
 namespace Euchre.Content.UI;
@@ -14,27 +16,28 @@ public static class GameInterfaceContent
     /// <summary>Over the table and its cards.</summary>
     public const int SortingOrder = 10;
 
-    public static GameInterface Build(World world, GameContent content, ThemeManager themes)
+    public static GameInterface Build(World world, GameContent content, ThemeManager themes) =>
+        Build(world, content.GameState, content.GameSettings, content.PlayerSettings, content.PauseEvent, themes);
+
+    /// <summary>The interface over the given assets; the trick history and the sounds are the game state's.</summary>
+    public static GameInterface Build(World world, GameStateData state, GameSettings settings, PlayerSettings playerSettings, GamePauseEvent pause, ThemeManager themes)
     {
         GameInterface? built = null;
-        world.Instantiate(new Template("Game Interface", root => built = Compose(world, root, content, themes)));
-        var result = built!;
-        content.GameState.PlayerStatusManagerUI = result.PlayerStatus;
-        content.GameState.SelectTrumpManagerUI = result.SelectTrump;
-        return result;
-    }
-
-    private static GameInterface Compose(World world, SceneObject root, GameContent content, ThemeManager themes)
-    {
-        var canvas = root.AddComponent<Engine.Canvas>();
-        canvas.SortingOrder = SortingOrder;
-        var ui = new InterfaceElements(world, new InterfaceArt(world.Backend.Renderer));
-        var status = StatusPanelsContent.Build(ui, root, content.GameState, content.GameSettings, themes);
-        var message = StatusPanelsContent.BoardMessage(ui, root);
-        var trump = TrumpDialogContent.Build(ui, root, themes);
-        var (button, popup) = HistoryPopupContent.Build(ui, root, content, themes);
-        var (handEnd, handContinue) = ResultScreensContent.HandEnd(ui, root, content.PlayerSettings);
-        var (gameEnd, playAgain, mainMenu) = ResultScreensContent.GameEnd(ui, root, content.GameState, themes);
-        return new GameInterface(canvas, status, message, trump, handEnd, handContinue, gameEnd, playAgain, mainMenu, button, popup);
+        world.Instantiate(new Template("Game Interface", root =>
+        {
+            var canvas = root.AddComponent<Engine.Canvas>();
+            canvas.SortingOrder = SortingOrder;
+            var ui = new InterfaceElements(world, new InterfaceArt(world.Backend.Renderer));
+            var status = StatusPanelsContent.Build(ui, root, state, settings, themes);
+            var message = StatusPanelsContent.BoardMessage(ui, root);
+            var trump = TrumpDialogContent.Build(ui, root, themes);
+            var (button, popup) = HistoryPopupContent.Build(ui, root, state, settings, pause, themes);
+            var (handEnd, handContinue) = ResultScreensContent.HandEnd(ui, root, playerSettings);
+            var (gameEnd, playAgain, mainMenu) = ResultScreensContent.GameEnd(ui, root, state, themes);
+            built = new GameInterface(canvas, status, message, trump, handEnd, handContinue, gameEnd, playAgain, mainMenu, button, popup);
+        }));
+        state.PlayerStatusManagerUI = built!.PlayerStatus;
+        state.SelectTrumpManagerUI = built.SelectTrump;
+        return built;
     }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 using Euchre.Board;
+using Euchre.GameState;
 using Euchre.Localization;
+using Euchre.Settings;
 using Euchre.Theme;
 using Euchre.UI;
 
@@ -17,7 +19,7 @@ public static class HistoryPopupContent
 
     public static readonly Vector2 CardSize = new(104f, 146f);
 
-    public static (HistoryButtonController Button, HistoryPopup Popup) Build(InterfaceElements ui, SceneObject canvas, GameContent content, ThemeManager themes)
+    public static (HistoryButtonController Button, HistoryPopup Popup) Build(InterfaceElements ui, SceneObject canvas, GameStateData state, GameSettings settings, GamePauseEvent pause, ThemeManager themes)
     {
         HistoryPopup? popup = null;
         // Under the popup's dimmed layer, which covers it while the popup is open.
@@ -26,7 +28,7 @@ public static class HistoryPopupContent
         // Tall windows have cards down both edges: the button goes between the two top panels.
         StatusPanelsContent.FollowAspect(button.GetComponent<RectTransform>()!, new Vector2(0f, 0.5f), new Vector2(0.5f, 0.82f));
         var history = button.SceneObject.AddComponent<HistoryButtonController>();
-        history.TrickHistory = content.TrickHistory;
+        history.TrickHistory = state.TrickHistory;
 
         var blocker = ui.Blocker("History Blocker", canvas, InterfaceStyle.Dim);
         var frame = ui.Rect("History Frame", canvas, InterfaceElements.Centre, PopupSize, Vector2.Zero);
@@ -37,10 +39,10 @@ public static class HistoryPopupContent
         popup = root.AddComponent<HistoryPopup>();
         popup.BackgroundInputBlocker = blocker;
         popup.ThemeManager = themes;
-        popup.History = content.TrickHistory;
-        popup.GameSettings = content.GameSettings;
-        popup.GamePauseEvent = content.PauseEvent;
-        popup.SoundManager = content.Sounds;
+        popup.History = state.TrickHistory;
+        popup.GameSettings = settings;
+        popup.GamePauseEvent = pause;
+        popup.SoundManager = state.SoundManager;
 
         var title = ui.Rect("Title", root, new Vector2(0.5f, 1f), new Vector2(360f, 56f), new Vector2(0f, -12f));
         ui.Label(title, TextId.Trick_Number, 34f, InterfaceStyle.Text);

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Engine;
+using Euchre.Board;
+using Euchre.Content;
+using Euchre.Content.UI;
+using Euchre.GameState;
+using Euchre.Player;
+using Euchre.Settings;
+using Euchre.Tests.Engine;
+using Euchre.Tests.Theme;
+using Euchre.Theme;
+using Euchre.UI;
+
+namespace Euchre.Tests.Interface;
+
+/// <summary>
+/// A headless world with the game's shared assets, four seated players (the user and computer
+/// players of the given levels) and the whole in-game interface built over test themes.
+/// </summary>
+public sealed class InterfaceFixture : IDisposable
+{
+    public InterfaceFixture(AIDifficulty left = AIDifficulty.EASY, AIDifficulty top = AIDifficulty.HARD, AIDifficulty right = AIDifficulty.MEDIUM)
+    {
+        World = TestWorld.Create();
+        Backend = (HeadlessBackend)World.Backend;
+        TrickHistory = World.Assets.Add(new TrickHistoryController(["Game"]));
+        State = World.Assets.Add(new GameStateData(TrickHistory, ["Game"]));
+        PlayerSettings = SettingsAssets.CreatePlayerSettings();
+        GameSettings = SettingsAssets.CreateGameSettings(PlayerSettings, SettingsAssets.CreateAnimationSpeeds());
+        Pause = World.Assets.Add(new GamePauseEvent());
+        Themes = ThemeFixture.Create();
+        Seat(BoardLocation.BOTTOM, AIDifficulty.None);
+        Seat(BoardLocation.LEFT, left);
+        Seat(BoardLocation.TOP, top);
+        Seat(BoardLocation.RIGHT, right);
+        Ui = GameInterfaceContent.Build(World, State, GameSettings, PlayerSettings, Pause, Themes);
+        World.Frame();
+    }
+
+    public World World { get; }
+
+    public HeadlessBackend Backend { get; }
+
+    public TrickHistoryController TrickHistory { get; }
+
+    public GameStateData State { get; }
+
+    public PlayerSettings PlayerSettings { get; }
+
+    public GameSettings GameSettings { get; }
+
+    public GamePauseEvent Pause { get; }
+
+    public ThemeManager Themes { get; }
+
+    public GameInterface Ui { get; }
+
+    public PlayerStatusController Panel(BoardLocation seat) => Ui.PlayerStatus.GetPlayerInLocation(seat)!;
+
+    public PlayerBase Player(BoardLocation seat) => State.GetPlayerByLocation(seat)!;
+
+    /// <summary>Runs frames for about <paramref name="seconds"/> of game time.</summary>
+    public void Run(float seconds) => World.RunFrames((int)MathF.Round(seconds / (float)Backend.FrameStep));
+
+    /// <summary>Clicks the middle of a button with the mouse, as the user does.</summary>
+    public void Press(Component control)
+    {
+        var centre = control.GetComponent<RectTransform>()!.ScreenRect.Center;
+        Backend.Input.SetPointer(centre, buttonDown: true);
+        World.Frame();
+        Backend.Input.SetPointer(centre, buttonDown: false);
+        World.Frame();
+    }
+
+    public void Dispose() => World.Dispose();
+
+    private void Seat(BoardLocation seat, AIDifficulty level)
+    {
+        var (id, team) = seat switch
+        {
+            BoardLocation.BOTTOM => (1, Team.Alpha),
+            BoardLocation.TOP => (2, Team.Alpha),
+            BoardLocation.LEFT => (3, Team.Omega),
+            _ => (4, Team.Omega),
+        };
+        PlayerBase player = level == AIDifficulty.None
+            ? World.CreateObject($"{seat} player").AddComponent<PlayerBase>()
+            : World.CreateObject($"{seat} player").AddComponent<ComputerSeat>();
+        if (player is ComputerSeat computer) computer.Level = level;
+        player.Setup(id, team, seat);
+        State.AddPlayer(player);
+    }
+
+    /// <summary>A computer player as the panels see it: of type AI, with its level in its saved record.</summary>
+    public sealed class ComputerSeat : PlayerBase
+    {
+        public AIDifficulty Level { get; set; }
+
+        public override void Setup(int playerId, Team team, BoardLocation location)
+        {
+            base.Setup(playerId, team, location);
+            Type = PlayerType.AI;
+        }
+
+        public override PlayerData GetData()
+        {
+            var data = base.GetData();
+            data.AIDifficulty = Level;
+            return data;
+        }
+    }
+}
