@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Audio;
 using Euchre.Board;
 using Euchre.Content;
 using Euchre.Content.UI;
@@ -10,6 +11,7 @@ using Euchre.Tests.Engine;
 using Euchre.Tests.Theme;
 using Euchre.Theme;
 using Euchre.UI;
+using ZOLT.Sound;
 
 namespace Euchre.Tests.Interface;
 
@@ -24,8 +26,9 @@ public sealed class InterfaceFixture : IDisposable
         World = TestWorld.Create();
         Backend = (HeadlessBackend)World.Backend;
         TrickHistory = World.Assets.Add(new TrickHistoryController(["Game"]));
-        State = World.Assets.Add(new GameStateData(TrickHistory, ["Game"]));
         PlayerSettings = SettingsAssets.CreatePlayerSettings();
+        Sounds = World.Assets.Add(NewSounds(PlayerSettings));
+        State = World.Assets.Add(new GameStateData(TrickHistory, ["Game"], Sounds));
         GameSettings = SettingsAssets.CreateGameSettings(PlayerSettings, SettingsAssets.CreateAnimationSpeeds());
         Pause = World.Assets.Add(new GamePauseEvent());
         Themes = ThemeFixture.Create();
@@ -44,6 +47,9 @@ public sealed class InterfaceFixture : IDisposable
     public TrickHistoryController TrickHistory { get; }
 
     public GameStateData State { get; }
+
+    /// <summary>Knows only the woosh, a tenth of a second of silence.</summary>
+    public SoundManager Sounds { get; }
 
     public PlayerSettings PlayerSettings { get; }
 
@@ -72,7 +78,31 @@ public sealed class InterfaceFixture : IDisposable
         World.Frame();
     }
 
+    /// <summary>The one component of that type on an object of that name under <paramref name="root"/>, hidden or not.</summary>
+    public static T Named<T>(SceneObject root, string name) where T : Component
+    {
+        var found = new List<T>();
+        root.GetComponentsInChildren(found, includeInactive: true);
+        return found.Single(component => component.Name == name);
+    }
+
     public void Dispose() => World.Dispose();
+
+    private static SoundManager NewSounds(PlayerSettings settings)
+    {
+        var sounds = new SoundManager
+        {
+            Settings = settings,
+            SoundCollection = [new NameSound(nameof(SoundNames.Woosh), new AudioClip("woosh", 1000, 1, new float[100]))],
+        };
+        sounds.AudioSourceTemplate = new Template("speaker", root =>
+        {
+            var simple = root.AddComponent<SimpleAudioSource>();
+            simple.AudioSource = root.AddComponent<AudioSource>();
+            simple.SoundManager = sounds;
+        });
+        return sounds;
+    }
 
     private void Seat(BoardLocation seat, AIDifficulty level)
     {

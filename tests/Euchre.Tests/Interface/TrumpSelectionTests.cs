@@ -30,12 +30,7 @@ public sealed class TrumpSelectionTests : ShippedTableScope
         return card;
     }
 
-    private static Button Answer(SelectTrumpUI dialog, string name)
-    {
-        var buttons = new List<Button>();
-        dialog.SceneObject.GetComponentsInChildren(buttons);
-        return buttons.Single(button => button.Name == name);
-    }
+    private static Button Answer(SelectTrumpUI dialog, string name) => InterfaceFixture.Named<Button>(dialog.SceneObject, name);
 
     [Fact]
     public void Ordering_up_reports_the_turned_up_suit_with_the_switch()
