@@ -14,11 +14,12 @@ public sealed class HistoryButtonController : Component
 
     public void Hide() => SceneObject.SetActive(false);
 
+    /// <summary>Shown at once when the history already holds tricks, such as those of a resumed game.</summary>
     protected override void Start()
     {
         _subscribed = TrickHistory;
         if (_subscribed is not null) _subscribed.OnTrickHistoryAvailable += TrickHistory_OnTrickHistoryAvailable;
-        Hide();
+        OnTrickEnd();
     }
 
     protected override void OnDestroy()

@@ -27,7 +27,7 @@ public static class GameInterfaceContent
         {
             var canvas = root.AddComponent<Engine.Canvas>();
             canvas.SortingOrder = SortingOrder;
-            var ui = new InterfaceElements(world, new InterfaceArt(world.Backend.Renderer));
+            var ui = new InterfaceElements(world, InterfaceArt.Of(world));
             var status = StatusPanelsContent.Build(ui, root, state, settings, themes);
             var message = StatusPanelsContent.BoardMessage(ui, root);
             var trump = TrumpDialogContent.Build(ui, root, themes);

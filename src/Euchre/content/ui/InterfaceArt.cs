@@ -9,9 +9,10 @@ namespace Euchre.Content.UI;
 /// <summary>
 /// The pictures of the in-game interface, drawn once when the interface is built: panel and button
 /// shapes (white, to be tinted, sliced so their corners keep their size), stars, the dealer marker,
-/// the arrows, the trophy and its glow. Image y runs downwards.
+/// the arrows, the trophy and its glow. Made once per world and shared by every game scene; the
+/// textures go with the world. Image y runs downwards.
 /// </summary>
-public sealed class InterfaceArt
+public sealed class InterfaceArt : IDisposable
 {
     /// <summary>Pixels of the panel picture's rounded corners, kept when the panel stretches.</summary>
     public const int PanelCorner = 24;
@@ -21,20 +22,24 @@ public sealed class InterfaceArt
 
     public static readonly Rgba Gold = CardArt.Gold;
 
+    private readonly IRenderer _renderer;
+    private readonly List<Texture> _textures = [];
+
     public InterfaceArt(IRenderer renderer)
     {
-        Panel = Upload(renderer, DrawPanel(255), "panel");
-        Column = Upload(renderer, DrawPanel(40), "column");
-        Circle = Upload(renderer, DrawCircle(), "circle");
-        StarFull = Upload(renderer, DrawStar(full: true), "star full");
-        StarEmpty = Upload(renderer, DrawStar(full: false), "star empty");
-        Dealer = Upload(renderer, DrawDealer(), "dealer");
-        ArrowLeft = Upload(renderer, DrawArrow(left: true), "arrow left");
-        ArrowRight = Upload(renderer, DrawArrow(left: false), "arrow right");
-        Close = Upload(renderer, DrawClose(), "close");
-        History = Upload(renderer, DrawHistory(), "history");
-        Trophy = Upload(renderer, DrawTrophy(), "trophy");
-        Glow = Upload(renderer, DrawGlow(), "glow");
+        _renderer = renderer;
+        Panel = Upload(DrawPanel(255), "panel");
+        Column = Upload(DrawPanel(40), "column");
+        Circle = Upload(DrawCircle(), "circle");
+        StarFull = Upload(DrawStar(full: true), "star full");
+        StarEmpty = Upload(DrawStar(full: false), "star empty");
+        Dealer = Upload(DrawDealer(), "dealer");
+        ArrowLeft = Upload(DrawArrow(left: true), "arrow left");
+        ArrowRight = Upload(DrawArrow(left: false), "arrow right");
+        Close = Upload(DrawClose(), "close");
+        History = Upload(DrawHistory(), "history");
+        Trophy = Upload(DrawTrophy(), "trophy");
+        Glow = Upload(DrawGlow(), "glow");
     }
 
     /// <summary>A white rounded rectangle; draw it with <see cref="PanelBorder"/>.</summary>
@@ -65,8 +70,21 @@ public sealed class InterfaceArt
 
     public Sprite Glow { get; }
 
-    private static Sprite Upload(IRenderer renderer, ImageBuffer image, string name) =>
-        Sprite.Create(renderer.CreateTexture(image.Width, image.Height, image.Pixels), name: name);
+    /// <summary>The world's one set, drawn on first use.</summary>
+    public static InterfaceArt Of(World world) => world.Service(static w => new InterfaceArt(w.Backend.Renderer));
+
+    public void Dispose()
+    {
+        foreach (var texture in _textures) _renderer.DestroyTexture(texture);
+        _textures.Clear();
+    }
+
+    private Sprite Upload(ImageBuffer image, string name)
+    {
+        var texture = _renderer.CreateTexture(image.Width, image.Height, image.Pixels);
+        _textures.Add(texture);
+        return Sprite.Create(texture, name: name);
+    }
 
     private static (ImageBuffer Image, ImageCanvas Canvas) Blank(int size)
     {
