@@ -54,6 +54,14 @@ public sealed class HistoryPopupTests : ShippedTableScope
     }
 
     [Fact]
+    public void The_button_of_a_resumed_hand_shows_from_the_start()
+    {
+        using var resumed = new InterfaceFixture(recorded: [new Trick()]);
+
+        Assert.True(resumed.Ui.HistoryButton.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void After_the_first_trick_the_popup_shows_page_one_of_one_without_arrows()
     {
         Record(Suit.Clubs);

@@ -21,11 +21,13 @@ namespace Euchre.Tests.Interface;
 /// </summary>
 public sealed class InterfaceFixture : IDisposable
 {
-    public InterfaceFixture(AIDifficulty left = AIDifficulty.EASY, AIDifficulty top = AIDifficulty.HARD, AIDifficulty right = AIDifficulty.MEDIUM)
+    /// <param name="recorded">Tricks already in the history when the interface is built, as in a resumed game.</param>
+    public InterfaceFixture(AIDifficulty left = AIDifficulty.EASY, AIDifficulty top = AIDifficulty.HARD, AIDifficulty right = AIDifficulty.MEDIUM, List<Trick>? recorded = null)
     {
         World = TestWorld.Create();
         Backend = (HeadlessBackend)World.Backend;
         TrickHistory = World.Assets.Add(new TrickHistoryController(["Game"]));
+        if (recorded is not null) TrickHistory.LoadData(recorded);
         PlayerSettings = SettingsAssets.CreatePlayerSettings();
         Sounds = World.Assets.Add(NewSounds(PlayerSettings));
         State = World.Assets.Add(new GameStateData(TrickHistory, ["Game"], Sounds));
