@@ -74,7 +74,8 @@ public static class TrumpDialogContent
     /// <summary>A hidden dialog with its panel, shrunk to fit small windows.</summary>
     private static (SelectTrumpUI Dialog, SceneObject Panel) Dialog(InterfaceElements ui, SceneObject root, string name, Vector2 size, SelectTrumpManagerUI manager, ThemeManager themes)
     {
-        var rect = ui.Rect(name, root, InterfaceElements.Centre, size, Vector2.Zero);
+        // A little above the middle, to leave the user's hand in sight in short windows.
+        var rect = ui.Rect(name, root, new Vector2(0.5f, 0.56f), size, Vector2.Zero, InterfaceElements.Centre);
         ui.Panel(rect, InterfaceStyle.DialogBack);
         rect.SceneObject.AddComponent<FitToParent>();
         var dialog = rect.SceneObject.AddComponent<SelectTrumpUI>();
