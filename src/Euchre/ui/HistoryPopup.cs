@@ -12,7 +12,7 @@ namespace Euchre.UI;
 /// <summary>
 /// Pages through the finished tricks of the hand, one trick at a time, each card at the seat that
 /// played it. While open the game is paused and the table blocked. The arrow keys page as the
-/// arrows do.
+/// arrows do; H or Backspace closes it.
 /// </summary>
 public sealed class HistoryPopup : Component
 {
@@ -23,6 +23,7 @@ public sealed class HistoryPopup : Component
 
     private int _currentPage;
     private bool _isOpen;
+    private long _openedOnFrame = -1;
 
     public IReadOnlyList<PlayerUICardContainer> PlayerCards { get; set; } = [];
 
@@ -53,6 +54,7 @@ public sealed class HistoryPopup : Component
     public void Open()
     {
         _isOpen = true;
+        _openedOnFrame = World.Time.FrameCount;
         BackgroundInputBlocker?.SetActive(true);
         _currentPage = TrickCount;
         Refresh();
@@ -100,9 +102,11 @@ public sealed class HistoryPopup : Component
 
     protected override void Update()
     {
-        if (!_isOpen) return;
+        // The key that opened it must not close it in the same frame.
+        if (!_isOpen || _openedOnFrame == World.Time.FrameCount) return;
         var input = Input.Of(World);
-        if (input.GetKeyDown(Key.Left) && LeftButton is { ActiveSelf: true }) Previous();
+        if (input.GetKeyDown(Key.H) || input.GetKeyDown(Key.Backspace)) Close();
+        else if (input.GetKeyDown(Key.Left) && LeftButton is { ActiveSelf: true }) Previous();
         else if (input.GetKeyDown(Key.Right) && RightButton is { ActiveSelf: true }) Next();
     }
 

@@ -161,4 +161,21 @@ public sealed class HistoryPopupTests : ShippedTableScope
         Assert.True(Popup.SceneObject.ActiveSelf);
         Assert.Equal(1f, Popup.Transform.LocalScale.X, 3);
     }
+
+    [Fact]
+    public void H_opens_the_history_and_closes_it_again()
+    {
+        Record(Suit.Clubs, Suit.Spades);
+        _table.World.Frame();
+
+        _table.Backend.Input.QueueKey(Key.H);
+        _table.World.Frame();
+        Assert.True(Popup.IsOpen);
+        _table.Run(0.5f);
+
+        _table.Backend.Input.QueueKey(Key.H);
+        _table.World.Frame();
+        Assert.False(Popup.IsOpen);
+        Assert.Equal([true, false], _pauses);
+    }
 }

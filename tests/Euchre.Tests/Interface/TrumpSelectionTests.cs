@@ -108,4 +108,27 @@ public sealed class TrumpSelectionTests : ShippedTableScope
         Assert.Empty(_chosen);
         Assert.True(dialog.IsShown);
     }
+
+    [Theory]
+    [InlineData(true, new[] { Key.Enter }, "Hearts alone=False")]
+    [InlineData(true, new[] { Key.Space, Key.Enter }, "Hearts alone=True")]
+    [InlineData(true, new[] { Key.P }, "pass")]
+    [InlineData(false, new[] { Key.D3 }, "Diamonds alone=False")]
+    [InlineData(false, new[] { Key.Space, Key.D1 }, "Clubs alone=True")]
+    [InlineData(false, new[] { Key.Enter, Key.P }, "pass")]
+    public void The_keyboard_answers_as_the_buttons_do(bool firstRound, Key[] keys, string answer)
+    {
+        if (firstRound) Manager.ShowAccept(TurnedUp(Rank.Ace, Suit.Hearts));
+        else Manager.ShowChoose([Suit.Clubs, Suit.Spades, Suit.Diamonds]);
+
+        foreach (var key in keys)
+        {
+            _table.Backend.Input.QueueKey(key);
+            _table.World.Frame();
+        }
+
+        var answers = _chosen.Select(c => $"{c.Suit} alone={c.Alone}").Concat(Enumerable.Repeat("pass", _passes));
+        Assert.Equal([answer], answers);
+        Assert.False(Manager.InputBlocker!.ActiveSelf);
+    }
 }
