@@ -59,7 +59,7 @@ public static class InterfaceParts
     {
         var image = rect.SceneObject.AddComponent<Image>();
         image.Color = colour;
-        InterfaceArt.For(rect.World).MakeRounded(image, cornerSize);
+        InterfaceArt.Of(rect.World).MakeRounded(image, cornerSize);
         return image;
     }
 

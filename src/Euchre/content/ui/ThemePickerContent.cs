@@ -79,7 +79,7 @@ public static class ThemePickerContent
     {
         var tick = InterfaceParts.Sized(parent.SceneObject, "Tick", Vector2.One, new Vector2(40f), new Vector2(12f));
         var image = tick.SceneObject.AddComponent<Image>();
-        image.Sprite = InterfaceArt.For(parent.World).Tick;
+        image.Sprite = InterfaceArt.Of(parent.World).Tick;
         image.RaycastTarget = false;
         tick.SceneObject.SetActive(false);
         return tick;
