@@ -1,15 +1,24 @@
 namespace Engine.RaylibBackend;
 
-/// <summary>The characters baked into the font atlas: enough for English and French text.</summary>
+/// <summary>
+/// The characters baked into the font atlas: enough for English and French text, and for the
+/// consent dialog's languages, Greek, Bulgarian and Romanian among them.
+/// </summary>
 public static class FontCodepoints
 {
-    /// <summary>Basic Latin, Latin-1 Supplement, Latin Extended-A, then typographic dashes, quotes, ellipsis and the euro sign.</summary>
+    /// <summary>
+    /// Basic Latin, Latin-1 Supplement, Latin Extended-A, the Romanian comma-below letters, modern
+    /// Greek, basic Cyrillic, then typographic dashes, quotes, ellipsis and the euro sign.
+    /// </summary>
     public static int[] Create()
     {
         var codepoints = new List<int>();
         AddRange(codepoints, 0x20, 0x7E);
         AddRange(codepoints, 0xA0, 0xFF);
         AddRange(codepoints, 0x100, 0x17F);
+        AddRange(codepoints, 0x218, 0x21B);
+        AddRange(codepoints, 0x384, 0x3CE);
+        AddRange(codepoints, 0x400, 0x45F);
         AddRange(codepoints, 0x2010, 0x2027);
         codepoints.AddRange([0x2030, 0x2039, 0x203A, 0x20AC, 0x2122, 0x2660, 0x2663, 0x2665, 0x2666]);
         return [.. codepoints];

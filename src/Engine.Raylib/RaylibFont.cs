@@ -50,9 +50,24 @@ internal sealed unsafe class RaylibFont : IDisposable
         return new Vector2(width * scale + Spacing(fontSize) * Math.Max(count - 1, 0), fontSize);
     }
 
+    /// <summary>Characters drawn without a glyph of their own (as the fallback mark, or as nothing), while <see cref="TrackMissingGlyphs"/> is on.</summary>
+    public HashSet<int> MissingGlyphs { get; } = [];
+
+    /// <summary>Checks every drawn character for a glyph of its own; off by default, as it costs a lookup per character.</summary>
+    public bool TrackMissingGlyphs { get; set; }
+
+    /// <summary>Whether the font has a glyph of its own for the character: in the atlas, and drawn with ink or an advance.</summary>
+    public bool HasGlyph(int codepoint)
+    {
+        var index = Raylib.GetGlyphIndex(_font, codepoint);
+        var glyph = _font.Glyphs[index];
+        return glyph.Value == codepoint && (glyph.AdvanceX > 0 || _font.Recs[index].Width > 0);
+    }
+
     public void Draw(ReadOnlySpan<char> text, Vector2 position, float fontSize, Raylib_cs.Color color)
     {
         var count = Decode(text);
+        if (TrackMissingGlyphs) NoteMissing(count);
         fixed (int* codepoints = _codepoints)
             Raylib.DrawTextCodepoints(_font, codepoints, count, position, fontSize, Spacing(fontSize), color);
     }
@@ -70,6 +85,12 @@ internal sealed unsafe class RaylibFont : IDisposable
         var index = Raylib.GetGlyphIndex(_font, codepoint);
         var glyph = _font.Glyphs[index];
         return glyph.AdvanceX != 0 ? glyph.AdvanceX : _font.Recs[index].Width + glyph.OffsetX;
+    }
+
+    private void NoteMissing(int count)
+    {
+        for (var i = 0; i < count; i++)
+            if (!HasGlyph(_codepoints[i])) MissingGlyphs.Add(_codepoints[i]);
     }
 
     /// <summary>Turns UTF-16 text into codepoints in the reusable buffer; returns how many.</summary>

@@ -19,6 +19,18 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The font file in use, or "built-in".</summary>
     public string FontSource => _font.Source;
 
+    /// <summary>Turns on the check that every drawn character has a glyph of its own (window tests).</summary>
+    public bool TrackMissingGlyphs
+    {
+        get => _font.TrackMissingGlyphs;
+        set => _font.TrackMissingGlyphs = value;
+    }
+
+    /// <summary>The characters drawn without a glyph of their own since tracking was turned on.</summary>
+    public IReadOnlyCollection<int> MissingGlyphs => _font.MissingGlyphs;
+
+    public bool HasGlyph(int codepoint) => _font.HasGlyph(codepoint);
+
     public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");

@@ -8,6 +8,10 @@ public static class UrlPolicy
 {
     public static readonly string[] AllowedSchemes = ["http", "https", "market"];
 
+    /// <summary>Only http and https: what a user may set as the address of a page to read.</summary>
+    public static bool IsWebPage(string? url) =>
+        IsAllowed(url, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
     public static bool IsAllowed(string? url, out Uri uri)
     {
         uri = null!;

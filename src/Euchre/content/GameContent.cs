@@ -5,6 +5,8 @@ using Euchre.Content.Audio;
 using Euchre.Content.Localization;
 using Euchre.GameState;
 using Euchre.Localization;
+using Euchre.Player;
+using Euchre.RateUs;
 using Euchre.Settings;
 using Euchre.Theme;
 using ZOLT.Persistent;
@@ -34,7 +36,9 @@ public sealed class GameContent
         GameSettings = world.Assets.Add(SettingsAssets.CreateGameSettings(PlayerSettings, speeds));
         Language = world.Assets.Add(LanguageContent.Create(LanguageContent.PickLanguage(world.Application.SystemLanguage)));
         ThemeData = world.Assets.Add(new ThemeManagerData());
+        PlayerStats = world.Assets.Add(StatsAssets.CreatePlayerStats());
         SaveData = world.Assets.Add(new SaveData());
+        RateData = world.Assets.Add(new RateData());
         PauseEvent = world.Assets.Add(new GamePauseEvent());
         Semaphore = world.Assets.Add(new IntersceneSemaphore());
         TrickHistory = world.Assets.Add(new TrickHistoryController([GameSceneName]));
@@ -55,7 +59,11 @@ public sealed class GameContent
 
     public ThemeManagerData ThemeData { get; }
 
+    public PlayerStats PlayerStats { get; }
+
     public SaveData SaveData { get; }
+
+    public RateData RateData { get; }
 
     public GamePauseEvent PauseEvent { get; }
 
@@ -71,7 +79,7 @@ public sealed class GameContent
     public GameStateData GameState { get; }
 
     /// <summary>The persisted objects the start-up loader reads, in order.</summary>
-    public DataAsset[] PersistedObjects => [PlayerSettings, ThemeData, SaveData];
+    public DataAsset[] PersistedObjects => [PlayerSettings, ThemeData, PlayerStats, SaveData, RateData];
 
     /// <summary>Whether the music has been synthesized (it takes a second or two in the background).</summary>
     public bool MusicReady => _music.IsCompleted;

@@ -5,7 +5,8 @@ namespace Euchre.Helpers;
 
 /// <summary>
 /// Saves numbered screenshots ("screenshot1.png", "screenshot2.png", …) into the user's data
-/// folder. Numbering restarts every run; a request while one is being taken is ignored.
+/// folder. Numbering restarts every run; a request while one is being taken is ignored, and one that fails
+/// leaves the number for the next.
 /// </summary>
 public sealed class TakeScreenshot : Component
 {
@@ -43,10 +44,27 @@ public sealed class TakeScreenshot : Component
     {
         var path = Path.Combine(World.Application.PersistentDataPath, $"screenshot{_screenshotnumb}.png");
         yield return WaitForEndOfFrame.Instance;
-        Directory.CreateDirectory(World.Application.PersistentDataPath);
-        World.Backend.CaptureFrame(path);
-        _screenshotnumb++;
-        yield return new WaitUntil(() => _isFocus);
+        if (TryCreateFolder())
+        {
+            World.Backend.CaptureFrame(path);
+            _screenshotnumb++;
+            yield return new WaitUntil(() => _isFocus);
+        }
         _isProcessing = false;
+    }
+
+    // A folder that cannot be made costs this screenshot only; the next request tries again.
+    private bool TryCreateFolder()
+    {
+        try
+        {
+            Directory.CreateDirectory(World.Application.PersistentDataPath);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            World.Log.Error($"No screenshot: the folder '{World.Application.PersistentDataPath}' cannot be created. {exception.Message}");
+            return false;
+        }
     }
 }

@@ -4,50 +4,101 @@ using Euchre.Card;
 using Euchre.GameState;
 using Euchre.Localization;
 using Euchre.Player;
+using Euchre.Theme;
 
 namespace Euchre.UI;
 
-/// <summary>The status panels of the four seats.</summary>
+/// <summary>
+/// The status panels of the four seats, and the game flow's one way to them: every operation
+/// names a seat and goes to that seat's panel. A seat without a panel is ignored.
+/// </summary>
 public sealed class PlayerStatusManagerUI : Component
 {
-    // filled in by the status panels
-    public void ShowDecision(BoardLocation boardLocation, TextId decision)
-    {
-    }
+    private const int TricksPerHand = 5;
 
+    public IReadOnlyList<PlayerStatusController> PlayerStatusControllers { get; set; } = [];
+
+    public ThemeManager? ThemeManager { get; set; }
+
+    public GameStateData? GameStateData { get; set; }
+
+    /// <summary>Shows the words as given.</summary>
+    public void ShowDecision(BoardLocation boardLocation, string decision) =>
+        GetPlayerInLocation(boardLocation)?.ShowDecision(decision);
+
+    /// <summary>Shows a decision from the text table, in the current language.</summary>
+    public void ShowDecision(BoardLocation boardLocation, TextId decision) =>
+        ShowDecision(boardLocation, LanguageManager.Get(decision));
+
+    /// <summary>Shows a named suit as its icon.</summary>
     public void ShowDecision(BoardLocation boardLocation, Suit suit)
     {
+        if (ThemeManager?.GetSuitIcon(suit) is { } icon) GetPlayerInLocation(boardLocation)?.ShowDecision(icon);
     }
 
-    public void SetTrump(BoardLocation boardLocation, Suit trumpSuit)
-    {
-    }
+    public void SetTrump(BoardLocation boardLocation, Suit trumpSuit) =>
+        GetPlayerInLocation(boardLocation)?.SetTrump(ThemeManager?.GetSuitIcon(trumpSuit));
 
-    public void SetDealer(BoardLocation boardLocation)
-    {
-    }
+    public void SetDealer(BoardLocation boardLocation) => GetPlayerInLocation(boardLocation)?.SetDealer();
 
-    public void SetScore(BoardLocation boardLocation, int points)
-    {
-    }
+    public void SetScore(BoardLocation boardLocation, int points) => GetPlayerInLocation(boardLocation)?.SetScore(points);
 
-    public void AwardStar(BoardLocation boardLocation, int idx)
-    {
-    }
+    public void AwardStar(BoardLocation boardLocation, int idx) => GetPlayerInLocation(boardLocation)?.AwardStar(idx);
 
-    public void ToggleAlone(PlayerBase player)
-    {
-    }
+    public void ToggleAlone(PlayerBase player) => GetPlayerInLocation(player.Location)?.ToggleHalfFade(player.IsBenched);
 
     public void ResetNewHand()
     {
+        foreach (var panel in PlayerStatusControllers) panel.ResetNewHand();
     }
 
     public void ResetNewGame()
     {
+        foreach (var panel in PlayerStatusControllers) panel.ResetNewGame();
+        SetProfileIcons();
     }
 
+    public void SetProfileIcons()
+    {
+        if (GameStateData is null || ThemeManager is null) return;
+        foreach (var player in GameStateData.Players)
+            GetPlayerInLocation(player.Location)?.SetProfileIcon(ProfileDisplay.For(ThemeManager, player));
+    }
+
+    /// <summary>Puts dealer, maker, lone players, scores and stars of a saved game back on the panels.</summary>
     public void LoadData(StateData stateData)
     {
+        if (GameStateData is null) return;
+        var players = GameStateData.Players;
+        if (SeatOf(players, stateData.DealerIdx) is { } dealer) SetDealer(dealer);
+        if (SeatOf(players, stateData.MakerIdx) is { } maker) SetTrump(maker, stateData.TrumpSuit);
+        foreach (var player in players) ToggleAlone(player);
+        for (var team = Team.Alpha; team < Team.Count; team++)
+        {
+            var score = stateData.Score is { } scores && (int)team < scores.Length ? scores[(int)team] : 0;
+            foreach (var player in players)
+                if (player.Team == team) SetScore(player.Location, score);
+        }
+        for (var team = Team.Alpha; team < Team.Count; team++)
+        {
+            var tricks = stateData.Tricks is { } bytes && (int)team < bytes.Length ? bytes[(int)team] : 0;
+            for (var trick = 0; trick < TricksPerHand; trick++)
+            {
+                if ((tricks & (1 << trick)) == 0) continue;
+                foreach (var player in players)
+                    if (player.Team == team) AwardStar(player.Location, trick);
+            }
+        }
     }
+
+    public PlayerStatusController? GetPlayerInLocation(BoardLocation boardLocation)
+    {
+        foreach (var panel in PlayerStatusControllers)
+            if (panel.BoardLocation == boardLocation) return panel;
+        return null;
+    }
+
+    /// <summary>The seat of the player at a saved index; none for −1 or an index past the seated players.</summary>
+    private static BoardLocation? SeatOf(IReadOnlyList<PlayerBase> players, int index) =>
+        (uint)index < (uint)players.Count ? players[index].Location : null;
 }

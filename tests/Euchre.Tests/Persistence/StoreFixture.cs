@@ -25,12 +25,8 @@ public sealed class StoreFixture : IDisposable
 
     public string PathOf(string recordName) => Store.Files.GetFilePath(recordName.ToLowerInvariant());
 
-    public static string NewTemporaryFolder()
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "euchre-tests", Path.GetRandomFileName());
-        Directory.CreateDirectory(folder);
-        return folder;
-    }
+    /// <summary>A new folder of the running user's own, directly in the system's temporary folder, so users never share one.</summary>
+    public static string NewTemporaryFolder() => Directory.CreateTempSubdirectory("euchre-tests-").FullName;
 
     /// <summary>Runs frames until the condition holds, giving the worker real time; fails after five seconds.</summary>
     public void PumpUntil(Func<bool> condition)

@@ -1,6 +1,7 @@
 using Engine;
 using Euchre.Helpers;
 using Euchre.Tests.Engine;
+using Euchre.Tests.Persistence;
 
 namespace Euchre.Tests.Utilities;
 
@@ -9,10 +10,8 @@ public class ApplicationServiceTests
     [Fact]
     public void TwoScreenshotRequestsInOneFrameMakeOneNumberedFile()
     {
-        using var world = TestWorld.Create();
-        world.Application.PersistentDataPath = "/data";
-        var taker = world.CreateObject("shots").AddComponent<TakeScreenshot>();
-        var backend = (HeadlessBackend)world.Backend;
+        using var shots = new ShotFolder();
+        var (world, taker, backend) = shots.Taker();
 
         taker.TakeTheScreenshot();
         taker.TakeTheScreenshot();
@@ -20,9 +19,33 @@ public class ApplicationServiceTests
         taker.TakeTheScreenshot();
         world.RunFrames(3);
 
-        Assert.Equal([Path.Combine("/data", "screenshot1.png"), Path.Combine("/data", "screenshot2.png")], backend.CaptureRequests);
+        Assert.Equal([Path.Combine(shots.Folder, "screenshot1.png"), Path.Combine(shots.Folder, "screenshot2.png")], backend.CaptureRequests);
         Assert.Equal(3, taker.NextNumber);
         Assert.False(taker.IsProcessing);
+    }
+
+    [Fact]
+    public void AScreenshotWhoseFolderCannotBeMadeIsSkippedAndTheNextOneIsTaken()
+    {
+        using var shots = new ShotFolder();
+        var (world, taker, backend) = shots.Taker();
+        world.Log.Echo = false;
+        var blocker = Path.Combine(shots.Folder, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        world.Application.PersistentDataPath = Path.Combine(blocker, "shots");
+
+        taker.TakeTheScreenshot();
+        world.RunFrames(3);
+
+        Assert.False(taker.IsProcessing);
+        Assert.Empty(backend.CaptureRequests);
+        Assert.Single(world.Log.Errors);
+
+        world.Application.PersistentDataPath = shots.Folder;
+        taker.TakeTheScreenshot();
+        world.RunFrames(3);
+
+        Assert.Equal([Path.Combine(shots.Folder, "screenshot1.png")], backend.CaptureRequests);
     }
 
     [Theory]
@@ -48,5 +71,25 @@ public class ApplicationServiceTests
 
         Assert.Equal(opened ? 1 : 0, launched.Count);
         Assert.Equal(launched, world.Application.OpenedUrls);
+    }
+
+    /// <summary>A world whose data folder is a temporary folder of its own, removed afterwards.</summary>
+    private sealed class ShotFolder : IDisposable
+    {
+        private readonly World _world = TestWorld.Create();
+
+        public string Folder { get; } = StoreFixture.NewTemporaryFolder();
+
+        public (World World, TakeScreenshot Taker, HeadlessBackend Backend) Taker()
+        {
+            _world.Application.PersistentDataPath = Folder;
+            return (_world, _world.CreateObject("shots").AddComponent<TakeScreenshot>(), (HeadlessBackend)_world.Backend);
+        }
+
+        public void Dispose()
+        {
+            _world.Dispose();
+            Directory.Delete(Folder, recursive: true);
+        }
     }
 }

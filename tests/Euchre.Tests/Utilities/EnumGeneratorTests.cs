@@ -43,7 +43,8 @@ public sealed class EnumGeneratorTests
     [Fact]
     public void CreateEnum_writes_the_members_in_order_inside_the_namespace()
     {
-        var path = Path.Combine(Path.GetTempPath(), $"enum-{Environment.ProcessId}-{nameof(CreateEnum_writes_the_members_in_order_inside_the_namespace)}.cs");
+        var folder = Persistence.StoreFixture.NewTemporaryFolder();
+        var path = Path.Combine(folder, "SoundNames.cs");
         File.WriteAllText(path, "old");
         try
         {
@@ -53,16 +54,18 @@ public sealed class EnumGeneratorTests
         }
         finally
         {
-            File.Delete(path);
+            Directory.Delete(folder, recursive: true);
         }
     }
 
     [Fact]
     public void CreateEnum_without_members_writes_no_file_and_without_namespace_writes_the_bare_enum()
     {
-        var path = Path.Combine(Path.GetTempPath(), $"enum-{Environment.ProcessId}-empty.cs");
+        var folder = Persistence.StoreFixture.NewTemporaryFolder();
+        var path = Path.Combine(folder, "Empty.cs");
         ScriptHelpers.CreateEnum(path, "Empty", "Somewhere", []);
-        Assert.False(File.Exists(path));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(folder));
+        Directory.Delete(folder);
 
         Assert.Equal("\r\npublic enum One { \r\n\tA = 1,\r\n }", ScriptHelpers.EnumSource("One", "", [new("A", 1)]));
     }

@@ -2,7 +2,11 @@ using System.Diagnostics;
 
 namespace Euchre.Tests.Window;
 
-/// <summary>Runs the built desktop program (the copy beside the tests) and collects its exit status and output.</summary>
+/// <summary>
+/// Runs the built desktop program (the copy beside the tests) and collects its exit status and
+/// output. Unless the arguments name a data folder, the run gets a temporary one of its own, removed
+/// afterwards, so it never writes into the user's data.
+/// </summary>
 public static class DesktopProcess
 {
     public sealed record Result(int ExitCode, string Output, string Error);
@@ -21,6 +25,20 @@ public static class DesktopProcess
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(ProgramPath);
         foreach (var arg in args) start.ArgumentList.Add(arg);
+        var data = Persistence.StoreFixture.NewTemporaryFolder();
+        start.Environment[Euchre.Desktop.CommandLineOptions.DataDirVariable] = data;
+        try
+        {
+            return Run(start, timeout);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static Result Run(ProcessStartInfo start, TimeSpan timeout)
+    {
         using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start.");
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();

@@ -15,8 +15,8 @@ public class WindowTests
     public void TheWindowShowsTheDealtTableWithItsLineOfText()
     {
         Skip.IfNot(HasDisplay, "No display: DISPLAY is not set, so no window can open (.ci/run starts a virtual one).");
-        var path = Path.Combine(Path.GetTempPath(), $"euchre-window-{Environment.ProcessId}-{Guid.NewGuid():N}.png");
         var data = StoreFixture.NewTemporaryFolder();
+        var path = Path.Combine(data, "table.png");
         try
         {
             var result = DesktopProcess.Run(Timeout, "--frames", "20", "--screenshot", path, "--seed", "7", "--data-dir", data);
@@ -36,7 +36,6 @@ public class WindowTests
         }
         finally
         {
-            File.Delete(path);
             Directory.Delete(data, recursive: true);
         }
     }

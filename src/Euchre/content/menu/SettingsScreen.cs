@@ -1,0 +1,7 @@
+using Engine;
+using Euchre.UI;
+
+namespace Euchre.Content.Menu;
+
+/// <summary>The settings screen as built: its root and the controls on it.</summary>
+public sealed record SettingsScreen(SceneObject Root, MenuSettingsController Controller, Button[] SpeedButtons, ToggleButton SoundSwitch, ToggleButton MusicSwitch, Button Back);

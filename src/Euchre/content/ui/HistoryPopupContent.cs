@@ -1,0 +1,85 @@
+using System.Numerics;
+using Engine;
+using Euchre.Board;
+using Euchre.GameState;
+using Euchre.Localization;
+using Euchre.Settings;
+using Euchre.Theme;
+using Euchre.UI;
+
+namespace Euchre.Content.UI;
+
+/// <summary>
+/// The trick history: a round button at the left edge of the screen, and the popup that shows one
+/// trick with each card at the seat that played it, arrows and the page between them.
+/// </summary>
+public static class HistoryPopupContent
+{
+    public static readonly Vector2 PopupSize = new(560f, 600f);
+
+    public static readonly Vector2 CardSize = new(104f, 146f);
+
+    public static (HistoryButtonController Button, HistoryPopup Popup) Build(InterfaceElements ui, SceneObject canvas, GameStateData state, GameSettings settings, GamePauseEvent pause, ThemeManager themes)
+    {
+        HistoryPopup? popup = null;
+        // Under the popup's dimmed layer, which covers it while the popup is open.
+        var button = ui.IconButton("History Button", canvas, ui.Art.History, InterfaceStyle.PanelBack, new Vector2(0f, 0.5f), new Vector2(68f, 68f),
+            new Vector2(StatusPanelsContent.Margin, 0f), () => popup!.Open());
+        // Tall windows have cards down both edges: the button goes between the two top panels.
+        StatusPanelsContent.FollowAspect(button.GetComponent<RectTransform>()!, new Vector2(0f, 0.5f), new Vector2(0.5f, 0.82f));
+        var history = button.SceneObject.AddComponent<HistoryButtonController>();
+        history.TrickHistory = state.TrickHistory;
+
+        var blocker = ui.Blocker("History Blocker", canvas, InterfaceStyle.Dim);
+        var frame = ui.Rect("History Frame", canvas, InterfaceElements.Centre, PopupSize, Vector2.Zero);
+        frame.SceneObject.AddComponent<FitToParent>();
+        var rect = ui.Fill("History Popup", frame.SceneObject);
+        ui.Panel(rect, InterfaceStyle.DialogBack);
+        var root = rect.SceneObject;
+        popup = root.AddComponent<HistoryPopup>();
+        popup.BackgroundInputBlocker = blocker;
+        popup.ThemeManager = themes;
+        popup.History = state.TrickHistory;
+        popup.GameSettings = settings;
+        popup.GamePauseEvent = pause;
+        popup.SoundManager = state.SoundManager;
+
+        var title = ui.Rect("Title", root, new Vector2(0.5f, 1f), new Vector2(360f, 56f), new Vector2(0f, -12f));
+        ui.Label(title, TextId.Trick_Number, 34f, InterfaceStyle.Text);
+        ui.IconButton("Close", root, ui.Art.Close, InterfaceStyle.Secondary, Vector2.One, new Vector2(52f, 52f), new Vector2(-14f, -14f), popup.Close);
+        popup.PlayerCards = Cards(ui, root);
+
+        var bottom = new Vector2(0.5f, 0f);
+        popup.LeftButton = ui.IconButton("Previous", root, ui.Art.ArrowLeft, InterfaceStyle.Primary, bottom, new Vector2(60f, 60f), new Vector2(-110f, 20f), popup.Previous).SceneObject;
+        popup.RightButton = ui.IconButton("Next", root, ui.Art.ArrowRight, InterfaceStyle.Primary, bottom, new Vector2(60f, 60f), new Vector2(110f, 20f), popup.Next).SceneObject;
+        popup.NavigationPages = ui.Text(ui.Rect("Page", root, bottom, new Vector2(140f, 60f), new Vector2(0f, 20f)), 32f, InterfaceStyle.Text);
+
+        root.Transform.LocalScale = Vector3.Zero;
+        root.SetActive(false);
+
+        return (history, popup);
+    }
+
+    /// <summary>The four card places, as the seats sit round the table.</summary>
+    private static List<PlayerUICardContainer> Cards(InterfaceElements ui, SceneObject root)
+    {
+        var centre = new Vector2(0f, 10f);
+        (BoardLocation Seat, Vector2 Offset)[] seats =
+        [
+            (BoardLocation.BOTTOM, new Vector2(0f, -112f)),
+            (BoardLocation.LEFT, new Vector2(-150f, 0f)),
+            (BoardLocation.TOP, new Vector2(0f, 112f)),
+            (BoardLocation.RIGHT, new Vector2(150f, 0f)),
+        ];
+        var cards = new List<PlayerUICardContainer>(seats.Length);
+        foreach (var (seat, offset) in seats)
+        {
+            var rect = ui.Rect($"{seat} Card", root, InterfaceElements.Centre, CardSize, centre + offset);
+            var image = ui.Image(rect, null, Color.White.WithAlpha(0f));
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+            cards.Add(new PlayerUICardContainer { CardImage = image, Location = seat });
+        }
+        return cards;
+    }
+}

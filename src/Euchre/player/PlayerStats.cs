@@ -1,0 +1,75 @@
+using Engine;
+using Euchre.Settings;
+using ZOLT.Persistent;
+
+namespace Euchre.Player;
+
+/// <summary>
+/// The user's results per difficulty, counted at the difficulty chosen in the settings and saved
+/// after every change. A difficulty without a container counts nothing.
+/// </summary>
+public sealed class PlayerStats : PersistentObject
+{
+    [SerializeField] private PlayerStatContainer[] _container;
+    private PlayerSettings? _playerSettings;
+
+    public PlayerStats(IEnumerable<PlayerStatContainer> containers)
+    {
+        _container = [.. containers];
+        Name = "PlayerStats";
+    }
+
+    /// <summary>The containers in stored order.</summary>
+    public PlayerStatContainer[] Value => _container;
+
+    /// <summary>The record of <paramref name="difficulty"/>, or of the chosen one for <see cref="AIDifficulty.None"/>; none without a container.</summary>
+    public PlayerStat? Get(AIDifficulty difficulty = AIDifficulty.None)
+    {
+        if (difficulty == AIDifficulty.None) difficulty = _playerSettings?.AIDifficulty ?? AIDifficulty.None;
+        foreach (var container in _container)
+            if (container.Difficulty == difficulty) return container.Stats;
+        return null;
+    }
+
+    /// <summary>Counts a finished game from the two final scores, the user's team first; a tie is a defeat.</summary>
+    public void AddGame(int myScore, int opponentScore)
+    {
+        if (Get() is not { } stat) return;
+        stat.TotalGames++;
+        stat.Euchres += stat.CurrentGameEuchres;
+        stat.TotalScore += (uint)myScore;
+        stat.HighestScore = Math.Max(stat.HighestScore, (uint)myScore);
+        if (myScore > opponentScore) stat.Wins++;
+        else stat.Defeats++;
+        stat.CurrentGameEuchres = 0;
+        Save();
+    }
+
+    /// <summary>The opponents made trump and the user's team took more tricks.</summary>
+    public void AddEuchre()
+    {
+        if (Get() is not { } stat) return;
+        stat.CurrentGameEuchres++;
+        Save();
+    }
+
+    /// <summary>A new game: euchres of an abandoned one are dropped, at every difficulty.</summary>
+    public void ResetCurrentGame()
+    {
+        foreach (var container in _container) container.Stats.CurrentGameEuchres = 0;
+        Save();
+    }
+
+    /// <summary>Clears every statistic; the difficulties stay.</summary>
+    public void Reset()
+    {
+        foreach (var container in _container) container.Stats = new PlayerStat();
+        Save();
+    }
+
+    public override void SetVolatileDependencies(DataAsset[] objects, DataManager? dataManager = null)
+    {
+        base.SetVolatileDependencies(objects, dataManager);
+        _playerSettings = objects.OfType<PlayerSettings>().FirstOrDefault();
+    }
+}

@@ -1,0 +1,82 @@
+using Engine;
+using Euchre.Settings;
+using ZOLT.Sound;
+
+namespace Euchre.UI;
+
+/// <summary>
+/// The settings screen: animation speed buttons and the sound and music switches. Every change is
+/// stored at once.
+/// </summary>
+public sealed class MenuSettingsController : Component
+{
+    private static readonly Color ChosenSpeedColor = Color.FromBytes(255, 148, 148, 255);
+
+    public PlayerSettings? PlayerSettings { get; set; }
+
+    /// <summary>One per speed, in the order slow, normal, fast (authored).</summary>
+    public List<Image> SpeedButtons { get; set; } = [];
+
+    public ToggleButton? SoundToggle { get; set; }
+
+    public ToggleButton? MusicToggle { get; set; }
+
+    public SoundManager? SoundManager { get; set; }
+
+    public void SetSpeed(AnimationSpeed animationSpeed)
+    {
+        SoundManager?.Play(SoundNames.Select);
+        InternalSetAnimationSpeed(animationSpeed);
+        if (PlayerSettings is not null) PlayerSettings.AnimationSpeed = animationSpeed;
+    }
+
+    /// <summary>Stores the sound switch's value, then clicks: the click is heard only when sound is now on.</summary>
+    public void SetSound(bool value)
+    {
+        Show(SoundToggle, value);
+        if (PlayerSettings is not null) PlayerSettings.Sound = value;
+        SoundManager?.Play(SoundNames.Toggle);
+    }
+
+    public void SetMusic(bool value)
+    {
+        if (PlayerSettings is not null) PlayerSettings.Music = value;
+        SoundManager?.Play(SoundNames.Toggle);
+        Show(MusicToggle, value);
+    }
+
+    public void OnBackButton() => PlayerSettings?.Save();
+
+    public void InternalSetAnimationSpeed(AnimationSpeed speed)
+    {
+        for (var i = 0; i < SpeedButtons.Count; i++)
+            SpeedButtons[i].Color = i == (int)speed ? ChosenSpeedColor : Color.White;
+    }
+
+    public void InternalSetSound(bool value) => ShowSilently(SoundToggle, value);
+
+    public void InternalSetMusic(bool value) => ShowSilently(MusicToggle, value);
+
+    protected override void Start()
+    {
+        if (PlayerSettings is null) return;
+        InternalSetAnimationSpeed(PlayerSettings.AnimationSpeed);
+        InternalSetSound(PlayerSettings.Sound);
+        InternalSetMusic(PlayerSettings.Music);
+    }
+
+    private static void Show(ToggleButton? toggle, bool value)
+    {
+        if (toggle is not null && toggle.Active != value) toggle.ChangeState(value);
+    }
+
+    // The switch's own handler is muted while it is set, so showing a stored value changes nothing.
+    private static void ShowSilently(ToggleButton? toggle, bool value)
+    {
+        if (toggle is null) return;
+        var handled = toggle.OnStateChange.AuthoredListenerCount > 0;
+        if (handled) toggle.OnStateChange.SetAuthoredListenerState(0, on: false);
+        if (toggle.Active != value) toggle.OnPress();
+        if (handled) toggle.OnStateChange.SetAuthoredListenerState(0, on: true);
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Engine;
+using Euchre.Content.Shell;
+
+namespace Euchre.UI;
+
+/// <summary>
+/// Reads a page inside the game: its title above, its text in a framed view that scrolls with the
+/// mouse wheel, the arrow keys or a drag, and a button that closes the reader.
+/// </summary>
+public sealed class PageReader : Component
+{
+    private const float WheelStep = 60f;
+    private const float KeyStep = 40f;
+
+    private float _scroll;
+    private float _laidWidth = -1f;
+    private float _laidScale = -1f;
+    private float _contentHeight;
+    private bool _dragging;
+    private float _dragFrom;
+
+    public TextElement? Title { get; set; }
+
+    public TextElement? Body { get; set; }
+
+    /// <summary>The framed view the body scrolls in.</summary>
+    public RectTransform? Viewport { get; set; }
+
+    public Button? CloseButton { get; set; }
+
+    /// <summary>The thumb of the scroll bar, inside its track; shown only when the text is longer than the view.</summary>
+    public RectTransform? ScrollThumb { get; set; }
+
+    /// <summary>How far the text is scrolled, in canvas units from the top.</summary>
+    public float Scroll => _scroll;
+
+    /// <summary>The largest scroll: the text's height beyond the view.</summary>
+    public float MaxScroll => Viewport is null ? 0f : MathF.Max(0f, _contentHeight - Viewport.Rect.Height);
+
+    public void Show(ShippedPages.Page page)
+    {
+        if (Title is not null) Title.Text = page.Title;
+        if (Body is not null) Body.Text = page.Body;
+        _laidWidth = -1f;
+        _scroll = 0f;
+        Measure();
+    }
+
+    public void Close() => World.Destroy(SceneObject);
+
+    public void ScrollBy(float amount)
+    {
+        _scroll = Math.Clamp(_scroll + amount, 0f, MaxScroll);
+        if (Body is not null) Body.RectTransform.AnchoredPosition = new Vector2(0f, _scroll);
+        PlaceThumb();
+    }
+
+    protected override void Awake() => CloseButton?.OnClick.AddListener(Close);
+
+    protected override void Update()
+    {
+        var input = Input.Of(World);
+        var step = -input.ScrollDelta * WheelStep;
+        if (input.GetKeyDown(Key.Down)) step += KeyStep;
+        if (input.GetKeyDown(Key.Up)) step -= KeyStep;
+        step += Drag(input);
+        if (step != 0f) ScrollBy(step);
+    }
+
+    protected override void LateUpdate() => Measure();
+
+    /// <summary>The thumb spans the share of the text in view, at the place of the view in the text.</summary>
+    private void PlaceThumb()
+    {
+        if (ScrollThumb is null || Viewport is null) return;
+        var max = MaxScroll;
+        ScrollThumb.SceneObject.SetActive(max > 0f);
+        if (max <= 0f) return;
+        var shown = Viewport.Rect.Height / _contentHeight;
+        var top = 1f - _scroll / _contentHeight;
+        ScrollThumb.AnchorMin = new Vector2(0f, top - shown);
+        ScrollThumb.AnchorMax = new Vector2(1f, top);
+    }
+
+    /// <summary>Screen pixels grow downwards, so dragging the text up scrolls on.</summary>
+    private float Drag(Input input)
+    {
+        var y = input.PointerPosition.Y;
+        if (input.PointerPressed)
+        {
+            _dragging = Viewport is not null && Viewport.ContainsScreenPoint(input.PointerPosition);
+            _dragFrom = y;
+            return 0f;
+        }
+        if (!input.PointerDown) _dragging = false;
+        if (!_dragging) return 0f;
+        var moved = (_dragFrom - y) / (Viewport!.Canvas?.ScaleFactor ?? 1f);
+        _dragFrom = y;
+        return moved;
+    }
+
+    /// <summary>Lays the body out for the view's width, so the scroll range is known; again only when the width or the scale changes.</summary>
+    private void Measure()
+    {
+        if (Body is null || Viewport is null) return;
+        var width = Viewport.Rect.Width;
+        var scale = Viewport.Canvas?.ScaleFactor ?? 1f;
+        if (width == _laidWidth && scale == _laidScale) return;
+        (_laidWidth, _laidScale) = (width, scale);
+        var rect = Body.RectTransform;
+        rect.SizeDelta = new Vector2(0f, Viewport.Rect.Height);
+        Body.LayOut(World.Backend.Renderer, scale);
+        _contentHeight = Body.Layout.LineCount * Body.Layout.LineHeight;
+        rect.SizeDelta = new Vector2(0f, MathF.Max(_contentHeight, Viewport.Rect.Height));
+        ScrollBy(0f);
+    }
+}

@@ -1,0 +1,73 @@
+using Engine;
+
+namespace Euchre.UI;
+
+/// <summary>
+/// One line of guidance in the middle of the table. The first instance is the global one that the
+/// static operations reach; without one they do nothing.
+/// </summary>
+public sealed class PlayerBoardMessage : Component
+{
+    private static PlayerBoardMessage? _instance;
+
+    private float _onTime;
+    private bool _autoHide = true;
+    private bool _shown;
+
+    /// <summary>Where the text goes (authored).</summary>
+    public TextElement? MessageHolder { get; set; }
+
+    /// <summary>What shows and hides: the backdrop behind the text, or else the text's own object (authored).</summary>
+    public SceneObject? Panel { get; set; }
+
+    /// <summary>Seconds an auto-hiding message stays (authored).</summary>
+    public float AutoHideTime { get; set; } = 3f;
+
+    public static PlayerBoardMessage? Instance => _instance;
+
+    public bool IsShown => _shown;
+
+    /// <summary>
+    /// Shows a message. Any <paramref name="autohideTime"/> but 0 hides it by itself after
+    /// <see cref="AutoHideTime"/>; 0 keeps it until <see cref="Hide"/>.
+    /// </summary>
+    public static void Show(string message, float autohideTime = -1) => _instance?.ShowMessage(message, autohideTime != 0f);
+
+    public static void Hide() => _instance?.HideMessage();
+
+    protected override void Awake()
+    {
+        _instance ??= this;
+        HideMessage();
+    }
+
+    protected override void Update()
+    {
+        if (!_shown || !_autoHide) return;
+        _onTime += World.Time.DeltaTime;
+        if (_onTime - AutoHideTime >= 0f) HideMessage();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    private void ShowMessage(string message, bool autoHide)
+    {
+        _onTime = 0f;
+        _autoHide = autoHide;
+        _shown = true;
+        if (MessageHolder is not null) MessageHolder.Text = message;
+        Shown?.SetActive(true);
+    }
+
+    private void HideMessage()
+    {
+        _shown = false;
+        Shown?.SetActive(false);
+        if (MessageHolder is not null) MessageHolder.Text = "";
+    }
+
+    private SceneObject? Shown => Panel ?? MessageHolder?.SceneObject;
+}

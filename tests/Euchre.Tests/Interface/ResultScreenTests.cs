@@ -1,0 +1,156 @@
+using System.Numerics;
+using Engine;
+using Euchre.Board;
+using Euchre.Localization;
+using Euchre.Player;
+using Euchre.Tests.Localization;
+using Euchre.UI;
+
+namespace Euchre.Tests.Interface;
+
+[Collection(LocalizationCollection.Name)]
+public sealed class ResultScreenTests : ShippedTableScope
+{
+    private readonly InterfaceFixture _table = new();
+
+    protected override void Release() => _table.Dispose();
+
+    private HandEndController HandEnd => _table.Ui.HandEnd;
+
+    private GameEndController GameEnd => _table.Ui.GameEnd;
+
+    [Fact]
+    public void A_hand_won_by_the_others_shows_their_stars_points_and_column()
+    {
+        HandEnd.Show(Team.Omega, [10, 21], 1, [6, 9]);
+
+        Assert.True(HandEnd.IsShown);
+        Assert.True(HandEnd.InputBlocker!.ActiveSelf);
+        Assert.Equal(LanguageManager.Get(TextId.Hand_Lost), HandEnd.HandStatus!.Text);
+        Assert.Equal([false, true, false, true, false], HandEnd.AlphaStars.Select(star => star.Sprite == HandEnd.StarFull));
+        Assert.Equal([true, false, true, false, true], HandEnd.OmegaStars.Select(star => star.Sprite == HandEnd.StarFull));
+        Assert.Equal("+1", HandEnd.OmegaPoints!.Text);
+        Assert.True(HandEnd.OmegaPoints.SceneObject.ActiveSelf);
+        Assert.False(HandEnd.AlphaPoints!.SceneObject.ActiveSelf);
+        Assert.Null(HandEnd.OmegaColumn!.Sprite);
+        Assert.Equal(_table.PlayerSettings.GetTeamColor(Team.Omega).WithAlpha(0.5f), HandEnd.OmegaColumn.Color);
+        Assert.Same(HandEnd.DefaultColumnSprite, HandEnd.AlphaColumn!.Sprite);
+        Assert.Equal(Color.White, HandEnd.AlphaColumn.Color);
+        Assert.Equal(("6", "9"), (HandEnd.AlphaTotal!.Text, HandEnd.OmegaTotal!.Text));
+    }
+
+    [Fact]
+    public void The_next_hand_result_rewrites_everything_of_the_last()
+    {
+        HandEnd.Show(Team.Omega, [10, 21], 1, [6, 9]);
+        HandEnd.Hide();
+        Assert.False(HandEnd.IsShown);
+        Assert.False(HandEnd.InputBlocker!.ActiveSelf);
+
+        HandEnd.Show(Team.Alpha, [31, 0], 4, [10, 9]);
+
+        Assert.Equal(LanguageManager.Get(TextId.Hand_Won), HandEnd.HandStatus!.Text);
+        Assert.DoesNotContain(true, HandEnd.OmegaStars.Select(star => star.Sprite == HandEnd.StarFull));
+        Assert.Equal("+4", HandEnd.AlphaPoints!.Text);
+        Assert.False(HandEnd.OmegaPoints!.SceneObject.ActiveSelf);
+        Assert.Null(HandEnd.AlphaColumn!.Sprite);
+        Assert.Same(HandEnd.DefaultColumnSprite, HandEnd.OmegaColumn!.Sprite);
+    }
+
+    [Theory]
+    [InlineData(Team.Alpha, TextId.Game_Won, -197f)]
+    [InlineData(Team.Omega, TextId.Game_Lost, 233f)]
+    public void The_trophy_slides_to_the_winners_side_in_a_second(Team winner, TextId title, float x)
+    {
+        GameEnd.Show(winner, [10, 7]);
+
+        var trophy = winner == Team.Alpha ? GameEnd.AlphaTrophy! : GameEnd.OmegaTrophy!;
+        var other = winner == Team.Alpha ? GameEnd.OmegaTrophy! : GameEnd.AlphaTrophy!;
+        Assert.Equal(LanguageManager.Get(title), GameEnd.Status!.Text);
+        Assert.Equal(("10", "7"), (GameEnd.AlphaScore!.Text, GameEnd.OmegaScore!.Text));
+        Assert.Equal(new Color(0.9f, 0.9f, 0.9f, 1f), GameEnd.AlphaBackground!.Color);
+        Assert.True(trophy.SceneObject.ActiveSelf);
+        Assert.False(other.SceneObject.ActiveSelf);
+        Assert.Equal(GameEndController.TrophyStartX, trophy.AnchoredPosition.X);
+        _table.Run(0.5f);
+        Assert.InRange(trophy.AnchoredPosition.X, Math.Min(18f, x) + 1f, Math.Max(18f, x) - 1f);
+        _table.Run(0.55f);
+        Assert.Equal(x, trophy.AnchoredPosition.X, 3);
+        Assert.Equal(GameEndController.GlowY, trophy.AnchoredPosition.Y);
+    }
+
+    [Theory]
+    [InlineData(1.0 / 60)]
+    [InlineData(1.0 / 30)]
+    public void The_glow_grows_behind_the_trophy_then_turns_sixty_degrees_a_second(double frameStep)
+    {
+        _table.Backend.FrameStep = frameStep;
+        GameEnd.Show(Team.Omega, [3, 10]);
+        var glow = GameEnd.GlowTrophy!;
+        Assert.False(glow.SceneObject.ActiveSelf);
+
+        _table.Run(0.45f);
+        Assert.False(glow.SceneObject.ActiveSelf);
+        _table.Run(0.1f);
+        Assert.True(glow.SceneObject.ActiveSelf);
+        Assert.Equal(new Vector2(233f, GameEndController.GlowY), glow.AnchoredPosition);
+        Assert.True(glow.SizeDelta.X < 100f, "the glow starts small");
+        _table.Run(1f);
+        Assert.Equal(GameEndController.GlowSize, glow.SizeDelta);
+
+        var before = Angle(glow);
+        _table.Run(1f);
+        Assert.Equal(-60f, DeltaDegrees(before, Angle(glow)), 0);
+    }
+
+    [Fact]
+    public void The_glow_stops_turning_once_the_screen_is_hidden()
+    {
+        GameEnd.Show(Team.Alpha, [10, 2]);
+        _table.Run(2f);
+        GameEnd.Hide();
+        var angle = Angle(GameEnd.GlowTrophy!);
+
+        _table.Run(0.5f);
+
+        Assert.Equal(angle, Angle(GameEnd.GlowTrophy!));
+        Assert.False(GameEnd.InputBlocker!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Portraits_follow_the_seats_and_a_level_without_one_shows_nothing()
+    {
+        GameEnd.Show(Team.Alpha, [10, 2]);
+
+        var hard = _table.Themes.GetProfileDisplayData(PlayerType.AI, AIDifficulty.HARD);
+        var top = GameEnd.GetPlayerImage(BoardLocation.TOP);
+        Assert.Same(hard.Image, top.Image!.Sprite);
+        Assert.Equal(hard.Color, top.Background!.Color);
+        var right = GameEnd.GetPlayerImage(BoardLocation.RIGHT);
+        Assert.Null(right.Image!.Sprite);
+        Assert.Equal(0f, right.Image.Color.a);
+        Assert.Equal(Color.Clear, right.Background!.Color);
+        Assert.Null(GameEnd.GetPlayerImage(BoardLocation.DECK).Image);
+    }
+
+    [Fact]
+    public void A_seat_whose_slot_has_no_image_is_left_alone()
+    {
+        var slot = GameEnd.GetPlayerImage(BoardLocation.LEFT);
+        var background = slot.Background!;
+        background.Color = Color.White;
+        slot.Image = null;
+
+        GameEnd.Show(Team.Omega, [2, 10]);
+
+        Assert.Equal(Color.White, background.Color);
+    }
+
+    private static float Angle(RectTransform rect)
+    {
+        var q = rect.Transform.LocalRotation;
+        return MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z)) * 180f / MathF.PI;
+    }
+
+    private static float DeltaDegrees(float from, float to) => ((to - from + 540f) % 360f) - 180f;
+}
