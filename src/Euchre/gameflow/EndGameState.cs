@@ -1,4 +1,5 @@
 using Euchre.Player;
+using Euchre.RateUs;
 using Euchre.UI;
 using ZOLT.Sound;
 
@@ -10,9 +11,8 @@ namespace Euchre.GameState;
 /// </summary>
 public sealed class EndGameState : GamestateBase
 {
-    private Action<int, int>? _addGame;
-    private Func<bool>? _rateShouldShow;
-    private Action<Action?>? _rateShow;
+    private PlayerStats? _playerStats;
+    private RateThisApp? _rateThisApp;
     private GameEndController? _gameEndController;
     private SaveData _saveData = null!;
     private Action? _endGame;
@@ -24,18 +24,13 @@ public sealed class EndGameState : GamestateBase
     /// <summary>The team that won the game just ended.</summary>
     public Team Winner { get; private set; }
 
-    /// <summary>
-    /// Scene wiring. <paramref name="addGame"/> counts the game in the statistics (the user's team's
-    /// score first); <paramref name="rateShouldShow"/> counts it for the rate prompt and says whether the
-    /// prompt is due; <paramref name="rateShow"/> shows it and calls back once it has closed.
-    /// </summary>
-    public void Configure(GameStateData gameStateData, StateManager stateManager, Action<int, int>? addGame,
-        Func<bool>? rateShouldShow, Action<Action?>? rateShow, GameEndController? gameEndController, SaveData saveData)
+    /// <summary>Scene wiring; the statistics, the rate prompt and the result screen may be absent in a headless run.</summary>
+    public void Configure(GameStateData gameStateData, StateManager stateManager, PlayerStats? playerStats,
+        RateThisApp? rateThisApp, GameEndController? gameEndController, SaveData saveData)
     {
         Configure(gameStateData, stateManager);
-        _addGame = addGame;
-        _rateShouldShow = rateShouldShow;
-        _rateShow = rateShow;
+        _playerStats = playerStats;
+        _rateThisApp = rateThisApp;
         _gameEndController = gameEndController;
         _saveData = saveData;
     }
@@ -50,9 +45,9 @@ public sealed class EndGameState : GamestateBase
         if (_saveData.Counted < CountedStep.RatePrompt)
         {
             Mark(CountedStep.RatePrompt);
-            if (_rateShouldShow?.Invoke() == true && _rateShow is not null)
+            if (_rateThisApp is not null && _rateThisApp.ShouldShow())
             {
-                _rateShow(_endGame);
+                _rateThisApp.Show(_endGame);
                 return;
             }
         }
@@ -70,7 +65,7 @@ public sealed class EndGameState : GamestateBase
         if (_saveData.Counted < CountedStep.Game)
         {
             Mark(CountedStep.Game);
-            _addGame?.Invoke(score[(int)Team.Alpha], score[(int)Team.Omega]);
+            _playerStats?.AddGame(score[(int)Team.Alpha], score[(int)Team.Omega]);
         }
         _gameEndController?.Show(Winner, score);
         _saveData.Delete();

@@ -18,7 +18,7 @@ public sealed class EndHandState : GamestateBase
     private HandEndController? _handEndController;
     private HistoryButtonController? _historyButton;
     private HistoryPopup? _historyPopup;
-    private Action? _addEuchre;
+    private PlayerStats? _playerStats;
     private SaveData _saveData = null!;
     private Team winningTeam;
     private bool _shown;
@@ -31,19 +31,18 @@ public sealed class EndHandState : GamestateBase
     public Team WinningTeam => winningTeam;
 
     /// <summary>
-    /// Scene wiring. <paramref name="addEuchre"/> counts a euchre by the user's team in the statistics.
-    /// Without a result screen the game goes on by itself a frame later, as a headless run needs.
+    /// Scene wiring. Without a result screen the game goes on by itself a frame later, as a headless run needs.
     /// </summary>
     public void Configure(GameStateData gameStateData, StateManager stateManager, GameSettings gameSettings,
         HandEndController? handEndController, HistoryButtonController? historyButton, HistoryPopup? historyPopup,
-        Action? addEuchre, SaveData saveData)
+        PlayerStats? playerStats, SaveData saveData)
     {
         Configure(gameStateData, stateManager);
         _gameSettings = gameSettings;
         _handEndController = handEndController;
         _historyButton = historyButton;
         _historyPopup = historyPopup;
-        _addEuchre = addEuchre;
+        _playerStats = playerStats;
         _saveData = saveData;
     }
 
@@ -107,7 +106,7 @@ public sealed class EndHandState : GamestateBase
     {
         _saveData.Counted = CountedStep.Hand;
         _saveData.Save();
-        if (winningTeam == Team.Alpha && _gameStateData.Maker is { Team: Team.Omega }) _addEuchre?.Invoke();
+        if (winningTeam == Team.Alpha && _gameStateData.Maker is { Team: Team.Omega }) _playerStats?.AddEuchre();
     }
 
     private void HideHistory()

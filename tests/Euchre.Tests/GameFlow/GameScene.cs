@@ -3,7 +3,9 @@ using Euchre.Board;
 using Euchre.Content;
 using Euchre.GameState;
 using Euchre.Player;
+using Euchre.RateUs;
 using Euchre.Settings;
+using Euchre.UI;
 using Euchre.Tests.Persistence;
 using Euchre.Tests.Player;
 using ZOLT.Persistent;
@@ -23,13 +25,21 @@ public sealed class GameScene : IDisposable
 
     private readonly PlayersTable _table = new();
 
-    public GameScene(TablePolicy? policy = null, byte[]? savedGame = null, Func<bool>? rateDue = null, GameStateId start = GameStateId.Setup)
+    public GameScene(TablePolicy? policy = null, byte[]? savedGame = null, bool rateDue = false, GameStateId start = GameStateId.Setup)
     {
         Policy = policy ?? new TablePolicy();
         ((HeadlessBackend)World.Backend).FrameStep = FrameStep;
         PlayerSettings = World.Assets.Add(SettingsAssets.CreatePlayerSettings());
         Pause = World.Assets.Add(new GamePauseEvent());
         Save = World.Assets.Add(new SaveData());
+        Stats = World.Assets.Add(StatsAssets.CreatePlayerStats());
+        Stats.SetVolatileDependencies([PlayerSettings]);
+        RateData = World.Assets.Add(new RateData());
+        var prompt = World.CreateObject("Rate prompt");
+        Rate = prompt.AddComponent<RateThisApp>();
+        Rate.AnimatedPopupController = prompt.AddComponent<AnimatedPopupController>();
+        Rate.RateData = RateData;
+        Rate.FirstTimeShow = rateDue ? 1 : int.MaxValue;
         if (savedGame is not null) Assert.True(Store.Decode(savedGame, Save), "the saved game did not read back");
         Manager = World.CreateObject("StateManager").AddComponent<StateManager>();
         var states = World.CreateObject("States");
@@ -41,7 +51,7 @@ public sealed class GameScene : IDisposable
         Hand = states.AddComponent<HandState>();
         EndHand = states.AddComponent<EndHandState>();
         EndGame = states.AddComponent<EndGameState>();
-        Wire(rateDue, start);
+        Wire(start);
     }
 
     /// <summary>One record format for every scene: a save written by one scene reads back in another.</summary>
@@ -83,17 +93,23 @@ public sealed class GameScene : IDisposable
 
     public GamestateBase? Current => Manager.CurrentState;
 
-    public int Euchres { get; private set; }
+    public PlayerStats Stats { get; }
 
-    public List<(int Mine, int Theirs)> Games { get; } = [];
+    public RateData RateData { get; }
 
-    public int RatePrompts { get; private set; }
+    public RateThisApp Rate { get; }
 
-    /// <summary>Runs right after the statistics counted a game, before anything else happens.</summary>
-    public Action? AfterGameCounted { get; set; }
+    /// <summary>Euchres counted at the chosen level, in finished games and in the game in progress.</summary>
+    public int Euchres => (int)(Stat.Euchres + Stat.CurrentGameEuchres);
 
-    /// <summary>The rate prompt's close, while it is open.</summary>
-    public Action? CloseRatePrompt { get; private set; }
+    public int GamesCounted => (int)Stat.TotalGames;
+
+    /// <summary>Finished games the rate prompt has counted.</summary>
+    public int RatePrompts => RateData.GamesPlayed;
+
+    public bool RatePromptOpen => Rate.AnimatedPopupController!.IsShown;
+
+    public PlayerStat Stat => Stats.Get()!;
 
     public PlayerBase Seat(BoardLocation seat) => State.GetPlayerByLocation(seat)!;
 
@@ -117,6 +133,13 @@ public sealed class GameScene : IDisposable
             + $" | tricks {State.Tricks[0]}-{State.Tricks[1]} | dealer {State.DealerIdx} | maker {State.Maker?.Location} | trump {State.TrumpSuit}";
     }
 
+    /// <summary>The user closes the rate prompt with "later"; the game goes on once it has slid away.</summary>
+    public void CloseRatePrompt()
+    {
+        Rate.OnLaterPressed();
+        RunUntil(() => !RatePromptOpen, "the rate prompt to close");
+    }
+
     /// <summary>Seats a new game's players without running set-up, for a scene started in a later state.</summary>
     public void SeatNewGame()
     {
@@ -127,7 +150,7 @@ public sealed class GameScene : IDisposable
 
     public void Dispose() => _table.Dispose();
 
-    private void Wire(Func<bool>? rateDue, GameStateId start)
+    private void Wire(GameStateId start)
     {
         var layout = _table.Table.Registry;
         var settings = _table.Settings;
@@ -139,20 +162,8 @@ public sealed class GameScene : IDisposable
         ChooseTrump.Configure(State, Manager, settings, layout, Save);
         Discard.Configure(State, Manager, Save, layout, Pause);
         Hand.Configure(State, Manager, settings, Save, Pause);
-        EndHand.Configure(State, Manager, settings, null, null, null, () => Euchres++, Save);
-        EndGame.Configure(State, Manager, (mine, theirs) =>
-        {
-            Games.Add((mine, theirs));
-            AfterGameCounted?.Invoke();
-        }, () =>
-        {
-            RatePrompts++;
-            return rateDue?.Invoke() ?? false;
-        }, onClosed => CloseRatePrompt = () =>
-        {
-            CloseRatePrompt = null;
-            onClosed?.Invoke();
-        }, null, Save);
+        EndHand.Configure(State, Manager, settings, null, null, null, Stats, Save);
+        EndGame.Configure(State, Manager, Stats, Rate, null, Save);
         Manager.Configure(start, [Setup, Deal, OrderUp, ChooseTrump, Discard, Hand, EndHand, EndGame], State);
     }
 

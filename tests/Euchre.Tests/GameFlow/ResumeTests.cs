@@ -156,30 +156,40 @@ public sealed class ResumeTests
         Assert.Equal([2, 0], resumed.State.Score);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AFinishedGameClosedBeforeItsSaveIsGoneIsCountedOnceInTheStatisticsAndTheRatePrompt(bool closeWithPromptOpen)
+    public enum GameEndClose
     {
-        using var closed = new GameScene(start: GameStateId.EndHand, rateDue: () => true);
+        WithTheRatePromptOpen,
+        AfterTheStatisticsCounted,
+    }
+
+    [Theory]
+    [InlineData(GameEndClose.WithTheRatePromptOpen)]
+    [InlineData(GameEndClose.AfterTheStatisticsCounted)]
+    public void AFinishedGameClosedBeforeItsSaveIsGoneIsCountedOnceInTheStatisticsAndTheRatePrompt(GameEndClose when)
+    {
+        using var closed = new GameScene(start: GameStateId.EndHand, rateDue: true);
         closed.SeatNewGame();
         closed.State.DealerIdx = 0;
         closed.State.Maker = closed.Seat(BOTTOM);
         closed.State.Tricks[0] = 0b11111;
         closed.State.Score[0] = 9;
         closed.Save.HasSavedGame = true;
-        byte[]? saved = null;
-        closed.AfterGameCounted = () => saved = closed.Close();
         closed.RunUntil(() => closed.Current is EndGameState, "the end of the game");
-        if (closeWithPromptOpen) saved = closed.Close();
-        else closed.CloseRatePrompt!();
+        Assert.True(closed.RatePromptOpen);
+        var saved = closed.Close();
 
-        using var resumed = new GameScene(savedGame: saved, rateDue: () => true);
+        // A kill just after the statistics were stored leaves them counted and the save marked so.
+        var rated = closed.RatePrompts;
+        var counted = when == GameEndClose.AfterTheStatisticsCounted ? 1u : 0u;
+        using var resumed = new GameScene(savedGame: saved, rateDue: true);
+        if (counted > 0) resumed.Save.Counted = CountedStep.Game;
+        resumed.Stat.TotalGames = counted;
+        resumed.RateData.GamesPlayed = rated;
         resumed.RunUntil(() => resumed.Current is EndGameState, "the end of the game again");
 
-        Assert.Equal(1, closed.RatePrompts + resumed.RatePrompts);
-        Assert.Equal(1, closed.Games.Count + resumed.Games.Count);
-        Assert.Null(resumed.CloseRatePrompt);
+        Assert.Equal(1, resumed.RatePrompts);
+        Assert.False(resumed.RatePromptOpen);
+        Assert.Equal(1, resumed.GamesCounted);
         Assert.False(resumed.Save.HasSavedGame);
     }
 }

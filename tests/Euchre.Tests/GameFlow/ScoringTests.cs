@@ -8,7 +8,7 @@ namespace Euchre.Tests.GameFlow;
 /// <summary>The end of a hand and of the game: points, euchres counted for the user's team, the next deal or the end.</summary>
 public sealed class ScoringTests
 {
-    private static GameScene SceneAtEndOfHand(BoardLocation maker, bool alone, byte alphaTricks, byte omegaTricks, int alphaScore = 0, int omegaScore = 0, Func<bool>? rateDue = null)
+    private static GameScene SceneAtEndOfHand(BoardLocation maker, bool alone, byte alphaTricks, byte omegaTricks, int alphaScore = 0, int omegaScore = 0, bool rateDue = false)
     {
         var scene = new GameScene(rateDue: rateDue, start: GameStateId.EndHand);
         scene.SeatNewGame();
@@ -65,7 +65,8 @@ public sealed class ScoringTests
         scene.RunUntil(() => scene.Current is EndGameState, "the end of the game");
 
         Assert.Equal(winner, scene.EndGame.Winner);
-        Assert.Equal([(alphaFinal, omegaFinal)], scene.Games);
+        Assert.Equal([alphaFinal, omegaFinal], scene.State.Score);
+        Assert.Equal((1u, winner == Team.Alpha ? 1u : 0u, (uint)alphaFinal), (scene.Stat.TotalGames, scene.Stat.Wins, scene.Stat.TotalScore));
         Assert.Equal(1, scene.RatePrompts);
         Assert.False(scene.Save.HasSavedGame);
         Assert.Null(scene.Save.StateData.PlayerData);
@@ -74,14 +75,14 @@ public sealed class ScoringTests
     [Fact]
     public void ADueRatePromptComesBeforeTheGameIsCounted()
     {
-        using var scene = SceneAtEndOfHand(BOTTOM, false, 0b11111, 0, 9, 0, rateDue: () => true);
+        using var scene = SceneAtEndOfHand(BOTTOM, false, 0b11111, 0, 9, 0, rateDue: true);
         scene.RunUntil(() => scene.Current is EndGameState, "the end of the game");
 
-        Assert.NotNull(scene.CloseRatePrompt);
-        Assert.Empty(scene.Games);
+        Assert.True(scene.RatePromptOpen);
+        Assert.Equal(0, scene.GamesCounted);
         Assert.True(scene.Save.HasSavedGame);
-        scene.CloseRatePrompt!();
-        Assert.Equal([(11, 0)], scene.Games);
+        scene.CloseRatePrompt();
+        Assert.Equal((1u, 11u), (scene.Stat.TotalGames, scene.Stat.HighestScore));
         Assert.False(scene.Save.HasSavedGame);
     }
 }

@@ -25,7 +25,7 @@ public sealed class WholeGameTests
 
         var (alpha, omega) = (scene.State.Score[0], scene.State.Score[1]);
         Assert.True(Math.Max(alpha, omega) >= 10, $"the game ended at {alpha}-{omega}");
-        Assert.Equal([(alpha, omega)], scene.Games);
+        Assert.Equal((1u, (uint)alpha), (scene.Stat.TotalGames, scene.Stat.TotalScore));
         Assert.Equal(alpha > omega ? Team.Alpha : Team.Omega, scene.EndGame.Winner);
         Assert.False(scene.Save.HasSavedGame);
         Assert.Empty(scene.World.Log.Errors);
