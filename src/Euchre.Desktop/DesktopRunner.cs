@@ -9,13 +9,23 @@ namespace Euchre.Desktop;
 /// <summary>Opens the backend the options ask for, boots the game and runs the main loop.</summary>
 public static class DesktopRunner
 {
-    /// <summary>Exit status when the window could not be opened or the loop failed.</summary>
+    /// <summary>Exit status when the window could not be opened, the data folder is in use, or the loop failed.</summary>
     public const int Failure = 1;
 
     public static int Run(CommandLineOptions options, TextWriter output, TextWriter error)
     {
         var sinceMain = Stopwatch.StartNew();
         var timing = new FrameTiming(FrameTiming.SinceProcessStart());
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        // Taken before anything reads or writes a record, and held until the world has saved and closed.
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder, out var lockProblem);
+        if (folderLock is null)
+        {
+            error.WriteLine(lockProblem is null
+                ? $"The game is already running with the data folder '{dataFolder}'."
+                : $"Could not use the data folder '{dataFolder}': {lockProblem}");
+            return Failure;
+        }
         IBackend backend;
         try
         {
@@ -28,9 +38,9 @@ public static class DesktopRunner
         }
 
         using var world = new World(backend, options.Seed ?? Random.Shared.Next(), new SystemUtcClock());
-        world.Application.PersistentDataPath = DataFolder.Resolve(options.DataDir);
+        world.Application.PersistentDataPath = dataFolder;
         world.Application.UrlLauncher = DesktopUrlLauncher.Open;
-        var ready = Boot(world, options);
+        var ready = Boot(world, options, output);
         try
         {
             RunFrames(world, options, timing, sinceMain, ready);
@@ -45,11 +55,12 @@ public static class DesktopRunner
     }
 
     /// <summary>Loads the first scene; the answer tells when the requested frames start to count.</summary>
-    private static Func<bool> Boot(World world, CommandLineOptions options)
+    private static Func<bool> Boot(World world, CommandLineOptions options, TextWriter output)
     {
         if (!options.Gallery)
         {
             var table = TablePreview.Load(world);
+            if (options.DriveSettings) world.AddSystem(new SettingsDriver(() => table.Content, output));
             return () => table.IsShown;
         }
         var gallery = Gallery.Load(world);
