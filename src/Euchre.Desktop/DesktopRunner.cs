@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Engine;
 using Engine.RaylibBackend;
 using Euchre.Global;
@@ -37,13 +38,18 @@ public static class DesktopRunner
             return Failure;
         }
 
+        // A polite termination (Ctrl+C, a logout, kill's default signal) ends the loop like the close
+        // button, so the queued saves are written on the way out; only a kill can lose one.
+        using var ending = new CancellationTokenSource();
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, context => EndGently(context, ending));
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context => EndGently(context, ending));
         using var world = new World(backend, options.Seed ?? Random.Shared.Next(), new SystemUtcClock());
         world.Application.PersistentDataPath = dataFolder;
         world.Application.UrlLauncher = DesktopUrlLauncher.Open;
         var ready = Boot(world, options, output);
         try
         {
-            RunFrames(world, options, timing, sinceMain, ready);
+            RunFrames(world, options, timing, sinceMain, ready, ending.Token);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -72,10 +78,10 @@ public static class DesktopRunner
     /// asked. Frames count only once <paramref name="ready"/> holds (the table waits for its first deal,
     /// the gallery for its art).
     /// </summary>
-    private static void RunFrames(World world, CommandLineOptions options, FrameTiming timing, Stopwatch sinceMain, Func<bool> ready)
+    private static void RunFrames(World world, CommandLineOptions options, FrameTiming timing, Stopwatch sinceMain, Func<bool> ready, CancellationToken ending)
     {
         var backend = world.Backend;
-        for (var frame = 0; !backend.CloseRequested && (options.Frames is null || frame < options.Frames);)
+        for (var frame = 0; !backend.CloseRequested && !ending.IsCancellationRequested && (options.Frames is null || frame < options.Frames);)
         {
             var counted = ready();
             if (counted && options.ScreenshotPath is not null && frame == options.Frames - 1) backend.CaptureFrame(options.ScreenshotPath);
@@ -83,5 +89,11 @@ public static class DesktopRunner
             timing.FrameEnded(sinceMain.Elapsed, counted);
             if (counted) frame++;
         }
+    }
+
+    private static void EndGently(PosixSignalContext context, CancellationTokenSource ending)
+    {
+        context.Cancel = true;
+        ending.Cancel();
     }
 }

@@ -1,6 +1,6 @@
-using System.Diagnostics;
+using Engine;
 using Euchre.Desktop;
-using Euchre.Tests.Window;
+using Euchre.Theme;
 using ZOLT.Persistent;
 
 namespace Euchre.Tests.Persistence;
@@ -39,33 +39,48 @@ public class DataFolderLockTests
     public void TheLockGoesWithAKilledGame()
     {
         var folder = StoreFixture.NewTemporaryFolder();
-        var saved = new TaskCompletionSource();
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-            ArgumentList = { "exec", DesktopProcess.ProgramPath, "--headless", "--drive-settings", "--data-dir", folder },
-        };
-        using var game = Process.Start(start)!;
-        game.OutputDataReceived += (_, line) =>
-        {
-            if (line.Data?.StartsWith("saved", StringComparison.Ordinal) == true) saved.TrySetResult();
-        };
-        game.BeginOutputReadLine();
         try
         {
-            Assert.True(saved.Task.Wait(TimeSpan.FromSeconds(60)), "the game saved nothing");
-            Assert.Null(DataFolderLock.TryAcquire(folder, out _));
+            using (var game = new DrivenGame(folder))
+            {
+                game.WaitForASave();
+                Assert.Null(DataFolderLock.TryAcquire(folder, out _));
 
-            game.Kill();
-            game.WaitForExit();
+                game.Kill();
+            }
 
             using var after = DataFolderLock.TryAcquire(folder, out _);
             Assert.NotNull(after);
         }
         finally
         {
-            if (!game.HasExited) game.Kill();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [LinuxFact]
+    public void AGameAskedToEndFinishesItsSavesAndLeavesNoTemporaryFile()
+    {
+        var folder = StoreFixture.NewTemporaryFolder();
+        try
+        {
+            int lastSaved;
+            using (var game = new DrivenGame(folder))
+            {
+                game.WaitForASave();
+
+                Assert.Equal(0, game.Terminated());
+                lastSaved = game.LastSaved;
+            }
+
+            var store = new DataManager(new StoreSettings(folder));
+            var theme = new ThemeManagerData();
+            Assert.True(store.Decode(File.ReadAllBytes(Path.Combine(folder, FileHelper.Folder, "thememanagerdata.bytes")), theme));
+            Assert.True(theme.ActiveProfileIndex >= lastSaved);
+            Assert.Empty(Directory.GetFiles(Path.Combine(folder, FileHelper.Folder), "*" + AtomicFile.TemporarySuffix));
+        }
+        finally
+        {
             Directory.Delete(folder, recursive: true);
         }
     }
