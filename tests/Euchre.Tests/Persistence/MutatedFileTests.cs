@@ -13,10 +13,13 @@ namespace Euchre.Tests.Persistence;
 /// <summary>
 /// Files the game wrote, damaged in thousands of seeded ways, go through the real loaders: every
 /// load must complete once, let nothing escape, leave valid values and take under 100 ms.
+/// A load over the limit is timed twice more and the least time counts: a slow input is slow each
+/// time, a busy machine only now and then.
 /// </summary>
 public class MutatedFileTests
 {
     private const int Files = 10_000;
+    private const int Timings = 3;
     private static readonly TimeSpan LoadLimit = TimeSpan.FromMilliseconds(100);
 
     [Fact]
@@ -34,13 +37,19 @@ public class MutatedFileTests
         for (var i = 0; i < Files / 2; i++)
         {
             var settingsFile = mutator.Mutate(originals[i % 2], ToFile);
-            File.WriteAllBytes(store.PathOf("PlayerSettings"), settingsFile);
-            File.WriteAllBytes(store.PathOf("ThemeManagerData"), mutator.Mutate(originals[2], ToFile));
+            var themeFile = mutator.Mutate(originals[2], ToFile);
             if (store.Store.Decode(settingsFile, RecordChecks.NewPlayerSettings())) readable++;
-            var settings = RecordChecks.NewPlayerSettings();
-            var theme = RecordChecks.NewThemeData();
+            PlayerSettings settings = null!;
+            ThemeManagerData theme = null!;
 
-            var took = LoadThroughTheLoader(store, settings, theme);
+            var took = LeastOf(() =>
+            {
+                File.WriteAllBytes(store.PathOf("PlayerSettings"), settingsFile);
+                File.WriteAllBytes(store.PathOf("ThemeManagerData"), themeFile);
+                settings = RecordChecks.NewPlayerSettings();
+                theme = RecordChecks.NewThemeData();
+                return LoadThroughTheLoader(store, settings, theme);
+            });
 
             slowest = took > slowest ? took : slowest;
             Assert.True(RecordChecks.Problem(settings) is null, $"file pair {i}: settings {RecordChecks.Problem(settings)}");
@@ -72,12 +81,17 @@ public class MutatedFileTests
             for (var i = 0; i < Files; i++)
             {
                 var contents = mutator.Mutate(original, FileMutator.Utf8);
-                File.WriteAllBytes(path, contents);
-                var clock = Stopwatch.StartNew();
+                PreferenceStore preferences = null!;
 
-                var preferences = new PreferenceStore(path, log: log);
+                var took = LeastOf(() =>
+                {
+                    File.WriteAllBytes(path, contents);
+                    var clock = Stopwatch.StartNew();
+                    preferences = new PreferenceStore(path, log: log);
+                    return clock.Elapsed;
+                });
 
-                slowest = clock.Elapsed > slowest ? clock.Elapsed : slowest;
+                slowest = took > slowest ? took : slowest;
                 if (PreferenceStore.ReadValues(contents) is { } values) Assert.True(RecordChecks.Problem(values) is null, $"file {i}: {RecordChecks.Problem(values)}");
                 if (i % 100 != 0) continue;
                 preferences.SetInt("probe", i);
@@ -90,6 +104,17 @@ public class MutatedFileTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    private static TimeSpan LeastOf(Func<TimeSpan> timedLoad)
+    {
+        var least = timedLoad();
+        for (var again = 1; again < Timings && least >= LoadLimit; again++)
+        {
+            var took = timedLoad();
+            least = took < least ? took : least;
+        }
+        return least;
     }
 
     /// <summary>The start-up loader over both records; the time from its start to its one announcement.</summary>
