@@ -1,10 +1,12 @@
+using System.Text;
 using Engine;
 using ZOLT.Persistent;
 
 namespace Euchre.Hardening;
 
 /// <summary>
-/// What the fuzzer feeds: one input is a whole record file, or a whole preference file. A target
+/// What the fuzzer feeds: one input is a whole record file, the JSON text of one (scrambled here
+/// as the game would, so the fuzzer can work on the JSON itself), or a whole preference file. A target
 /// throws (and the fuzzer records a crash) when an exception escapes the game's reader, when a
 /// value read is outside its meaning, when a failed read changed the object, or when a record
 /// that was read does not read back the same after the game writes it again.
@@ -17,6 +19,12 @@ public sealed class FuzzTargets
     {
         CheckRecord(file, RecordChecks.NewPlayerSettings(), RecordChecks.NewPlayerSettings, RecordChecks.Problem);
         CheckRecord(file, RecordChecks.NewThemeData(), RecordChecks.NewThemeData, RecordChecks.Problem);
+    }
+
+    public void RecordJson(byte[] json)
+    {
+        var text = Encoding.UTF8.GetString(json);
+        Record(Encoding.UTF8.GetBytes(DataManager.EncryptOrDecrypt(text, [.. StoreSettings.DefaultKey])));
     }
 
     public static void Preferences(byte[] file)

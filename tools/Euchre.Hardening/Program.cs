@@ -11,8 +11,10 @@ public static class Program
     private const string Usage = """
         Usage: Euchre.Hardening <command>
 
-          seeds DIR                     write seed files for the fuzzer into DIR/records and DIR/preferences
-          fuzz records|preferences      the fuzz target; run it under afl-fuzz (see the README)
+          seeds DIR                     write seed files for the fuzzer into DIR/records, DIR/record-json
+                                        and DIR/preferences, and a dictionary of JSON tokens as DIR/json.dict
+          fuzz records|record-json|preferences
+                                        a fuzz target; run it under afl-fuzz (see the README)
           crash [--kills N] [--workers N] [--seed N] [--game PATH]
                                         start the game headless, kill it with SIGKILL while it saves its
                                         settings, check the records after every kill
@@ -29,6 +31,10 @@ public static class Program
                 // The game's classes are instrumented: none of them may run before the fuzzer has set up its map.
                 FuzzTargets? targets = null;
                 Fuzzer.Run(stream => (targets ??= new FuzzTargets()).Record(ReadAll(stream)));
+                return 0;
+            case ["fuzz", "record-json"]:
+                FuzzTargets? jsonTargets = null;
+                Fuzzer.Run(stream => (jsonTargets ??= new FuzzTargets()).RecordJson(ReadAll(stream)));
                 return 0;
             case ["fuzz", "preferences"]:
                 Fuzzer.Run(stream => FuzzTargets.Preferences(ReadAll(stream)));

@@ -20,6 +20,10 @@ public static class Seeds
         File.WriteAllBytes(Path.Combine(records, "playersettings-first-run.bytes"), store.Encode(RecordChecks.NewPlayerSettings()));
         File.WriteAllBytes(Path.Combine(records, "playersettings-changed.bytes"), store.Encode(changed));
         File.WriteAllBytes(Path.Combine(records, "themedata.bytes"), store.Encode(theme));
+        var json = Directory.CreateDirectory(Path.Combine(folder, "record-json")).FullName;
+        File.WriteAllText(Path.Combine(json, "playersettings-changed.json"), JsonRecordWriter.ToJson(changed));
+        File.WriteAllText(Path.Combine(json, "themedata.json"), JsonRecordWriter.ToJson(theme));
+        File.WriteAllLines(Path.Combine(folder, "json.dict"), DictionaryTokens.Select(static (token, i) => $"t{i}=\"{Escape(token)}\""));
 
         var preferences = Directory.CreateDirectory(Path.Combine(folder, "preferences")).FullName;
         var path = Path.Combine(preferences, StoreSettings.PreferencesFileName);
@@ -27,6 +31,18 @@ public static class Seeds
         values.SetString("install_date", "2026-01-01");
         values.SetInt("gdprconsent", 1);
     }
+
+    /// <summary>Words of the records and values that readers get wrong, for the fuzzer to splice in.</summary>
+    private static readonly string[] DictionaryTokens =
+    [
+        "\"_AIDifficulty\"", "\"_animationSpeed\"", "\"_sound\"", "\"_music\"", "\"_teamColors\"", "\"Team\"", "\"Color\"",
+        "\"r\"", "\"a\"", "\"ActiveProfileIndex\"", "\"ActiveCardFront\"", "\"ActiveCardBack\"", "\"ActiveBoard\"",
+        "\\uD800", "\\uDC00", "\\u0000", "\\\"", "true", "false", "null", "1e309", "-1", "4294967296", "99999999999999999999",
+        "[", "]", "{", "}", ":", ",", "\"",
+    ];
+
+    /// <summary>AFL dictionaries take printable bytes; quotes and backslashes are written as \xNN.</summary>
+    private static string Escape(string token) => token.Replace("\\", "\\x5c").Replace("\"", "\\x22");
 
     /// <summary>Other values than the first run's; the settings have no store here, so nothing is saved.</summary>
     private static void SetQuietly(PlayerSettings settings)
