@@ -6,8 +6,9 @@ namespace Engine;
 /// <summary>
 /// Opens a path for reading only when it is a regular file. On Linux the open neither follows a
 /// link nor waits for a FIFO's writer, and the type is checked on the opened handle, so nothing
-/// can be swapped in between the check and the read. Elsewhere links and folders are refused by
-/// their attributes before a plain open.
+/// can be swapped in between the check and the read (where the kernel cannot tell the type, a
+/// handle that cannot seek, such as a FIFO's or a socket's, is refused). Elsewhere links and
+/// folders are refused by their attributes before a plain open.
 /// </summary>
 internal static partial class RegularFile
 {
@@ -23,9 +24,16 @@ internal static partial class RegularFile
     public static FileReadStatus TryOpenRead(string path, out FileStream? stream)
     {
         stream = null;
-        if (OperatingSystem.IsLinux() && (RuntimeInformation.ProcessArchitecture is Architecture.X64 or Architecture.Arm64))
+        if (!OperatingSystem.IsLinux() || RuntimeInformation.ProcessArchitecture is not (Architecture.X64 or Architecture.Arm64))
+            return TryOpenReadPortable(path, out stream);
+        try
+        {
             return TryOpenReadLinux(path, out stream);
-        return TryOpenReadPortable(path, out stream);
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return TryOpenReadPortable(path, out stream);
+        }
     }
 
     private static FileReadStatus TryOpenReadLinux(string path, out FileStream? stream)
@@ -34,12 +42,19 @@ internal static partial class RegularFile
         var descriptor = Open(path, ReadOnlyNoFollowNonBlocking);
         if (descriptor < 0) return Marshal.GetLastPInvokeError() == NotFound ? FileReadStatus.Missing : Refused(path);
         var handle = new SafeFileHandle(descriptor, ownsHandle: true);
-        if (!IsRegularHandle(descriptor))
+        var regular = IsRegularHandle(descriptor);
+        if (regular == false)
         {
             handle.Dispose();
             return FileReadStatus.NotRegular;
         }
         stream = new FileStream(handle, FileAccess.Read, bufferSize: 1);
+        if (regular is null && !stream.CanSeek)
+        {
+            stream.Dispose();
+            stream = null;
+            return FileReadStatus.NotRegular;
+        }
         return FileReadStatus.Read;
     }
 
@@ -47,10 +62,18 @@ internal static partial class RegularFile
     private static FileReadStatus Refused(string path) =>
         new FileInfo(path).LinkTarget is not null ? FileReadStatus.NotRegular : FileReadStatus.Failed;
 
-    private static unsafe bool IsRegularHandle(int descriptor)
+    /// <summary>Whether the handle is a regular file; null when the kernel or C library cannot say (statx missing or refused).</summary>
+    private static unsafe bool? IsRegularHandle(int descriptor)
     {
         var buffer = stackalloc byte[StatxSize];
-        if (Statx(descriptor, "", EmptyPath, 0x1 /* STATX_TYPE */, buffer) != 0) return false;
+        try
+        {
+            if (Statx(descriptor, "", EmptyPath, 0x1 /* STATX_TYPE */, buffer) != 0) return null;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return null;
+        }
         var mode = *(ushort*)(buffer + StatxModeOffset);
         return (mode & TypeMask) == RegularType;
     }
