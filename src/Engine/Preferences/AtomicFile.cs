@@ -14,6 +14,9 @@ public class AtomicFile
 
     public const string TemporarySuffix = ".tmp";
 
+    /// <summary>What a file that could not be read is kept as, beside its replacement: its name with this suffix.</summary>
+    public const string DamagedSuffix = ".bad";
+
     /// <summary>Writes the file; false (and the old file untouched) on any input/output failure.</summary>
     public virtual bool TryWrite(string path, ReadOnlySpan<byte> data)
     {
@@ -88,6 +91,31 @@ public class AtomicFile
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
+        }
+    }
+
+    /// <summary>
+    /// Renames whatever holds <paramref name="path"/> (a file, a link, a FIFO, a folder) to
+    /// <paramref name="aside"/>, replacing an earlier one, without opening it; false when it cannot.
+    /// </summary>
+    public static bool TryMoveAside(string path, string aside)
+    {
+        try
+        {
+            if (new DirectoryInfo(path) is { Exists: true, LinkTarget: null })
+            {
+                if (File.Exists(aside)) File.Delete(aside);
+                Directory.Move(path, aside);
+            }
+            else
+            {
+                File.Move(path, aside, overwrite: true);
+            }
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

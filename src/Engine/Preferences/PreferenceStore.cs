@@ -14,7 +14,7 @@ public sealed class PreferenceStore
 {
     public const int MaxFileBytes = 1 << 20;
 
-    public const string DamagedSuffix = ".bad";
+    public const string DamagedSuffix = AtomicFile.DamagedSuffix;
 
     private static readonly JsonDocumentOptions DocumentOptions = new() { MaxDepth = 64 };
 
@@ -125,14 +125,8 @@ public sealed class PreferenceStore
     private void SetAside(FileReadStatus status, byte[] bytes)
     {
         var damaged = _path + DamagedSuffix;
-        try
-        {
-            if (status is FileReadStatus.NotRegular or FileReadStatus.TooLarge) File.Move(_path, damaged, overwrite: true);
-            else _files.TryWrite(damaged, bytes);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-        }
+        if (status == FileReadStatus.Read) _files.TryWrite(damaged, bytes);
+        else AtomicFile.TryMoveAside(_path, damaged);
         _log?.Error($"The preference file '{LogText.Escape(_path)}' could not be read ({status}); it was kept as '{Path.GetFileName(damaged)}' and empty preferences are used.");
     }
 

@@ -19,7 +19,7 @@ public sealed partial class FileHelper : IFrameSystem
     public const string FileNameFormat = "{0}.bytes";
 
     /// <summary>An unreadable record file is kept under its name with this suffix, the latest one only.</summary>
-    public const string DamagedSuffix = ".bad";
+    public const string DamagedSuffix = AtomicFile.DamagedSuffix;
 
     /// <summary>Real records are a few kilobytes; anything far larger is treated as unreadable.</summary>
     public const int MaxRecordBytes = 1 << 20;
@@ -86,7 +86,8 @@ public sealed partial class FileHelper : IFrameSystem
         var path = GetFilePath(name);
         var status = AtomicFile.TryReadAll(path, MaxRecordBytes, out var bytes);
         if (status is FileReadStatus.Missing or FileReadStatus.Read) return bytes;
-        MoveAside(path);
+        // Renamed, not copied: it may be no file at all, and a later save needs the name.
+        AtomicFile.TryMoveAside(path, path + DamagedSuffix);
         _unreadable.Enqueue((name, status switch
         {
             FileReadStatus.NotRegular => "it is not a regular file",
@@ -332,27 +333,6 @@ public sealed partial class FileHelper : IFrameSystem
         {
             _messagePumpQueue.Enqueue(answer);
             _answersWaiting = _messagePumpQueue.Count;
-        }
-    }
-
-    /// <summary>Renames what holds the record's name, without opening it, so a later save can take the name.</summary>
-    private static void MoveAside(string path)
-    {
-        var aside = path + DamagedSuffix;
-        try
-        {
-            if (new DirectoryInfo(path) is { Exists: true, LinkTarget: null })
-            {
-                if (File.Exists(aside)) File.Delete(aside);
-                Directory.Move(path, aside);
-            }
-            else
-            {
-                File.Move(path, aside, overwrite: true);
-            }
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
         }
     }
 
