@@ -78,7 +78,8 @@ public sealed partial class FileHelper : IFrameSystem
 
     /// <summary>
     /// Reads a record file on the calling thread: empty when missing, unreadable, oversized or badly
-    /// named. What is there but is no regular file, or is too large, is moved aside first.
+    /// named. Whatever holds the name but cannot be read (no regular file, too large, refused) is
+    /// moved aside, and the next frame's log says so.
     /// </summary>
     public byte[] Read(string name)
     {
