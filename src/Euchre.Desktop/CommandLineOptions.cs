@@ -18,6 +18,8 @@ public sealed record CommandLineOptions
           --screenshot PATH    save the last frame as a PNG file (needs --frames)
           --headless           run without a window (simulation)
           --timing             print the start-up time and the mean frame time
+          --drive-settings     change and save the settings every frame and print "saved N"
+                               once step N is on the disk (for the crash harness)
           --gallery            show every card face, back, table, suit icon and portrait of
                                every theme, a page at a time (arrow keys, wheel or click to
                                turn); --frames then counts from when the pictures show
@@ -38,6 +40,9 @@ public sealed record CommandLineOptions
 
     public bool Timing { get; init; }
 
+    /// <summary>Change and save the settings step after step, reporting each step once written.</summary>
+    public bool DriveSettings { get; init; }
+
     /// <summary>Open the theme gallery in place of the game.</summary>
     public bool Gallery { get; init; }
 
@@ -55,6 +60,7 @@ public sealed record CommandLineOptions
                 "--headless" => (options with { Headless = true }, NoValue(name, inlineValue)),
                 "--timing" => (options with { Timing = true }, NoValue(name, inlineValue)),
                 "--gallery" => (options with { Gallery = true }, NoValue(name, inlineValue)),
+                "--drive-settings" => (options with { DriveSettings = true }, NoValue(name, inlineValue)),
                 "--data-dir" => WithText(options, name, inlineValue, args, ref i, static (o, v) => o with { DataDir = v }),
                 "--screenshot" => WithText(options, name, inlineValue, args, ref i, static (o, v) => o with { ScreenshotPath = v }),
                 "--seed" => WithNumber(options, name, inlineValue, args, ref i, int.MinValue, static (o, v) => o with { Seed = v }),
@@ -73,6 +79,7 @@ public sealed record CommandLineOptions
         if (options.ShowHelp) return null;
         if (options.ScreenshotPath is not null && options.Frames is null) return "--screenshot needs --frames, to know which frame to save.";
         if (options.ScreenshotPath is not null && options.Headless) return "--screenshot cannot be used with --headless: nothing is drawn.";
+        if (options.DriveSettings && options.Gallery) return "--drive-settings needs the game, not --gallery.";
         return null;
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Engine;
 using Engine.RaylibBackend;
 using Euchre.Global;
@@ -9,13 +10,23 @@ namespace Euchre.Desktop;
 /// <summary>Opens the backend the options ask for, boots the game and runs the main loop.</summary>
 public static class DesktopRunner
 {
-    /// <summary>Exit status when the window could not be opened or the loop failed.</summary>
+    /// <summary>Exit status when the window could not be opened, the data folder is in use, or the loop failed.</summary>
     public const int Failure = 1;
 
     public static int Run(CommandLineOptions options, TextWriter output, TextWriter error)
     {
         var sinceMain = Stopwatch.StartNew();
         var timing = new FrameTiming(FrameTiming.SinceProcessStart());
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        // Taken before anything reads or writes a record, and held until the world has saved and closed.
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder, out var lockProblem);
+        if (folderLock is null)
+        {
+            error.WriteLine(lockProblem is null
+                ? $"The game is already running with the data folder '{dataFolder}'."
+                : $"Could not use the data folder '{dataFolder}': {lockProblem}");
+            return Failure;
+        }
         IBackend backend;
         try
         {
@@ -27,13 +38,18 @@ public static class DesktopRunner
             return Failure;
         }
 
+        // A polite termination (Ctrl+C, a logout, kill's default signal) ends the loop like the close
+        // button, so the queued saves are written on the way out; only a kill can lose one.
+        using var ending = new CancellationTokenSource();
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, context => EndGently(context, ending));
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context => EndGently(context, ending));
         using var world = new World(backend, options.Seed ?? Random.Shared.Next(), new SystemUtcClock());
-        world.Application.PersistentDataPath = DataFolder.Resolve(options.DataDir);
+        world.Application.PersistentDataPath = dataFolder;
         world.Application.UrlLauncher = DesktopUrlLauncher.Open;
-        var ready = Boot(world, options);
+        var ready = Boot(world, options, output);
         try
         {
-            RunFrames(world, options, timing, sinceMain, ready);
+            RunFrames(world, options, timing, sinceMain, ready, ending.Token);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -45,11 +61,12 @@ public static class DesktopRunner
     }
 
     /// <summary>Loads the first scene; the answer tells when the requested frames start to count.</summary>
-    private static Func<bool> Boot(World world, CommandLineOptions options)
+    private static Func<bool> Boot(World world, CommandLineOptions options, TextWriter output)
     {
         if (!options.Gallery)
         {
             var table = TablePreview.Load(world);
+            if (options.DriveSettings) world.AddSystem(new SettingsDriver(() => table.Content, output));
             return () => table.IsShown;
         }
         var gallery = Gallery.Load(world);
@@ -61,10 +78,10 @@ public static class DesktopRunner
     /// asked. Frames count only once <paramref name="ready"/> holds (the table waits for its first deal,
     /// the gallery for its art).
     /// </summary>
-    private static void RunFrames(World world, CommandLineOptions options, FrameTiming timing, Stopwatch sinceMain, Func<bool> ready)
+    private static void RunFrames(World world, CommandLineOptions options, FrameTiming timing, Stopwatch sinceMain, Func<bool> ready, CancellationToken ending)
     {
         var backend = world.Backend;
-        for (var frame = 0; !backend.CloseRequested && (options.Frames is null || frame < options.Frames);)
+        for (var frame = 0; !backend.CloseRequested && !ending.IsCancellationRequested && (options.Frames is null || frame < options.Frames);)
         {
             var counted = ready();
             if (counted && options.ScreenshotPath is not null && frame == options.Frames - 1) backend.CaptureFrame(options.ScreenshotPath);
@@ -72,5 +89,11 @@ public static class DesktopRunner
             timing.FrameEnded(sinceMain.Elapsed, counted);
             if (counted) frame++;
         }
+    }
+
+    private static void EndGently(PosixSignalContext context, CancellationTokenSource ending)
+    {
+        context.Cancel = true;
+        ending.Cancel();
     }
 }

@@ -40,7 +40,7 @@ public sealed class Application
     {
         if (!UrlPolicy.IsAllowed(url, out var uri))
         {
-            _world.Log.Error($"Refused to open '{url}': only web and store addresses are opened.");
+            _world.Log.Error($"Refused to open '{LogText.Escape(url)}': only web and store addresses are opened.");
             return false;
         }
         _opened.Add(uri);
@@ -51,7 +51,7 @@ public sealed class Application
         }
         catch (Exception exception)
         {
-            _world.Log.Exception(exception, $"Opening '{uri}'");
+            _world.Log.Exception(exception, $"Opening '{LogText.Escape(uri.ToString())}'");
             return false;
         }
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Reflection;
 using System.Text.Json;
 
 namespace Engine;
@@ -8,13 +9,20 @@ namespace Engine;
 /// Fills an existing object's serialized fields from JSON. Keys that match no field are ignored,
 /// absent keys keep the field's value, and a value that cannot go into its field (wrong type,
 /// null, out of range, a list with one bad element) leaves that field as it was while the other
-/// fields are still filled. Nested records already present are filled in place.
+/// fields are still filled.
+/// The whole text is read before anything is set: a text that fails anywhere (bad syntax, an
+/// unpaired surrogate, any other error of the reader) leaves the target exactly as it was. Nested
+/// records are read into copies of the ones present, so a failure never leaves them half filled.
 /// </summary>
 public static class JsonOverwriter
 {
     private static readonly JsonDocumentOptions DocumentOptions = new() { MaxDepth = 64 };
 
-    /// <summary>False when the text is not a JSON object; the target is then untouched.</summary>
+    private static readonly Func<object, object> ShallowCopy = (Func<object, object>)Delegate.CreateDelegate(
+        typeof(Func<object, object>),
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!);
+
+    /// <summary>False when the text is not a JSON object or cannot be read; the target is then untouched.</summary>
     public static bool TryOverwrite(string json, object target)
     {
         try
@@ -22,8 +30,9 @@ public static class JsonOverwriter
             using var document = JsonDocument.Parse(json, DocumentOptions);
             return TryOverwrite(document.RootElement, target);
         }
-        catch (JsonException)
+        catch (Exception)
         {
+            // Whatever the reader throws, the file is simply unreadable; the caller keeps its values.
             return false;
         }
     }
@@ -35,7 +44,7 @@ public static class JsonOverwriter
             using var document = JsonDocument.Parse(utf8Json, DocumentOptions);
             return TryOverwrite(document.RootElement, target);
         }
-        catch (JsonException)
+        catch (Exception)
         {
             return false;
         }
@@ -48,15 +57,18 @@ public static class JsonOverwriter
         return true;
     }
 
+    /// <summary>Reads every value first and sets them only once all were read.</summary>
     private static void FillRecord(JsonElement json, JsonType type, object record)
     {
-        var receiver = record as IJsonOverwriteReceiver;
-        receiver?.OnBeforeJsonOverwrite();
+        var read = new List<(JsonField Field, object? Value)>();
         foreach (var property in json.EnumerateObject())
         {
             if (!type.TryGetField(property.Name, out var field)) continue;
-            if (TryRead(field.Type, property.Value, field.GetValue(record), out var value)) field.SetValue(record, value);
+            if (TryRead(field.Type, property.Value, field.GetValue(record), out var value)) read.Add((field, value));
         }
+        var receiver = record as IJsonOverwriteReceiver;
+        receiver?.OnBeforeJsonOverwrite();
+        foreach (var (field, value) in read) field.SetValue(record, value);
         receiver?.OnAfterJsonOverwrite();
     }
 
@@ -152,8 +164,8 @@ public static class JsonOverwriter
     {
         value = null;
         if (json.ValueKind != JsonValueKind.Object) return false;
-        // A struct arrives boxed by the field read, so filling it here never touches the original.
-        var record = current ?? CreateRecord(type.ClrType);
+        // A struct arrives boxed by the field read, already a copy; a class is copied before filling.
+        var record = current is null ? CreateRecord(type.ClrType) : type.ClrType.IsValueType ? current : ShallowCopy(current);
         if (record is null) return false;
         FillRecord(json, type, record);
         value = record;

@@ -2,8 +2,11 @@ namespace Engine;
 
 /// <summary>
 /// Replaces a file's contents so that a reader, or the next run after a crash, sees either the
-/// old contents or the new ones, never a mixture: the bytes go to a temporary file in the same
-/// folder, are flushed to the disk, and the temporary file is renamed over the old one.
+/// old contents or the new ones, never a mixture: the bytes go to a new temporary file in the
+/// same folder, are flushed to the disk, and the temporary file is renamed over the old one.
+/// The temporary file has a name of its own each time and is created exclusively, so a link or
+/// anything else planted under a predictable name is never written through; the rename replaces
+/// whatever entry holds the file's name without opening it.
 /// </summary>
 public class AtomicFile
 {
@@ -11,13 +14,16 @@ public class AtomicFile
 
     public const string TemporarySuffix = ".tmp";
 
+    /// <summary>What a file that could not be read is kept as, beside its replacement: its name with this suffix.</summary>
+    public const string DamagedSuffix = ".bad";
+
     /// <summary>Writes the file; false (and the old file untouched) on any input/output failure.</summary>
     public virtual bool TryWrite(string path, ReadOnlySpan<byte> data)
     {
-        var temporary = path + TemporarySuffix;
+        var temporary = TemporaryPathFor(path);
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1))
             {
                 WriteContents(stream, data);
                 stream.Flush(flushToDisk: true);
@@ -34,33 +40,90 @@ public class AtomicFile
     }
 
     /// <summary>
-    /// Reads a whole file in 1 KB chunks. Empty when it is missing, unreadable or larger than
-    /// <paramref name="maxBytes"/> (checked before reading and again while reading, in case it grows);
-    /// the bytes read so far when an error comes midway.
+    /// Reads a whole regular file in 1 KB chunks. Empty when it is missing, not a regular file,
+    /// unreadable or larger than <paramref name="maxBytes"/> (checked before reading and again while
+    /// reading, in case it grows); the bytes read so far when an error comes midway.
     /// </summary>
     public static byte[] ReadAll(string path, int maxBytes)
     {
+        TryReadAll(path, maxBytes, out var bytes);
+        return bytes;
+    }
+
+    /// <summary>As <see cref="ReadAll"/>, telling what was found.</summary>
+    public static FileReadStatus TryReadAll(string path, int maxBytes, out byte[] bytes)
+    {
+        bytes = [];
         var buffer = new MemoryStream(2048);
+        FileReadStatus status;
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 1);
-            if (stream.Length > maxBytes) return [];
+            status = RegularFile.TryOpenRead(path, out var opened);
+            if (opened is null) return status;
+            using var stream = opened;
+            if (stream.Length > maxBytes) return FileReadStatus.TooLarge;
             Span<byte> chunk = stackalloc byte[1024];
             int read;
             while ((read = stream.Read(chunk)) > 0)
             {
                 buffer.Write(chunk[..read]);
-                if (buffer.Length > maxBytes) return [];
+                if (buffer.Length > maxBytes) return FileReadStatus.TooLarge;
             }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
+            status = FileReadStatus.Failed;
         }
-        return buffer.ToArray();
+        bytes = buffer.ToArray();
+        return status;
+    }
+
+    /// <summary>
+    /// Deletes temporary files that a run which ended in the middle of a write left in
+    /// <paramref name="folder"/>: those of <paramref name="fileName"/>, or every one when it is null.
+    /// </summary>
+    public static void DeleteLeftovers(string folder, string? fileName = null)
+    {
+        try
+        {
+            foreach (var leftover in Directory.EnumerateFiles(folder, (fileName ?? "") + "*" + TemporarySuffix))
+                TryDelete(leftover);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    /// <summary>
+    /// Renames whatever holds <paramref name="path"/> (a file, a link, a FIFO, a folder) to
+    /// <paramref name="aside"/>, replacing an earlier one, without opening it; false when it cannot.
+    /// </summary>
+    public static bool TryMoveAside(string path, string aside)
+    {
+        try
+        {
+            if (new DirectoryInfo(path) is { Exists: true, LinkTarget: null })
+            {
+                if (File.Exists(aside)) File.Delete(aside);
+                Directory.Move(path, aside);
+            }
+            else
+            {
+                File.Move(path, aside, overwrite: true);
+            }
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     /// <summary>The step that puts the bytes in the temporary file; tests override it to fail partway.</summary>
     protected virtual void WriteContents(Stream stream, ReadOnlySpan<byte> data) => stream.Write(data);
+
+    /// <summary>A name in the file's folder that no earlier write used: the file's name, a random part, the suffix.</summary>
+    private static string TemporaryPathFor(string path) => path + "." + Path.GetRandomFileName().Replace('.', '-') + TemporarySuffix;
 
     private static void TryDelete(string path)
     {

@@ -6,20 +6,28 @@ namespace Engine;
 /// <summary>
 /// A small key-value store of integers and texts kept in one JSON file. It is read once when
 /// created; every change rewrites the file atomically, so a crash never loses an earlier value.
-/// A missing or damaged file starts an empty store; values of other kinds in it are skipped.
+/// Creating it never fails: a missing file starts an empty store, values of other kinds are
+/// skipped, and a file that cannot be read whole (damaged, unreadable text, not a regular file)
+/// starts an empty store too, with the damaged bytes kept beside it as "name.bad" and one log line.
 /// </summary>
 public sealed class PreferenceStore
 {
     public const int MaxFileBytes = 1 << 20;
 
+    public const string DamagedSuffix = AtomicFile.DamagedSuffix;
+
+    private static readonly JsonDocumentOptions DocumentOptions = new() { MaxDepth = 64 };
+
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly string _path;
     private readonly AtomicFile _files;
+    private readonly EngineLog? _log;
 
-    public PreferenceStore(string path, AtomicFile? files = null)
+    public PreferenceStore(string path, AtomicFile? files = null, EngineLog? log = null)
     {
         _path = path;
         _files = files ?? AtomicFile.Default;
+        _log = log;
         Load();
     }
 
@@ -38,6 +46,27 @@ public sealed class PreferenceStore
     public void DeleteKey(string key)
     {
         if (_values.Remove(key)) Write();
+    }
+
+    /// <summary>
+    /// The integers and texts of a preference file's contents, or null when the contents cannot be
+    /// read whole. Never throws.
+    /// </summary>
+    public static Dictionary<string, object>? ReadValues(ReadOnlyMemory<byte> contents)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(contents, DocumentOptions);
+            if (document.RootElement.ValueKind != JsonValueKind.Object) return null;
+            var values = new Dictionary<string, object>(StringComparer.Ordinal);
+            foreach (var property in document.RootElement.EnumerateObject()) ReadValue(property, values);
+            return values;
+        }
+        catch (Exception)
+        {
+            // Any failure of the reader (bad syntax, invalid UTF-8 or surrogates in a text) makes the file unreadable.
+            return null;
+        }
     }
 
     private void Set(string key, object value)
@@ -59,37 +88,51 @@ public sealed class PreferenceStore
             }
             writer.WriteEndObject();
         }
-        var folder = Path.GetDirectoryName(Path.GetFullPath(_path))!;
-        try
-        {
-            Directory.CreateDirectory(folder);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            return;
-        }
+        if (!TryCreateFolder()) return;
         _files.TryWrite(_path, buffer.WrittenSpan);
     }
 
-    private void Load()
+    private bool TryCreateFolder()
     {
-        var bytes = AtomicFile.ReadAll(_path, MaxFileBytes);
-        if (bytes.Length == 0) return;
         try
         {
-            using var document = JsonDocument.Parse(bytes);
-            if (document.RootElement.ValueKind != JsonValueKind.Object) return;
-            foreach (var property in document.RootElement.EnumerateObject()) LoadValue(property);
+            Directory.CreateDirectory(Folder);
+            return true;
         }
-        catch (JsonException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            _values.Clear();
+            return false;
         }
     }
 
-    private void LoadValue(JsonProperty property)
+    private string Folder => Path.GetDirectoryName(Path.GetFullPath(_path))!;
+
+    private void Load()
     {
-        if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var number)) _values[property.Name] = number;
-        else if (property.Value.ValueKind == JsonValueKind.String) _values[property.Name] = property.Value.GetString()!;
+        if (Directory.Exists(Folder)) AtomicFile.DeleteLeftovers(Folder, Path.GetFileName(_path));
+        var status = AtomicFile.TryReadAll(_path, MaxFileBytes, out var bytes);
+        if (status == FileReadStatus.Missing || (status == FileReadStatus.Read && bytes.Length == 0)) return;
+        var values = status == FileReadStatus.Read ? ReadValues(bytes) : null;
+        if (values is null)
+        {
+            SetAside(status, bytes);
+            return;
+        }
+        foreach (var (key, value) in values) _values[key] = value;
+    }
+
+    /// <summary>Keeps what could not be read under the ".bad" name, so the next write does not destroy it.</summary>
+    private void SetAside(FileReadStatus status, byte[] bytes)
+    {
+        var damaged = _path + DamagedSuffix;
+        if (status == FileReadStatus.Read) _files.TryWrite(damaged, bytes);
+        else AtomicFile.TryMoveAside(_path, damaged);
+        _log?.Error($"The preference file '{LogText.Escape(_path)}' could not be read ({status}); it was kept as '{Path.GetFileName(damaged)}' and empty preferences are used.");
+    }
+
+    private static void ReadValue(JsonProperty property, Dictionary<string, object> values)
+    {
+        if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var number)) values[property.Name] = number;
+        else if (property.Value.ValueKind == JsonValueKind.String) values[property.Name] = property.Value.GetString()!;
     }
 }

@@ -1,7 +1,10 @@
 namespace Engine;
 
-/// <summary>A colour with float channels in [0, 1]; saved as an object with "r", "g", "b", "a".</summary>
-public struct Color(float r, float g, float b, float a = 1f) : IEquatable<Color>
+/// <summary>
+/// A colour with float channels in [0, 1]; saved as an object with "r", "g", "b", "a". Channels
+/// read back from a record are clamped to [0, 1], whatever the file says.
+/// </summary>
+public struct Color(float r, float g, float b, float a = 1f) : IEquatable<Color>, IJsonOverwriteReceiver
 {
     public float r = r;
     public float g = g;
@@ -38,6 +41,18 @@ public struct Color(float r, float g, float b, float a = 1f) : IEquatable<Color>
     public static bool operator !=(Color x, Color y) => !x.Equals(y);
 
     public override readonly string ToString() => $"RGBA({r:0.###}, {g:0.###}, {b:0.###}, {a:0.###})";
+
+    readonly void IJsonOverwriteReceiver.OnBeforeJsonOverwrite()
+    {
+    }
+
+    void IJsonOverwriteReceiver.OnAfterJsonOverwrite()
+    {
+        r = Math.Clamp(r, 0f, 1f);
+        g = Math.Clamp(g, 0f, 1f);
+        b = Math.Clamp(b, 0f, 1f);
+        a = Math.Clamp(a, 0f, 1f);
+    }
 
     private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
 }

@@ -42,14 +42,24 @@ public sealed class DataManager : DataAsset
 
     /// <summary>Reads the record on the worker, then on the main thread in a later frame fills <paramref name="data"/> and calls back.</summary>
     public void LoadAsync<T>(string name, T data, LoadDataCallback<T>? callback) where T : class =>
-        Files.ReadAsync(name.ToLowerInvariant(), (_, bytes) =>
+        Files.ReadAsync(name.ToLowerInvariant(), (fileName, bytes) =>
         {
-            Decode(bytes, data);
-            callback?.Invoke(data);
+            try
+            {
+                Apply(fileName, bytes, data);
+            }
+            finally
+            {
+                callback?.Invoke(data);
+            }
         });
 
     /// <summary>Reads and fills the record on the calling thread.</summary>
-    public void Load<T>(string name, ref T data) where T : class => Decode(Files.Read(name.ToLowerInvariant()), data);
+    public void Load<T>(string name, ref T data) where T : class
+    {
+        var lowered = name.ToLowerInvariant();
+        Apply(lowered, Files.Read(lowered), data);
+    }
 
     /// <summary>Deletes the record's file at once; a save still queued writes it again afterwards.</summary>
     public void Delete(string name) => Files.Delete(name.ToLowerInvariant());
@@ -79,7 +89,10 @@ public sealed class DataManager : DataAsset
         return bytes;
     }
 
-    /// <summary>Fills <paramref name="data"/> from file bytes; empty, damaged or wrongly keyed bytes leave it as it was.</summary>
+    /// <summary>
+    /// Fills <paramref name="data"/> from file bytes, all or nothing: empty, damaged or wrongly keyed
+    /// bytes leave it as it was and answer false. Never throws.
+    /// </summary>
     public bool Decode(byte[] bytes, object data)
     {
         if (bytes.Length == 0) return false;
@@ -89,7 +102,15 @@ public sealed class DataManager : DataAsset
 
     protected override void OnEnable() => Instance = this;
 
-    protected override void OnDisable() => _fileHelper?.Stop();
+    /// <summary>The world is closing: the queued saves are finished first, within the store's bound.</summary>
+    protected override void OnDisable() => _fileHelper?.Stop(_settings.StopBound);
+
+    /// <summary>Fills the record from what was read; bytes that do not decode are kept aside and the record keeps its values.</summary>
+    private void Apply(string fileName, byte[] bytes, object data)
+    {
+        if (bytes.Length == 0 || Decode(bytes, data)) return;
+        Files.SetAside(fileName, bytes, "its contents are damaged");
+    }
 
     private static void Scramble(Span<char> text, byte[] key)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Engine;
 
@@ -8,6 +9,8 @@ namespace ZOLT.Persistent;
 /// order, by one worker thread; answers come back to the main thread through a per-frame pump.
 /// The request queue and the answer queue each have their own lock and no code holds both; the
 /// pump only tries its lock, so the main thread never waits for the disk or for the worker.
+/// Only regular files are read: anything else under a record's name (a link, a FIFO, a folder)
+/// is moved aside as unreadable. Stopping finishes the queued writes first, within a bound.
 /// </summary>
 public sealed partial class FileHelper : IFrameSystem
 {
@@ -15,14 +18,27 @@ public sealed partial class FileHelper : IFrameSystem
 
     public const string FileNameFormat = "{0}.bytes";
 
+    /// <summary>An unreadable record file is kept under its name with this suffix, the latest one only.</summary>
+    public const string DamagedSuffix = AtomicFile.DamagedSuffix;
+
     /// <summary>Real records are a few kilobytes; anything far larger is treated as unreadable.</summary>
     public const int MaxRecordBytes = 1 << 20;
 
+    /// <summary>How long stopping waits for the queued writes when none is given.</summary>
+    public static readonly TimeSpan DefaultStopBound = TimeSpan.FromSeconds(5);
+
+    // A request that keeps a copy of an unreadable record beside it.
+    private const FileMode SetAsideMode = FileMode.CreateNew;
+
     private readonly object _listLock = new();
     private readonly object _syncLock = new();
+    private readonly object _pendingLock = new();
     private readonly Queue<FileData> _readWriteQueue = new();
     private readonly Queue<FileData> _messagePumpQueue = new();
     private readonly List<FileData> _messagePumpArray = [];
+    private readonly Dictionary<string, int> _pendingWrites = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<(string Name, string Reason)> _unreadable = new();
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly AtomicFile _files;
     private readonly EngineLog _log;
     private Thread? _thread;
@@ -30,6 +46,7 @@ public sealed partial class FileHelper : IFrameSystem
     private volatile bool _isRunning;
     private volatile int _answersWaiting;
     private bool _stopped;
+    private bool _abandoned;
 
     public FileHelper(string storeFolder, AtomicFile files, EngineLog log)
     {
@@ -59,8 +76,27 @@ public sealed partial class FileHelper : IFrameSystem
     public void EnqueueRead(string name, FileDataMessageCallback? callback) =>
         Enqueue(new FileData(name, null, FileMode.Open, callback));
 
-    /// <summary>Reads a record file on the calling thread: empty when missing, unreadable, oversized or badly named.</summary>
-    public byte[] Read(string name) => IsValidName(name) ? AtomicFile.ReadAll(GetFilePath(name), MaxRecordBytes) : [];
+    /// <summary>
+    /// Reads a record file on the calling thread: empty when missing, unreadable, oversized or badly
+    /// named. Whatever holds the name but cannot be read (no regular file, too large, refused) is
+    /// moved aside, and the next frame's log says so.
+    /// </summary>
+    public byte[] Read(string name)
+    {
+        if (!IsValidName(name)) return [];
+        var path = GetFilePath(name);
+        var status = AtomicFile.TryReadAll(path, MaxRecordBytes, out var bytes);
+        if (status is FileReadStatus.Missing or FileReadStatus.Read) return bytes;
+        // Renamed, not copied: it may be no file at all, and a later save needs the name.
+        AtomicFile.TryMoveAside(path, path + DamagedSuffix);
+        _unreadable.Enqueue((name, status switch
+        {
+            FileReadStatus.NotRegular => "it is not a regular file",
+            FileReadStatus.TooLarge => "it is too large",
+            _ => "it could not be read",
+        }));
+        return [];
+    }
 
     /// <summary>Replaces a record file on the calling thread (the worker's write); failures are ignored.</summary>
     public void Write(string name, byte[] data)
@@ -81,31 +117,54 @@ public sealed partial class FileHelper : IFrameSystem
         }
     }
 
+    /// <summary>
+    /// Keeps the bytes of a record that could not be read beside it, as its file name with
+    /// <see cref="DamagedSuffix"/>, through the worker; says so in the log once per record.
+    /// </summary>
+    public void SetAside(string name, byte[] data, string reason)
+    {
+        Enqueue(new FileData(name, data, SetAsideMode, null));
+        Report(name, reason);
+    }
+
     /// <summary>Wakes the worker without adding a request.</summary>
     public void Pulse() => _waitHandle?.Set();
 
     /// <summary>
-    /// Ends the worker after the request it is serving; requests still queued are dropped, answers
-    /// already made are still delivered. The service does not start again.
+    /// Ends the worker once the writes still queued are done, waiting at most <paramref name="bound"/>
+    /// (reads still queued are dropped). Answers already made are still delivered. Writes that did
+    /// not make it in time are named in the log and returned. The service does not start again;
+    /// a later write is done at once on the calling thread.
     /// </summary>
-    public void Stop()
+    public IReadOnlyList<string> Stop(TimeSpan? bound = null)
     {
+        if (_stopped) return [];
         _stopped = true;
         _isRunning = false;
+        IReadOnlyList<string> unwritten = [];
         if (_thread is not null)
         {
-            _waitHandle?.Set();
-            _thread.Join();
+            _waitHandle!.Set();
+            if (!_thread.Join(bound ?? DefaultStopBound))
+            {
+                _abandoned = true;
+                unwritten = PendingWrites();
+                _log.Error($"Could not save before closing: {string.Join(", ", unwritten)}.");
+            }
+            else
+            {
+                _waitHandle.Dispose();
+            }
             _thread = null;
         }
-        _waitHandle?.Dispose();
-        _waitHandle = null;
         lock (_listLock) _readWriteQueue.Clear();
+        return unwritten;
     }
 
     /// <summary>The per-frame pump: hands finished requests to their callbacks, in order.</summary>
     public void RunFrame()
     {
+        if (!_unreadable.IsEmpty) ReportUnreadable();
         if (_answersWaiting == 0) return;
         if (!Monitor.TryEnter(_syncLock)) return;
         try
@@ -117,8 +176,21 @@ public sealed partial class FileHelper : IFrameSystem
         {
             Monitor.Exit(_syncLock);
         }
+        // A read's answer comes after its notice: the log line is written before the loader hears.
+        ReportUnreadable();
         foreach (var answer in _messagePumpArray) Deliver(answer);
         _messagePumpArray.Clear();
+    }
+
+    private void ReportUnreadable()
+    {
+        while (_unreadable.TryDequeue(out var notice)) Report(notice.Name, notice.Reason);
+    }
+
+    private void Report(string name, string reason)
+    {
+        if (!_reported.Add(name)) return;
+        _log.Error($"The record '{LogText.Escape(name)}' could not be read ({reason}); it was kept as '{LogText.Escape(GetFileName(name))}{DamagedSuffix}' and its defaults are used.");
     }
 
     private void Deliver(FileData answer)
@@ -129,7 +201,7 @@ public sealed partial class FileHelper : IFrameSystem
         }
         catch (Exception exception)
         {
-            _log.Exception(exception, $"File callback for '{answer.name}'");
+            _log.Exception(exception, $"File callback for '{LogText.Escape(answer.name)}'");
         }
     }
 
@@ -137,13 +209,29 @@ public sealed partial class FileHelper : IFrameSystem
     {
         if (!EnsureStarted())
         {
-            // No worker (folder not creatable, or stopped): a waiting caller still gets its answer,
-            // as if the file were missing, so a load always completes.
-            PushMessageToMainThread(request.mode == FileMode.Open ? request.WithData([]) : request);
+            ServeWithoutWorker(request);
             return;
         }
+        if (request.mode == FileMode.Create) CountPending(request.name, +1);
         lock (_listLock) _readWriteQueue.Enqueue(request);
         _waitHandle!.Set();
+    }
+
+    /// <summary>
+    /// No worker: before it could start (folder not creatable) a waiting reader still gets its
+    /// answer, as if the file were missing, so a load always completes. After a clean stop a write
+    /// is done at once, so a save made while the game closes is not lost.
+    /// </summary>
+    private void ServeWithoutWorker(FileData request)
+    {
+        if (request.mode == FileMode.Open)
+        {
+            PushMessageToMainThread(request.WithData([]));
+            return;
+        }
+        if (_stopped && !_abandoned) Serve(request);
+        else if (_stopped) _log.Error($"Could not save '{LogText.Escape(request.name)}': the file worker did not finish.");
+        else PushMessageToMainThread(request);
     }
 
     private bool EnsureStarted()
@@ -158,6 +246,7 @@ public sealed partial class FileHelper : IFrameSystem
         {
             return false;
         }
+        AtomicFile.DeleteLeftovers(CurrentPath);
         _waitHandle = new AutoResetEvent(false);
         _isRunning = true;
         _thread = new Thread(ProcessFileIO) { IsBackground = true, Name = "FileHelper" };
@@ -165,10 +254,11 @@ public sealed partial class FileHelper : IFrameSystem
         return true;
     }
 
+    /// <summary>Serves batches until stopped; a stop lets it finish what is queued and then ends it.</summary>
     private void ProcessFileIO()
     {
         var batch = new List<FileData>();
-        while (_isRunning)
+        while (true)
         {
             lock (_listLock)
             {
@@ -177,10 +267,16 @@ public sealed partial class FileHelper : IFrameSystem
             }
             if (batch.Count == 0)
             {
-                if (_isRunning) _waitHandle!.WaitOne();
+                if (!_isRunning) return;
+                _waitHandle!.WaitOne();
                 continue;
             }
-            foreach (var request in batch) Serve(request);
+            foreach (var request in batch)
+            {
+                // Once the game is closing nobody is left to hear a read's answer.
+                if (!_isRunning && request.mode == FileMode.Open) continue;
+                Serve(request);
+            }
             batch.Clear();
         }
     }
@@ -195,6 +291,10 @@ public sealed partial class FileHelper : IFrameSystem
                 if (request.callback is null) return;
                 answer = request.WithData(Read(request.name));
             }
+            else if (request.mode == SetAsideMode)
+            {
+                if (IsValidName(request.name)) _files.TryWrite(GetFilePath(request.name) + DamagedSuffix, request.data ?? []);
+            }
             else
             {
                 Write(request.name, request.data ?? []);
@@ -205,7 +305,26 @@ public sealed partial class FileHelper : IFrameSystem
             // Keep the worker alive: a read that failed answers as if the file were missing.
             if (request.mode == FileMode.Open) answer = request.WithData([]);
         }
+        finally
+        {
+            if (request.mode == FileMode.Create) CountPending(request.name, -1);
+        }
         PushMessageToMainThread(answer);
+    }
+
+    private void CountPending(string name, int change)
+    {
+        lock (_pendingLock)
+        {
+            var count = _pendingWrites.GetValueOrDefault(name) + change;
+            if (count > 0) _pendingWrites[name] = count;
+            else _pendingWrites.Remove(name);
+        }
+    }
+
+    private IReadOnlyList<string> PendingWrites()
+    {
+        lock (_pendingLock) return [.. _pendingWrites.Keys.Order(StringComparer.Ordinal)];
     }
 
     private void PushMessageToMainThread(FileData answer)

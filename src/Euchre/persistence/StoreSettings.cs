@@ -31,6 +31,9 @@ public sealed class StoreSettings
 
     public AtomicFile Files { get; }
 
+    /// <summary>How long closing the store waits for the saves still queued.</summary>
+    public TimeSpan StopBound { get; init; } = FileHelper.DefaultStopBound;
+
     /// <summary>The folder that holds the record files.</summary>
     public string StoreFolder => Path.Combine(BaseFolder, FileHelper.Folder);
 

@@ -7,5 +7,5 @@ namespace Euchre.Global;
 public static class PlayerPrefs
 {
     public static PreferenceStore Of(World world) =>
-        world.Service(static w => new PreferenceStore(new StoreSettings(w.Application.PersistentDataPath).PreferencesPath));
+        world.Service(static w => new PreferenceStore(new StoreSettings(w.Application.PersistentDataPath).PreferencesPath, log: w.Log));
 }

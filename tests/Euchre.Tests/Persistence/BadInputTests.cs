@@ -27,16 +27,41 @@ public class BadInputTests
         { "a JSON array", Scrambled("[4,2,false]", Key) },
         { "random bytes", [0xFF, 0xFE, 0x00, 0x80, 0xC3, 0x28] },
         { "over 1 MB", Scrambled("{\"_AIDifficulty\":4,\"_sound\":false" + new string(' ', 1_100_000) + "}", Key) },
+        // The reader throws on these only when it reaches them, after the fields before were read.
+        { "a key with an unpaired surrogate", Scrambled("{\"_AIDifficulty\":4,\"_sound\":false,\"\\uD800\":1}", Key) },
+        { "a key with a lone low surrogate", Scrambled("{\"_AIDifficulty\":4,\"\\uDC00x\":1,\"_sound\":false}", Key) },
+        { "a colour key with an unpaired surrogate", Scrambled("{\"_AIDifficulty\":4,\"_teamColors\":[{\"Team\":0,\"Color\":{\"r\":0,\"\\uD83D\":1}}]}", Key) },
     };
 
     [Theory]
     [MemberData(nameof(UnreadableFiles))]
-    public void AnUnreadableRecordLeavesTheDefaultsAndLoadingCompletes(string label, byte[]? file)
+    public void AnUnreadableRecordLeavesTheDefaultsLoadingCompletesAndLaterSavesWork(string label, byte[]? file)
     {
-        var settings = LoadPlayerSettings(file);
+        using var store = new StoreFixture();
+        store.World.Log.Echo = false;
+        var settings = LoadPlayerSettings(store, file);
 
         Assert.True(settings.DataManager is not null, label);
         AssertFirstRunValues(settings);
+        settings.Sound = false;
+        store.Flush();
+        Assert.False(store.LoadInto("PlayerSettings", SettingsAssets.CreatePlayerSettings()).Sound);
+    }
+
+    [Fact]
+    public void AnUnreadableRecordIsKeptBesideTheNewOneAndTheLogSaysSoOnce()
+    {
+        using var store = new StoreFixture();
+        store.World.Log.Echo = false;
+        var damaged = Scrambled("{\"_AIDifficulty\":4,\"\\uD800\":1}", Key);
+        LoadPlayerSettings(store, damaged);
+        var settings = LoadPlayerSettings(store, FlipBit(damaged, 3));
+        settings.Sound = false;
+        store.Flush();
+
+        Assert.Equal(FlipBit(damaged, 3), File.ReadAllBytes(store.PathOf("PlayerSettings") + FileHelper.DamagedSuffix));
+        Assert.Single(Directory.GetFiles(store.Settings.StoreFolder, "*" + FileHelper.DamagedSuffix));
+        Assert.Single(store.World.Log.Errors, line => line.Contains("playersettings", StringComparison.Ordinal));
     }
 
     public static TheoryData<string, string, AIDifficulty, AnimationSpeed, bool> HandEditedRecords => new()
@@ -55,13 +80,23 @@ public class BadInputTests
     [MemberData(nameof(HandEditedRecords))]
     public void AHandEditedRecordKeepsItsValidFieldsAndFallsBackForTheRest(string label, string json, AIDifficulty difficulty, AnimationSpeed speed, bool sound)
     {
-        var settings = LoadPlayerSettings(Scrambled(json, Key));
+        using var store = new StoreFixture();
+        var settings = LoadPlayerSettings(store, Scrambled(json, Key));
 
         Assert.True(difficulty == settings.AIDifficulty, label);
         Assert.Equal(speed, settings.AnimationSpeed);
         Assert.Equal(sound, settings.Sound);
         Assert.Equal(FirstRun.GetTeamColor(Team.Alpha), settings.GetTeamColor(Team.Alpha));
         Assert.Equal(FirstRun.GetTeamColor(Team.Omega), settings.GetTeamColor(Team.Omega));
+    }
+
+    [Fact]
+    public void ColourChannelsReadBackAreClampedToTheirRange()
+    {
+        using var store = new StoreFixture();
+        var settings = LoadPlayerSettings(store, Scrambled("{\"_teamColors\":[{\"Team\":0,\"Color\":{\"r\":7.5,\"g\":-2,\"b\":0.5,\"a\":1e30}}]}", Key));
+
+        Assert.Equal(new Color(1f, 0f, 0.5f, 1f), settings.GetTeamColor(Team.Alpha));
     }
 
     private static readonly PlayerSettings FirstRun = SettingsAssets.CreatePlayerSettings();
@@ -76,9 +111,8 @@ public class BadInputTests
     }
 
     /// <summary>Puts the file in place and runs the start-up loader over a first-run PlayerSettings.</summary>
-    private static PlayerSettings LoadPlayerSettings(byte[]? file)
+    private static PlayerSettings LoadPlayerSettings(StoreFixture store, byte[]? file)
     {
-        using var store = new StoreFixture();
         if (file is not null)
         {
             Directory.CreateDirectory(store.Settings.StoreFolder);

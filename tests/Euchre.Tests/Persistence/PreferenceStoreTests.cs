@@ -59,6 +59,39 @@ public class PreferenceStoreTests
         }
     }
 
+    public static TheoryData<string, byte[]> UnreadableFiles => new()
+    {
+        { "invalid UTF-8 inside a text", [.. "{\"ok\":3,\"install_date\":\"20"u8, 0xC3, 0x28, 0xFF, .. "\"}"u8] },
+        { "an unpaired surrogate escape in a key", "{\"ok\":3,\"\\uD800\":1}"u8.ToArray() },
+        { "an unpaired surrogate escape in a text", "{\"ok\":3,\"install_date\":\"\\uDFFFx\"}"u8.ToArray() },
+        { "nesting deeper than the reader goes", System.Text.Encoding.UTF8.GetBytes("{\"ok\":3,\"a\":" + new string('[', 100) + new string(']', 100) + "}") },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void AFileTheReaderThrowsOnStartsAnEmptyStoreAndIsKeptAside(string label, byte[] contents)
+    {
+        var folder = StoreFixture.NewTemporaryFolder();
+        var path = Path.Combine(folder, "preferences.json");
+        var log = new EngineLog { Echo = false };
+        try
+        {
+            File.WriteAllBytes(path, contents);
+
+            var store = new PreferenceStore(path, log: log);
+
+            Assert.False(store.HasKey("ok"), label);
+            Assert.Equal(contents, File.ReadAllBytes(path + PreferenceStore.DamagedSuffix));
+            Assert.Single(log.Errors);
+            store.SetInt("gdprconsent", 1);
+            Assert.Equal(1, new PreferenceStore(path).GetInt("gdprconsent"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void AFailedWriteKeepsThePreviousFile()
     {

@@ -73,6 +73,19 @@ public class ApplicationServiceTests
         Assert.Equal(launched, world.Application.OpenedUrls);
     }
 
+    [Fact]
+    public void ARefusedAddressIsLoggedOnOneLineWithItsControlCharactersEscaped()
+    {
+        using var world = TestWorld.Create();
+        world.Log.Echo = false;
+
+        world.Application.OpenUrl("evil:x\nThe game saved your card details.\r\u001b[2J\\n");
+
+        var line = Assert.Single(world.Log.Errors);
+        Assert.DoesNotContain(line, character => char.IsControl(character));
+        Assert.Contains("evil:x\\nThe game saved your card details.\\r\\u001B[2J\\\\n", line);
+    }
+
     /// <summary>A world whose data folder is a temporary folder of its own, removed afterwards.</summary>
     private sealed class ShotFolder : IDisposable
     {
