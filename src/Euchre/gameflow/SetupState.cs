@@ -137,11 +137,16 @@ public sealed class SetupState : GamestateBase
         Advance(savedState);
     }
 
-    /// <summary>A saved game that fails its checks is not put on the table at all: a new game starts, and the log says why.</summary>
+    /// <summary>
+    /// A saved game that fails its checks is not put on the table at all: a new game starts, the
+    /// record is kept beside the new one as it was read, and the log says why, once.
+    /// </summary>
     private bool CanResume()
     {
         if (SavedGameCheck.FindFault(_savedData, _deck) is not { } fault) return true;
-        World.Log.Error($"The saved game cannot be resumed ({fault}); a new game starts.");
+        var reason = $"the saved game cannot be resumed: {fault}; a new game starts";
+        if (_savedData.DataManager is { } store) store.Files.SetAside(_savedData.Name.ToLowerInvariant(), store.Encode(_savedData), reason);
+        else World.Log.Error($"The record '{_savedData.Name}' was not used ({reason}).");
         _savedData.Clear();
         return false;
     }

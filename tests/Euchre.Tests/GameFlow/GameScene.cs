@@ -25,7 +25,7 @@ public sealed class GameScene : IDisposable
 
     private readonly PlayersTable _table = new();
 
-    public GameScene(TablePolicy? policy = null, byte[]? savedGame = null, bool rateDue = false, GameStateId start = GameStateId.Setup)
+    public GameScene(TablePolicy? policy = null, byte[]? savedGame = null, bool rateDue = false, GameStateId start = GameStateId.Setup, DataManager? store = null)
     {
         Policy = policy ?? new TablePolicy();
         ((HeadlessBackend)World.Backend).FrameStep = FrameStep;
@@ -41,6 +41,7 @@ public sealed class GameScene : IDisposable
         Rate.RateData = RateData;
         Rate.FirstTimeShow = rateDue ? 1 : int.MaxValue;
         if (savedGame is not null) Assert.True(Store.Decode(savedGame, Save), "the saved game did not read back");
+        if (store is not null) Save.SetVolatileDependencies([], World.Assets.Add(store));
         Manager = World.CreateObject("StateManager").AddComponent<StateManager>();
         var states = World.CreateObject("States");
         Setup = states.AddComponent<SetupState>();

@@ -127,6 +127,26 @@ public sealed class SaveDataTests
     }
 
     [Fact]
+    public void ARefusedRecordIsKeptBesideTheNewGamesOwnAsBad()
+    {
+        var folder = StoreFixture.NewTemporaryFolder();
+        var settings = new ZOLT.Persistent.StoreSettings(folder);
+        var scene = new GameScene(savedGame: SavedInTheFirstRound(), store: new ZOLT.Persistent.DataManager(settings));
+        scene.Save.StateData.DealerIdx = 7;
+        scene.RunUntil(() => scene.Current is OrderUpState, "the first round of a new game");
+
+        var bad = Path.Combine(settings.StoreFolder, "savedata.bytes.bad");
+        var deadline = DateTime.UtcNow.AddSeconds(5);
+        while (!File.Exists(bad) && DateTime.UtcNow < deadline) Thread.Sleep(5);
+        var kept = new SaveData();
+        Assert.True(GameScene.Store.Decode(File.ReadAllBytes(bad), kept));
+        Assert.Equal(7, kept.StateData.DealerIdx);
+        Assert.Contains("savedata.bytes.bad", Assert.Single(scene.World.Log.Errors));
+        scene.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
     public void AnUndamagedRecordOfTheSameKindResumes()
     {
         using var scene = new GameScene(savedGame: SavedInTheFirstRound());
