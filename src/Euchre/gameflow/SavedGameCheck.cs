@@ -14,6 +14,7 @@ public static class SavedGameCheck
     private const int PlayerCount = Seats.Count;
     private const int TeamCount = (int)Team.Count;
     private const int MaxHeldCards = 6;
+    // A hand has as many cards as tricks.
     private const int TricksPerHand = 5;
 
     /// <summary>Why the saved game cannot be resumed; absent when it can.</summary>
@@ -22,7 +23,8 @@ public static class SavedGameCheck
         var state = saved.StateData;
         return FindPlayerFault(state.PlayerData)
             ?? FindStateFault(saved)
-            ?? FindCardFault(saved, deck);
+            ?? FindCardFault(saved, deck)
+            ?? FindTableFault(saved);
     }
 
     private static string? FindPlayerFault(PlayerData[]? players)
@@ -95,6 +97,55 @@ public static class SavedGameCheck
         return null;
     }
 
+    /// <summary>Whether the cards lie where the saved state has them: held, turned up, on the table and in the tricks.</summary>
+    private static string? FindTableFault(SaveData saved)
+    {
+        var state = saved.StateData;
+        var id = state.GameStateId;
+        var bidding = id is GameStateId.OrderUp or GameStateId.ChooseTrump or GameStateId.DealerDiscard;
+        if (bidding != saved.BoardData?.ProposedTrumpCard is { Length: > 0 }) return $"a turned-up card does not belong to the state {id}";
+        var tricksDone = id switch
+        {
+            GameStateId.Hand => saved.HandStateData.CurrentTrick,
+            GameStateId.EndHand => TricksPerHand,
+            _ => 0,
+        };
+        if ((state.CardHistory?.Count ?? 0) != tricksDone || (state.Tricks![0] | state.Tricks[1]) != (1 << tricksDone) - 1)
+            return $"the tricks taken do not match {tricksDone} tricks played";
+        var onTable = id == GameStateId.Hand ? SeatsPlayedThisTrick(saved) : [];
+        var cards = saved.BoardData?.CardsOnBoard ?? [];
+        if (cards.Count != onTable.Count) return $"{cards.Count} cards lie on the table where {onTable.Count} were played";
+        for (var i = 0; i < cards.Count; i++)
+            if (cards[i].Location != onTable[i]) return $"the card {cards[i]} lies where another seat played";
+        foreach (var player in state.PlayerData!)
+        {
+            var expected = player.IsBenched ? 0 : id switch
+            {
+                GameStateId.OrderUp or GameStateId.ChooseTrump or GameStateId.DealerDiscard => TricksPerHand,
+                GameStateId.Hand => TricksPerHand - tricksDone - (onTable.Contains(player.Location) ? 1 : 0),
+                _ => 0,
+            };
+            if (player.IsBenched && id is not (GameStateId.DealerDiscard or GameStateId.Hand or GameStateId.EndHand))
+                return $"the {player.Location} player sits out before trump is made";
+            if (player.HandData.Cards.Length != expected) return $"the {player.Location} player holds {player.HandData.Cards.Length} cards instead of {expected}";
+        }
+        return null;
+    }
+
+    /// <summary>The seats that have played the current trick, in order, from its leader and skipping a benched seat.</summary>
+    private static List<BoardLocation> SeatsPlayedThisTrick(SaveData saved)
+    {
+        var state = saved.StateData;
+        var leader = Math.Abs((state.DealerIdx + 1) % PlayerCount - saved.HandStateData.FirstPlayerOffset);
+        var seats = new List<BoardLocation>(PlayerCount);
+        for (var i = 0; i < saved.HandStateData.PlayersPlayedCount; i++)
+        {
+            var seat = Seats.OfIndex(leader + i);
+            if (!state.PlayerData![Seats.IndexOf(seat)].IsBenched) seats.Add(seat);
+        }
+        return seats;
+    }
+
     private static string? FindFault(CardHistoryData card, Deck deck, HashSet<(Suit, Rank)> seen, bool requireSeat)
     {
         if (!IsSuit(card.Suit) || deck.GetRankData(card.Rank) is null) return $"the card {card} is not in the deck";
@@ -106,7 +157,7 @@ public static class SavedGameCheck
     private static bool IsSuit(Suit suit) => suit is Suit.Clubs or Suit.Spades or Suit.Diamonds or Suit.Hearts;
 
     /// <summary>The fixed seating: BOTTOM 1, TOP 2, LEFT 3, RIGHT 4.</summary>
-    public static int IdOf(BoardLocation seat) => seat switch
+    private static int IdOf(BoardLocation seat) => seat switch
     {
         BoardLocation.BOTTOM => 1,
         BoardLocation.TOP => 2,
@@ -114,5 +165,5 @@ public static class SavedGameCheck
         _ => 4,
     };
 
-    public static Team TeamOf(BoardLocation seat) => seat is BoardLocation.BOTTOM or BoardLocation.TOP ? Team.Alpha : Team.Omega;
+    private static Team TeamOf(BoardLocation seat) => seat is BoardLocation.BOTTOM or BoardLocation.TOP ? Team.Alpha : Team.Omega;
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Euchre.Board;
+using Euchre.Card;
 using Euchre.Content;
 using Euchre.GameState;
 using Euchre.Player;
@@ -141,12 +142,25 @@ public sealed class GameScene : IDisposable
         RunUntil(() => !RatePromptOpen, "the rate prompt to close");
     }
 
-    /// <summary>Seats a new game's players without running set-up, for a scene started in a later state.</summary>
-    public void SeatNewGame()
+    /// <summary>
+    /// Seats a new game's players without running set-up, for a scene started at the end of a hand:
+    /// the five tricks of the hand are in the history, every hand is empty.
+    /// </summary>
+    public void SeatAtEndOfHand()
     {
         Setup.Setup();
         Setup.SpawnAITeam();
         Setup.SpawnPlayerTeam();
+        Rank[] ranks = [Rank.Nine, Rank.Ten, Rank.Jack, Rank.Queen, Rank.King];
+        Suit[] suits = [Suit.Clubs, Suit.Spades, Suit.Diamonds, Suit.Hearts];
+        var tricks = new List<Trick>();
+        foreach (var rank in ranks)
+        {
+            var trick = new Trick();
+            for (var seat = 0; seat < suits.Length; seat++) trick.Cards.Add(new CardHistoryData(suits[seat], rank, Seats.OfIndex(seat)));
+            tricks.Add(trick);
+        }
+        State.TrickHistory.LoadData(tricks);
     }
 
     public void Dispose() => _table.Dispose();

@@ -140,7 +140,7 @@ public sealed class ResumeTests
     public void AEuchreShownOnTheResultWhenTheGameClosedIsNotCountedAgain()
     {
         using var closed = new GameScene(start: GameStateId.EndHand);
-        closed.SeatNewGame();
+        closed.SeatAtEndOfHand();
         closed.State.DealerIdx = 0;
         closed.State.Maker = closed.Seat(LEFT);
         closed.State.Tricks[0] = 0b00111;
@@ -152,6 +152,7 @@ public sealed class ResumeTests
         using var resumed = new GameScene(savedGame: closed.Close());
         resumed.RunUntil(() => resumed.Current is EndHandState, "the hand result again");
 
+        Assert.Empty(resumed.World.Log.Errors);
         Assert.Equal(0, resumed.Euchres);
         Assert.Equal([2, 0], resumed.State.Score);
     }
@@ -168,7 +169,7 @@ public sealed class ResumeTests
     public void AFinishedGameClosedBeforeItsSaveIsGoneIsCountedOnceInTheStatisticsAndTheRatePrompt(GameEndClose when)
     {
         using var closed = new GameScene(start: GameStateId.EndHand, rateDue: true);
-        closed.SeatNewGame();
+        closed.SeatAtEndOfHand();
         closed.State.DealerIdx = 0;
         closed.State.Maker = closed.Seat(BOTTOM);
         closed.State.Tricks[0] = 0b11111;
@@ -187,6 +188,7 @@ public sealed class ResumeTests
         resumed.RateData.GamesPlayed = rated;
         resumed.RunUntil(() => resumed.Current is EndGameState, "the end of the game again");
 
+        Assert.Empty(resumed.World.Log.Errors);
         Assert.Equal(1, resumed.RatePrompts);
         Assert.False(resumed.RatePromptOpen);
         Assert.Equal(1, resumed.GamesCounted);

@@ -106,7 +106,19 @@ public sealed class SaveDataTests
         { "dealer index", save => save.StateData.DealerIdx = 4 },
         { "more passes", save => save.OrderUpStateData.CurrentPlayerIndex = 5 },
         { "plays for team", save => save.StateData.PlayerData![0].Team = Team.Omega },
+        { "holds 4 cards instead of 5", save => save.StateData.PlayerData![2].HandData.Cards = save.StateData.PlayerData[2].HandData.Cards[..4] },
+        { "sits out before trump", save => save.StateData.PlayerData![1].IsBenched = true },
+        { "turned-up card does not belong", save => save.BoardData.ProposedTrumpCard = null },
+        { "lie on the table where 0", MovesACardToTheTable },
+        { "tricks taken do not match", save => save.StateData.Tricks![0] = 1 },
     };
+
+    private static void MovesACardToTheTable(SaveData save)
+    {
+        var hand = save.StateData.PlayerData![1].HandData;
+        save.BoardData.CardsOnBoard = [hand.Cards[4] with { Location = BoardLocation.LEFT }];
+        hand.Cards = hand.Cards[..4];
+    }
 
     [Theory]
     [MemberData(nameof(BadRecords))]

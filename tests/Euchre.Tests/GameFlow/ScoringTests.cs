@@ -11,7 +11,7 @@ public sealed class ScoringTests
     private static GameScene SceneAtEndOfHand(BoardLocation maker, bool alone, byte alphaTricks, byte omegaTricks, int alphaScore = 0, int omegaScore = 0, bool rateDue = false)
     {
         var scene = new GameScene(rateDue: rateDue, start: GameStateId.EndHand);
-        scene.SeatNewGame();
+        scene.SeatAtEndOfHand();
         var state = scene.State;
         state.DealerIdx = 0;
         state.Maker = scene.Seat(maker);
