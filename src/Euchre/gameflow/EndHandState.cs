@@ -27,9 +27,6 @@ public sealed class EndHandState : GamestateBase
 
     public override GameStateId NextState => GameStateId.Deal;
 
-    /// <summary>The winner of the hand being shown.</summary>
-    public Team WinningTeam => winningTeam;
-
     /// <summary>
     /// Scene wiring. Without a result screen the game goes on by itself a frame later, as a headless run needs.
     /// </summary>

@@ -30,9 +30,6 @@ public sealed class HandState : GamestateBase
 
     public override GameStateId NextState => GameStateId.EndHand;
 
-    /// <summary>The progress of the hand as it would be saved now.</summary>
-    public HandStateData Data => _data;
-
     /// <summary>Scene wiring.</summary>
     public void Configure(GameStateData gameStateData, StateManager stateManager, GameSettings gameSettings,
         SaveData saveData, GamePauseEvent gamePauseEvent)
@@ -90,10 +87,11 @@ public sealed class HandState : GamestateBase
         Advance();
     }
 
-    /// <summary>Only the player asked, and only once, plays: a storm of touches never plays two cards.</summary>
+    /// <summary>Only the player asked, only once and only with a card it holds, plays: a storm of touches never plays two cards.</summary>
     public void PlayResponse(PlayerBase player, CardVisual card)
     {
         if (_asked is null || !ReferenceEquals(player, _asked) || !ReferenceEquals(_stateManager.CurrentState, this)) return;
+        if (!player.Hand.Cards.Contains(card)) return;
         _asked = null;
         _gameStateData.SoundManager?.Play(SoundNames.Card);
         card.Reveal();

@@ -64,4 +64,20 @@ public sealed class TrickPlayTests
         scene.Pause.Trigger(false);
         scene.RunUntil(() => scene.Board.CardsOnBoard.Count == 2, "the second card");
     }
+
+    [Fact]
+    public void APopupOpenedDuringTheDiscardHoldsItUntilItCloses()
+    {
+        var policy = new TablePolicy();
+        policy.OrderUp = (_, _) => (true, false);
+        using var scene = new GameScene(policy);
+        scene.RunUntil(() => scene.Current is DealerDiscardState, "the dealer's discard");
+        scene.Pause.Trigger(true);
+        scene.World.RunFrames(100);
+        Assert.IsType<DealerDiscardState>(scene.Current);
+
+        scene.Pause.Trigger(false);
+        scene.RunUntil(() => scene.Current is HandState, "trick play");
+        Assert.Equal(5, scene.Dealer.Hand.Cards.Count + scene.Board.CardsOnBoard.Count(c => c.Owner == scene.Dealer));
+    }
 }
