@@ -36,16 +36,17 @@ public sealed class EndGameState : GamestateBase
     }
 
     /// <summary>
-    /// The rate prompt and the statistics each count a game once: the mark is stored before each
-    /// counts, so a game closed on the way and resumed on its last hand's result is not counted again.
+    /// The rate prompt and the statistics each count a game once: where each counter stood is saved
+    /// before it counts, so a game closed or killed on the way and resumed on its last hand's result
+    /// is counted where its count was lost and nowhere else.
     /// </summary>
     public override void OnEnter()
     {
         _endGame ??= EndGame;
-        if (_saveData.Counted < CountedStep.RatePrompt)
+        if (_rateThisApp?.RateData is { } rate && !CountMarks.HasCounted(_saveData.Counted.RateGamesBefore, rate.GamesPlayed))
         {
-            Mark(CountedStep.RatePrompt);
-            if (_rateThisApp is not null && _rateThisApp.ShouldShow())
+            MarkRate(rate.GamesPlayed);
+            if (_rateThisApp.ShouldShow())
             {
                 _rateThisApp.Show(_endGame);
                 return;
@@ -62,10 +63,10 @@ public sealed class EndGameState : GamestateBase
         var score = _gameStateData.Score;
         Winner = score[(int)Team.Omega] < score[(int)Team.Alpha] ? Team.Alpha : Team.Omega;
         if (Winner == Team.Alpha) _gameStateData.SoundManager?.Play(SoundNames.Greetings);
-        if (_saveData.Counted < CountedStep.Game)
+        if (_playerStats?.Get() is { } stat && !CountMarks.HasCounted(_saveData.Counted.GamesBefore, stat.TotalGames))
         {
-            Mark(CountedStep.Game);
-            _playerStats?.AddGame(score[(int)Team.Alpha], score[(int)Team.Omega]);
+            MarkGames((int)stat.TotalGames);
+            _playerStats.AddGame(score[(int)Team.Alpha], score[(int)Team.Omega]);
         }
         _gameEndController?.Show(Winner, score);
         _saveData.Delete();
@@ -74,9 +75,26 @@ public sealed class EndGameState : GamestateBase
 
     public void StartNewGame() => Advance(GameStateId.Setup);
 
-    private void Mark(CountedStep step)
+    // Where a counter stands before it counts; a mark already stored stays.
+    private void MarkRate(int now)
     {
-        _saveData.Counted = step;
+        var marks = _saveData.Counted;
+        if (marks.RateGamesBefore >= 0) return;
+        marks.RateGamesBefore = now;
+        Store(marks);
+    }
+
+    private void MarkGames(int now)
+    {
+        var marks = _saveData.Counted;
+        if (marks.GamesBefore >= 0) return;
+        marks.GamesBefore = now;
+        Store(marks);
+    }
+
+    private void Store(CountMarks marks)
+    {
+        _saveData.Counted = marks;
         _saveData.Save();
     }
 }

@@ -46,13 +46,12 @@ public sealed class EndHandState : GamestateBase
     public override void OnEnter()
     {
         // The saved score never holds this hand's points, so a resume here scores it once again from there.
-        var resumedAfterCounting = _saveData.Counted >= CountedStep.Hand;
-        if (!resumedAfterCounting) _saveData.SaveSnapshot(_gameStateData);
+        if (!_saveData.Counted.Any) _saveData.SaveSnapshot(_gameStateData);
         var tricks = _gameStateData.Tricks;
         var alphaTricks = BitCounter.SparseBitcount(tricks[(int)Team.Alpha]);
         var omegaTricks = BitCounter.SparseBitcount(tricks[(int)Team.Omega]);
         winningTeam = omegaTricks < alphaTricks ? Team.Alpha : Team.Omega;
-        if (!resumedAfterCounting) CountHand();
+        CountHand();
         var points = GetPoints(winningTeam);
         var score = _gameStateData.Score;
         score[(int)winningTeam] += points;
@@ -98,12 +97,23 @@ public sealed class EndHandState : GamestateBase
         foreach (var player in _gameStateData.Players) player.IsBenched = false;
     }
 
-    /// <summary>The user's team euchred the makers: counted once, the mark saved before the statistics are.</summary>
+    /// <summary>
+    /// The user's team euchred the makers: one euchre, counted once even when the program closed on
+    /// the way (the game it ended may even have been counted already, taking its euchres with it).
+    /// </summary>
     private void CountHand()
     {
-        _saveData.Counted = CountedStep.Hand;
-        _saveData.Save();
-        if (winningTeam == Team.Alpha && _gameStateData.Maker is { Team: Team.Omega }) _playerStats?.AddEuchre();
+        if (winningTeam != Team.Alpha || _gameStateData.Maker is not { Team: Team.Omega }) return;
+        if (_playerStats?.Get() is not { } stat) return;
+        var marks = _saveData.Counted;
+        if (CountMarks.HasCounted(marks.GamesBefore, stat.TotalGames) || CountMarks.HasCounted(marks.EuchresBefore, stat.CurrentGameEuchres)) return;
+        if (marks.EuchresBefore < 0)
+        {
+            marks.EuchresBefore = (int)stat.CurrentGameEuchres;
+            _saveData.Counted = marks;
+            _saveData.Save();
+        }
+        _playerStats.AddEuchre();
     }
 
     private void HideHistory()

@@ -21,7 +21,7 @@ public sealed class SaveData : PersistentObject
     public OrderUpStateData OrderUpStateData;
     public ChooseTrumpStateData ChooseTrumpStateData;
     public BoardData BoardData = new();
-    [SerializeField] private CountedStep _counted;
+    [SerializeField] private CountMarks _counted = CountMarks.None;
 
     public SaveData() => Name = "SaveData";
 
@@ -41,11 +41,8 @@ public sealed class SaveData : PersistentObject
         }
     }
 
-    /// <summary>
-    /// How far the statistics have counted the hand saved on its result screen, and the game it ends:
-    /// a resume shows the result again without counting anything twice. Every new snapshot clears it.
-    /// </summary>
-    public CountedStep Counted
+    /// <summary>Where the counts of the hand saved on its result screen, and of the game it ends, stood; cleared by every new snapshot.</summary>
+    public CountMarks Counted
     {
         get => _counted;
         set => _counted = value;
@@ -83,7 +80,7 @@ public sealed class SaveData : PersistentObject
     {
         StateData = gameStateData.GetData();
         BoardData = gameStateData.BoardController?.GetData() ?? new BoardData();
-        _counted = CountedStep.None;
+        _counted = CountMarks.None;
         Save();
     }
 
@@ -110,6 +107,6 @@ public sealed class SaveData : PersistentObject
         OrderUpStateData = default;
         ChooseTrumpStateData = default;
         BoardData = new BoardData();
-        _counted = CountedStep.None;
+        _counted = CountMarks.None;
     }
 }

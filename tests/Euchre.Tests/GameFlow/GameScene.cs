@@ -56,8 +56,8 @@ public sealed class GameScene : IDisposable
         Wire(start);
     }
 
-    /// <summary>One record format for every scene: a save written by one scene reads back in another.</summary>
-    public static DataManager Store { get; } = new(RecordFormat);
+    /// <summary>The record format of the store, one per scene (its buffers are not shared); a save written by one scene reads back in another.</summary>
+    public DataManager Store { get; } = new(RecordFormat);
 
     public World World => _table.World;
 

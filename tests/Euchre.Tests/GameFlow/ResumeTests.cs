@@ -136,8 +136,10 @@ public sealed class ResumeTests
         Assert.True(resumed.Board.DeckVisual is null || resumed.Board.DeckVisual.IsVisible);
     }
 
-    [Fact]
-    public void AEuchreShownOnTheResultWhenTheGameClosedIsNotCountedAgain()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AEuchreShownOnTheResultWhenTheGameClosedIsCountedOnceWhetherOrNotItsCountWasStored(bool countStored)
     {
         using var closed = new GameScene(start: GameStateId.EndHand);
         closed.SeatAtEndOfHand();
@@ -149,24 +151,32 @@ public sealed class ResumeTests
         closed.World.Frame();
         Assert.Equal(1, closed.Euchres);
 
+        // The statistics are a file of their own: a kill may come before or after their write.
         using var resumed = new GameScene(savedGame: closed.Close());
+        resumed.Stat.CurrentGameEuchres = countStored ? 1u : 0u;
         resumed.RunUntil(() => resumed.Current is EndHandState, "the hand result again");
 
         Assert.Empty(resumed.World.Log.Errors);
-        Assert.Equal(0, resumed.Euchres);
+        Assert.Equal(1, resumed.Euchres);
         Assert.Equal([2, 0], resumed.State.Score);
     }
 
+    /// <summary>Where a kill can leave the two counters of a finished game: the rate prompt's and the statistics'.</summary>
     public enum GameEndClose
     {
         WithTheRatePromptOpen,
+        BeforeTheRateCountWasStored,
         AfterTheStatisticsCounted,
+        BeforeTheStatisticsWereStored,
     }
 
     [Theory]
-    [InlineData(GameEndClose.WithTheRatePromptOpen)]
-    [InlineData(GameEndClose.AfterTheStatisticsCounted)]
-    public void AFinishedGameClosedBeforeItsSaveIsGoneIsCountedOnceInTheStatisticsAndTheRatePrompt(GameEndClose when)
+    [InlineData(GameEndClose.WithTheRatePromptOpen, 1, -1, 0)]
+    [InlineData(GameEndClose.BeforeTheRateCountWasStored, 0, -1, 0)]
+    [InlineData(GameEndClose.AfterTheStatisticsCounted, 1, 0, 1)]
+    [InlineData(GameEndClose.BeforeTheStatisticsWereStored, 1, 0, 0)]
+    public void AFinishedGameClosedBeforeItsSaveIsGoneIsCountedOnceInTheStatisticsAndTheRatePrompt(GameEndClose when,
+        int rateGamesAtRestart, int gamesMark, int gamesAtRestart)
     {
         using var closed = new GameScene(start: GameStateId.EndHand, rateDue: true);
         closed.SeatAtEndOfHand();
@@ -176,21 +186,20 @@ public sealed class ResumeTests
         closed.State.Score[0] = 9;
         closed.Save.HasSavedGame = true;
         closed.RunUntil(() => closed.Current is EndGameState, "the end of the game");
-        Assert.True(closed.RatePromptOpen);
-        var saved = closed.Close();
+        Assert.True(closed.RatePromptOpen, when.ToString());
+        Assert.Equal(0, closed.Save.Counted.RateGamesBefore);
 
-        // A kill just after the statistics were stored leaves them counted and the save marked so.
-        var rated = closed.RatePrompts;
-        var counted = when == GameEndClose.AfterTheStatisticsCounted ? 1u : 0u;
-        using var resumed = new GameScene(savedGame: saved, rateDue: true);
-        if (counted > 0) resumed.Save.Counted = CountedStep.Game;
-        resumed.Stat.TotalGames = counted;
-        resumed.RateData.GamesPlayed = rated;
+        using var resumed = new GameScene(savedGame: closed.Close(), rateDue: true);
+        var marks = resumed.Save.Counted;
+        marks.GamesBefore = gamesMark;
+        resumed.Save.Counted = marks;
+        resumed.RateData.GamesPlayed = rateGamesAtRestart;
+        resumed.Stat.TotalGames = (uint)gamesAtRestart;
         resumed.RunUntil(() => resumed.Current is EndGameState, "the end of the game again");
+        if (resumed.RatePromptOpen) resumed.CloseRatePrompt();
 
         Assert.Empty(resumed.World.Log.Errors);
         Assert.Equal(1, resumed.RatePrompts);
-        Assert.False(resumed.RatePromptOpen);
         Assert.Equal(1, resumed.GamesCounted);
         Assert.False(resumed.Save.HasSavedGame);
     }

@@ -35,7 +35,7 @@ public sealed class SaveDataTests
 
         using var store = new StoreFixture();
         var written = store.World.Assets.Add(new SaveData());
-        Assert.True(GameScene.Store.Decode(scene.Close(), written));
+        Assert.True(scene.Store.Decode(scene.Close(), written));
         written.Save(store.Store);
         store.Flush();
         var read = store.LoadInto("SaveData", store.World.Assets.Add(new SaveData()));
@@ -151,7 +151,7 @@ public sealed class SaveDataTests
         var deadline = DateTime.UtcNow.AddSeconds(5);
         while (!File.Exists(bad) && DateTime.UtcNow < deadline) Thread.Sleep(5);
         var kept = new SaveData();
-        Assert.True(GameScene.Store.Decode(File.ReadAllBytes(bad), kept));
+        Assert.True(scene.Store.Decode(File.ReadAllBytes(bad), kept));
         Assert.Equal(7, kept.StateData.DealerIdx);
         Assert.Contains("savedata.bytes.bad", Assert.Single(scene.World.Log.Errors));
         scene.Dispose();
