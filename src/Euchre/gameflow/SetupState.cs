@@ -122,8 +122,9 @@ public sealed class SetupState : GamestateBase
         StartRoutine(WaitAndAdvance(saved.GameStateId));
     }
 
-    public void SpawnPlayer(Template boardPlayerObject, BoardLocation spawnLocation, Team team, int id)
+    public void SpawnPlayer(Template? boardPlayerObject, BoardLocation spawnLocation, Team team, int id)
     {
+        if (boardPlayerObject is null) throw new InvalidOperationException($"No computer player is authored for the {spawnLocation} seat at this level.");
         var player = World.Instantiate(boardPlayerObject).GetComponent<PlayerBase>()
             ?? throw new InvalidOperationException($"The player template '{boardPlayerObject.Name}' has no player.");
         player.Setup(id, team, spawnLocation, _boardLocationLayout, _gameStateData);
@@ -143,12 +144,20 @@ public sealed class SetupState : GamestateBase
     /// </summary>
     private bool CanResume()
     {
-        if (SavedGameCheck.FindFault(_savedData, _deck) is not { } fault) return true;
+        if ((SavedGameCheck.FindFault(_savedData, _deck) ?? FindMissingLevel()) is not { } fault) return true;
         var reason = $"the saved game cannot be resumed: {fault}; a new game starts";
         if (_savedData.DataManager is { } store) store.Files.SetAside(_savedData.Name.ToLowerInvariant(), store.Encode(_savedData), reason);
         else World.Log.Error($"The record '{_savedData.Name}' was not used ({reason}).");
         _savedData.Clear();
         return false;
+    }
+
+    private string? FindMissingLevel()
+    {
+        foreach (var record in _savedData.StateData.PlayerData!)
+            if (record.AIDifficulty != AIDifficulty.None && _aiPlayersSpawnRules(record.AIDifficulty, null) is null)
+                return $"no computer player of level {record.AIDifficulty} is authored";
+        return null;
     }
 
     private void RestoreProgress(GameStateId savedState)

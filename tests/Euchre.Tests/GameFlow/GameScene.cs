@@ -15,7 +15,7 @@ namespace Euchre.Tests.GameFlow;
 
 /// <summary>
 /// The game scene headless: the authored table, every state of the game flow and four scripted
-/// players, started in set-up (from a saved game when one is given). Frames are a tenth of a
+/// players (no easy one is authored), started in set-up (from a saved game when one is given). Frames are a tenth of a
 /// second, so every wait and move lasts a frame or two. Counts what the statistics and the rate
 /// prompt were told.
 /// </summary>
@@ -170,7 +170,7 @@ public sealed class GameScene : IDisposable
         var layout = _table.Table.Registry;
         var settings = _table.Settings;
         var human = PlayerTemplate(PlayerType.Local, AIDifficulty.None);
-        Setup.Configure(State, Manager, layout, (level, _) => PlayerTemplate(PlayerType.AI, level), human, _table.Deck, Board,
+        Setup.Configure(State, Manager, layout, (level, _) => level == AIDifficulty.EASY ? null : PlayerTemplate(PlayerType.AI, level), human, _table.Deck, Board,
             null, null, PlayerSettings, settings, Save, _table.Builder);
         Deal.Configure(State, Manager, _table.Builder, layout, Board, settings, Save, Pause);
         OrderUp.Configure(State, Manager, Save, settings, layout, Pause);

@@ -106,6 +106,7 @@ public sealed class SaveDataTests
         { "dealer index", save => save.StateData.DealerIdx = 4 },
         { "more passes", save => save.OrderUpStateData.CurrentPlayerIndex = 5 },
         { "plays for team", save => save.StateData.PlayerData![0].Team = Team.Omega },
+        { "no computer player of level EASY", save => save.StateData.PlayerData![2].AIDifficulty = AIDifficulty.EASY },
         { "holds 4 cards instead of 5", save => save.StateData.PlayerData![2].HandData.Cards = save.StateData.PlayerData[2].HandData.Cards[..4] },
         { "sits out before trump", save => save.StateData.PlayerData![1].IsBenched = true },
         { "turned-up card does not belong", save => save.BoardData.ProposedTrumpCard = null },
