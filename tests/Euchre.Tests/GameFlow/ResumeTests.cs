@@ -110,6 +110,32 @@ public sealed class ResumeTests
         Assert.Empty(resumed.World.Log.Errors);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AGameClosedOnTheFirstBiddersTurnAsksThatPlayerAgainWhateverTheLastHandsRoundSaved(bool secondRound)
+    {
+        // The first hand's round ends after two passes; the second hand is closed on its first question.
+        var policy = new TablePolicy();
+        if (secondRound) policy.OrderUp = TablePolicy.Pass;
+        var hands = 0;
+        policy.NameTrump = (_, _) => (policy.Asked.Count(a => a.StartsWith("name", StringComparison.Ordinal)) == 3 ? policy.Offered[0] : null, false);
+        if (!secondRound) policy.OrderUp = (_, _) => (policy.Asked.Count(a => a.StartsWith("order", StringComparison.Ordinal)) == 3, false);
+        using var closed = new GameScene(policy);
+        closed.RunUntil(() =>
+        {
+            if (closed.Current is EndHandState) hands = 1;
+            return hands == 1 && (secondRound ? closed.Current is ChooseTrump && closed.ChooseTrump.CurrentPlayerIndex == 0
+                : closed.Current is OrderUpState && closed.OrderUp.CurrentPlayerIndex == 0);
+        }, "the first bidding of the second hand");
+        var first = $"{(secondRound ? "name" : "order")} {Seats.OfIndex(closed.State.DealerIdx + 1)}";
+
+        var resumedPolicy = new TablePolicy { OrderUp = TablePolicy.Pass, NameTrump = TablePolicy.PassName };
+        using var resumed = new GameScene(resumedPolicy, closed.Close());
+        resumed.RunUntil(() => resumedPolicy.Asked.Count > 0, "the first question after the resume");
+        Assert.Equal(first, resumedPolicy.Asked[0]);
+    }
+
     [Fact]
     public void AGameClosedDuringTheDealDealsAgainFromTheSameDealerWithEveryCardOnce()
     {
