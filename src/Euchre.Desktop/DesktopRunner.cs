@@ -30,10 +30,10 @@ public static class DesktopRunner
         using var world = new World(backend, options.Seed ?? Random.Shared.Next(), new SystemUtcClock());
         world.Application.PersistentDataPath = DataFolder.Resolve(options.DataDir);
         world.Application.UrlLauncher = DesktopUrlLauncher.Open;
-        var ready = Boot(world, options);
+        var (artShown, ready) = Boot(world, options);
         try
         {
-            RunFrames(world, options, timing, sinceMain, ready);
+            RunFrames(world, options, timing, sinceMain, artShown, ready);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -44,16 +44,16 @@ public static class DesktopRunner
         return 0;
     }
 
-    /// <summary>Loads the first scene; the answer tells when the requested frames start to count.</summary>
-    private static Func<bool> Boot(World world, CommandLineOptions options)
+    /// <summary>Loads the first scene; the answers tell when its chosen art is drawn and when the requested frames start to count.</summary>
+    private static (Func<bool> ArtShown, Func<bool> Ready) Boot(World world, CommandLineOptions options)
     {
         if (!options.Gallery)
         {
             var table = TablePreview.Load(world);
-            return () => table.IsShown;
+            return (() => table.IsArtShown, () => table.IsShown);
         }
         var gallery = Gallery.Load(world);
-        return () => gallery.IsShown;
+        return (() => gallery.IsShown, () => gallery.IsShown);
     }
 
     /// <summary>
@@ -61,7 +61,7 @@ public static class DesktopRunner
     /// asked. Frames count only once <paramref name="ready"/> holds (the table waits for its first deal,
     /// the gallery for its art).
     /// </summary>
-    private static void RunFrames(World world, CommandLineOptions options, FrameTiming timing, Stopwatch sinceMain, Func<bool> ready)
+    private static void RunFrames(World world, CommandLineOptions options, FrameTiming timing, Stopwatch sinceMain, Func<bool> artShown, Func<bool> ready)
     {
         var backend = world.Backend;
         for (var frame = 0; !backend.CloseRequested && (options.Frames is null || frame < options.Frames);)
@@ -69,7 +69,7 @@ public static class DesktopRunner
             var counted = ready();
             if (counted && options.ScreenshotPath is not null && frame == options.Frames - 1) backend.CaptureFrame(options.ScreenshotPath);
             world.Frame();
-            timing.FrameEnded(sinceMain.Elapsed, counted);
+            timing.FrameEnded(sinceMain.Elapsed, artShown(), counted);
             if (counted) frame++;
         }
     }
