@@ -15,6 +15,7 @@ public sealed class HeadlessRenderer(Vector2 screenSize) : IRenderer
 
     public Vector2 ScreenSize { get; set; } = screenSize;
 
+    /// <summary>Quads of the last frame drawn (since the last clear).</summary>
     public int QuadsDrawn { get; private set; }
 
     public int TextsDrawn { get; private set; }

@@ -67,7 +67,7 @@ public class ThemeContentTests(LoadedThemes loaded, ITestOutputHelper output) : 
         var data = new ThemeManagerData { ActiveCardFront = 2, ActiveCardBack = 1, ActiveBoard = 3 };
         var themes = ThemeContent.Create(world, data);
         var loader = world.GetService<ThemeArtLoader>()!;
-        var renderer = (HeadlessRenderer)world.Backend.Renderer;
+        var renderer = ((HeadlessBackend)world.Backend).Headless;
         var announced = new List<string>();
         themes.OnCardFrontChanged += () => announced.Add("front");
         themes.OnCardBackChanged += () => announced.Add("back");
