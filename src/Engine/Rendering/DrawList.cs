@@ -51,10 +51,10 @@ public sealed class DrawList(IRenderer surface) : IRenderer
     /// <summary>Draws the frame on screen, as recorded, onto the surface.</summary>
     public void Replay() => _shown.Replay(_surface);
 
-    public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
+    public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool mipmaps = true)
     {
         _forced = true;
-        return _surface.CreateTexture(width, height, rgba);
+        return _surface.CreateTexture(width, height, rgba, mipmaps);
     }
 
     public void DestroyTexture(Texture texture)
