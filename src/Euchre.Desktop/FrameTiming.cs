@@ -79,8 +79,6 @@ public sealed class FrameTiming(TimeSpan processStartToMain)
             output.WriteLine($"timing: cpu while the content arrives {(_cpuAtShown - _cpuAtFirst).TotalMilliseconds / (_framesBeforeShown - 1):0.00} ms per frame");
         ReportRest(output, shown);
         output.WriteLine($"timing: memory peak {ResidentMiB("VmHWM"):0} MiB, at rest {ResidentMiB("VmRSS"):0} MiB");
-        var gc = GC.GetGCMemoryInfo();
-        output.WriteLine($"DEBUG heap {GC.GetTotalMemory(false) / 1048576.0:0} live-ish, committed {gc.TotalCommittedBytes / 1048576.0:0}, heap size {gc.HeapSizeBytes / 1048576.0:0}, after full gc {GC.GetTotalMemory(true) / 1048576.0:0}, rss {ResidentMiB("VmRSS"):0}");
     }
 
     private void ReportRest(TextWriter output, TimeSpan shown)

@@ -24,7 +24,7 @@ public sealed class GameContent
     public const string GameSceneName = "Game";
 
     private readonly Task<IReadOnlyDictionary<SoundNames, AudioClip>> _effects;
-    private readonly Task<AudioClip[]> _music;
+    private Task<AudioClip[]>? _music;
 
     private GameContent(World world, string dataFolder)
     {
@@ -40,7 +40,6 @@ public sealed class GameContent
         Semaphore = world.Assets.Add(new IntersceneSemaphore());
         TrickHistory = world.Assets.Add(new TrickHistoryController([GameSceneName]));
         _effects = Task.Run(AudioContent.CreateEffects);
-        _music = AudioContent.RenderMusicAsync();
         Sounds = world.Assets.Add(AudioAuthoring.SoundManager(new Dictionary<SoundNames, AudioClip>(), PlayerSettings));
         GameState = world.Assets.Add(new GameStateData(TrickHistory, [GameSceneName], Sounds));
     }
@@ -76,8 +75,8 @@ public sealed class GameContent
     /// <summary>Whether the effects have been synthesized (a tenth of a second in the background); until they are placed, effects play nothing.</summary>
     public bool EffectsReady => _effects.IsCompleted;
 
-    /// <summary>Whether the music has been synthesized (it takes a second or two in the background).</summary>
-    public bool MusicReady => _music.IsCompleted;
+    /// <summary>Whether the music has been synthesized (it takes a second or two in the background once started).</summary>
+    public bool MusicReady => _music?.IsCompleted == true;
 
     public static GameContent Create(World world, string dataFolder) => new(world, dataFolder);
 
@@ -86,6 +85,12 @@ public sealed class GameContent
 
     /// <summary>Places the persistent sound source in the current scene; it survives scene loads.</summary>
     public void PlaceSoundSource() => World.Instantiate(AudioAuthoring.PersistentSource(Sounds));
+
+    /// <summary>
+    /// Starts synthesizing the music in the background. Called once the chosen pictures are in, so the
+    /// working buffers of both are never held at once.
+    /// </summary>
+    public void StartMusic() => _music ??= AudioContent.RenderMusicAsync();
 
     /// <summary>Hands the synthesized effects to the sound manager; call once <see cref="EffectsReady"/> is true.</summary>
     public void PlaceEffects()
@@ -105,7 +110,7 @@ public sealed class GameContent
     /// </summary>
     public void PlaceMusic()
     {
-        if (!_music.IsCompleted || PlayerSettings.MusicPlayer is not null) return;
+        if (_music is not { IsCompleted: true } || PlayerSettings.MusicPlayer is not null) return;
         if (!_music.IsCompletedSuccessfully)
         {
             World.Log.Error($"The music could not be made; the game plays without it. {_music.Exception?.GetBaseException().Message}");

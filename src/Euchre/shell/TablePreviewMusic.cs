@@ -1,9 +1,13 @@
 using Engine;
 using Euchre.Content;
+using Euchre.Content.Themes;
 
 namespace Euchre.Global;
 
-/// <summary>Hands over the effects and places the music player as each is synthesized in the background, then rests.</summary>
+/// <summary>
+/// Hands over the effects as soon as they are synthesized, starts the music once the chosen pictures
+/// are in, places the music player when it is ready, then rests.
+/// </summary>
 public sealed class TablePreviewMusic : Component
 {
     private bool _effectsPlaced;
@@ -18,6 +22,7 @@ public sealed class TablePreviewMusic : Component
             Content.PlaceEffects();
             _effectsPlaced = true;
         }
+        if (Content.Themes is not null && World.GetService<ThemeArtLoader>() is { IsIdle: true }) Content.StartMusic();
         if (!Content.MusicReady || !_effectsPlaced) return;
         Content.PlaceMusic();
         Enabled = false;

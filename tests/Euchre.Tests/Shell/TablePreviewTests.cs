@@ -234,7 +234,11 @@ public sealed class TablePreviewTests : ShippedTableScope
         table.World.GetService<Euchre.Content.Themes.ThemeArtLoader>()!.CompleteAll();
         var content = table.Controller.Content!;
         var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (!content.MusicReady && DateTime.UtcNow < deadline) Thread.Sleep(20);
+        while (!content.MusicReady && DateTime.UtcNow < deadline)
+        {
+            table.World.Frame();
+            Thread.Sleep(20);
+        }
         table.World.RunFrames(120);
         Assert.NotNull(content.PlayerSettings.MusicPlayer);
 
