@@ -64,12 +64,13 @@ public static class DesktopRunner
     private static void RunFrames(World world, CommandLineOptions options, FrameTiming timing, Stopwatch sinceMain, Func<bool> artShown, Func<bool> ready)
     {
         var backend = world.Backend;
+        var drawing = backend.Renderer as DrawList;
         for (var frame = 0; !backend.CloseRequested && (options.Frames is null || frame < options.Frames);)
         {
             var counted = ready();
             if (counted && options.ScreenshotPath is not null && frame == options.Frames - 1) backend.CaptureFrame(options.ScreenshotPath);
             world.Frame();
-            timing.FrameEnded(sinceMain.Elapsed, artShown(), counted);
+            timing.FrameEnded(sinceMain.Elapsed, artShown(), counted, drawing?.FramesDrawn ?? 0);
             if (counted) frame++;
         }
     }

@@ -6,7 +6,8 @@ namespace Euchre.Desktop;
 /// What --timing prints: the time from process start to the first frame, when the chosen art was
 /// first drawn, when the content was shown in full (the table dealt, the gallery's pictures drawn),
 /// the longest frame until then, the frame times after it (mean, 99th percentile, longest), the
-/// whole process's CPU per frame while the content arrives and at rest, and resident memory.
+/// whole process's CPU per frame while the content arrives and at rest, how many frames at rest
+/// were drawn at all, and resident memory.
 /// </summary>
 public sealed class FrameTiming(TimeSpan processStartToMain)
 {
@@ -26,10 +27,16 @@ public sealed class FrameTiming(TimeSpan processStartToMain)
     private int _frames;
     private int _framesBeforeShown;
     private int _shownFrames;
+    private int _drawnAtShown;
+    private int _drawn;
 
-    /// <summary>Notes the end of a frame at <paramref name="sinceMain"/>, the time since the program's entry.</summary>
-    public void FrameEnded(TimeSpan sinceMain, bool artShown, bool contentShown)
+    /// <summary>
+    /// Notes the end of a frame at <paramref name="sinceMain"/>, the time since the program's entry;
+    /// <paramref name="framesDrawn"/> counts the frames that reached the screen so far.
+    /// </summary>
+    public void FrameEnded(TimeSpan sinceMain, bool artShown, bool contentShown, int framesDrawn)
     {
+        _drawn = framesDrawn;
         var length = (sinceMain - _lastFrame).TotalMilliseconds;
         _lastFrame = sinceMain;
         if (_frames++ == 0)
@@ -51,6 +58,7 @@ public sealed class FrameTiming(TimeSpan processStartToMain)
         {
             _shown = sinceMain;
             _cpuAtShown = ProcessorTime();
+            _drawnAtShown = framesDrawn;
         }
         else
         {
@@ -91,6 +99,7 @@ public sealed class FrameTiming(TimeSpan processStartToMain)
         var p99 = kept[Math.Min(kept.Length - 1, (int)Math.Ceiling(kept.Length * 0.99) - 1)];
         output.WriteLine($"timing: {_shownFrames} frames, mean frame time {mean:0.00} ms after the first, p99 {p99:0.00} ms, longest {_longestAtRest:0.00} ms");
         output.WriteLine($"timing: cpu at rest {(ProcessorTime() - _cpuAtShown).TotalMilliseconds / frames:0.00} ms per frame");
+        output.WriteLine($"timing: {_drawn - _drawnAtShown} of the {frames} frames at rest were drawn");
     }
 
     private static TimeSpan ProcessorTime() => Process.GetCurrentProcess().TotalProcessorTime;
