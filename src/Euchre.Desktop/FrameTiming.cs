@@ -14,6 +14,9 @@ public sealed class FrameTiming(TimeSpan processStartToMain)
     /// <summary>Frame times kept for the percentile; later frames still count in the mean and the maximum.</summary>
     private const int KeptFrames = 1 << 14;
 
+    /// <summary>Frames of the window over which CPU at rest is also measured apart, once the background work (the music) is long done.</summary>
+    private const int SettledFrames = 150;
+
     private readonly TimeSpan _processStartToMain = processStartToMain;
     private readonly float[] _restFrames = new float[KeptFrames];
     private TimeSpan _firstFrame;
@@ -28,6 +31,8 @@ public sealed class FrameTiming(TimeSpan processStartToMain)
     private int _framesBeforeShown;
     private int _shownFrames;
     private int _drawnAtShown;
+    private TimeSpan _cpuAtWindow;
+    private TimeSpan? _cpuLastWindow;
     private int _drawn;
 
     /// <summary>
@@ -64,6 +69,7 @@ public sealed class FrameTiming(TimeSpan processStartToMain)
         {
             if (_shownFrames - 1 < KeptFrames) _restFrames[_shownFrames - 1] = (float)length;
             _longestAtRest = Math.Max(_longestAtRest, length);
+            if ((_shownFrames - 1) % SettledFrames == 0) EndCpuWindow();
         }
         _shownFrames++;
     }
@@ -98,8 +104,16 @@ public sealed class FrameTiming(TimeSpan processStartToMain)
         Array.Sort(kept);
         var p99 = kept[Math.Min(kept.Length - 1, (int)Math.Ceiling(kept.Length * 0.99) - 1)];
         output.WriteLine($"timing: {_shownFrames} frames, mean frame time {mean:0.00} ms after the first, p99 {p99:0.00} ms, longest {_longestAtRest:0.00} ms");
-        output.WriteLine($"timing: cpu at rest {(ProcessorTime() - _cpuAtShown).TotalMilliseconds / frames:0.00} ms per frame");
+        var settled = _cpuLastWindow is { } window ? $", {window.TotalMilliseconds / SettledFrames:0.00} ms over the last {SettledFrames} of them" : "";
+        output.WriteLine($"timing: cpu at rest {(ProcessorTime() - _cpuAtShown).TotalMilliseconds / frames:0.00} ms per frame{settled}");
         output.WriteLine($"timing: {_drawn - _drawnAtShown} of the {frames} frames at rest were drawn");
+    }
+
+    private void EndCpuWindow()
+    {
+        var now = ProcessorTime();
+        if (_shownFrames > 1) _cpuLastWindow = now - _cpuAtWindow;
+        _cpuAtWindow = now;
     }
 
     private static TimeSpan ProcessorTime() => Process.GetCurrentProcess().TotalProcessorTime;
