@@ -70,20 +70,32 @@ public sealed partial class SoundManager : DataAsset
         return pool?.Spawn<SimpleAudioSource>();
     }
 
+    /// <summary>Adds clips made after the manager was enabled (they are synthesized in the background); until then their names play nothing.</summary>
+    public void AddSounds(IEnumerable<NameSound> sounds)
+    {
+        var added = sounds.ToArray();
+        SoundCollection = [.. SoundCollection, .. added];
+        if (IsLoaded) Cache(added);
+    }
+
     protected override void OnEnable()
     {
-        foreach (var entry in SoundCollection)
-        {
-            // Trailing punctuation ("Woosh!") leaves a trailing "_" that names no member: drop it.
-            var name = EnumGeneratorHelper.SanitizeName(entry.Name).Trim('_');
-            _cachedAudioclips.Add(EnumGeneratorHelper.ToEnum<SoundNames>(name), entry.Sound);
-        }
-
+        Cache(SoundCollection);
         _currentPoolManager = NewPool();
         _scenePoolManagers[World.Scenes.ActiveScene.BuildIndex] = _currentPoolManager;
         World.Scenes.SceneLoaded += OnSceneLoaded;
         World.Scenes.SceneUnloaded += OnSceneUnloaded;
         World.Scenes.ActiveSceneChanged += OnActiveSceneChanged;
+    }
+
+    private void Cache(IEnumerable<NameSound> sounds)
+    {
+        foreach (var entry in sounds)
+        {
+            // Trailing punctuation ("Woosh!") leaves a trailing "_" that names no member: drop it.
+            var name = EnumGeneratorHelper.SanitizeName(entry.Name).Trim('_');
+            _cachedAudioclips.Add(EnumGeneratorHelper.ToEnum<SoundNames>(name), entry.Sound);
+        }
     }
 
     protected override void OnDisable()
