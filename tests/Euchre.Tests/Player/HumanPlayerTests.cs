@@ -248,6 +248,19 @@ public sealed class HumanPlayerTests : IDisposable
         Assert.Equal([$"play {PlayersTable.Name(marked)}"], _table.Answers);
     }
 
+    [Fact]
+    public void Waiting_for_the_user_to_play_makes_no_garbage()
+    {
+        _table.Deal("9S", "QD", "KH", "AC", "TD");
+        _table.Touch(_table.Held("AC"));
+        _table.Key(Key.Right);
+        _table.Lead("9D");
+        _table.User.Play(_table.PlayAnswer);
+        _table.RunSeconds(1.5f);
+
+        Assert.Equal(0, Euchre.Tests.Engine.Garbage.Allocated(() => _table.World.RunFrames(100)));
+    }
+
     public void Dispose() => _table.Dispose();
 
     private static SpriteRenderer Front(CardVisual card) => InterfaceFixture.Named<SpriteRenderer>(card.SceneObject, "Front");
