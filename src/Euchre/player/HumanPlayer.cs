@@ -110,6 +110,7 @@ public sealed partial class HumanPlayer : PlayerBase
 
     public override void DecideOrderUp(OrderUpResponse orderUpCallback, PassResponse passCallback)
     {
+        RemoveCallbacks();
         _orderUpCallback = orderUpCallback;
         _passCallback = passCallback;
         if (ListenToDialog() is not { } dialog) return;
@@ -118,6 +119,7 @@ public sealed partial class HumanPlayer : PlayerBase
 
     public override void DecideTrump(Suit[] availableSuits, ChooseTrumpResponse chooseTrumpCallback, PassResponse passCalback)
     {
+        RemoveCallbacks();
         _chooseTrumpCallback = chooseTrumpCallback;
         _passCallback = passCalback;
         ListenToDialog()?.ShowChoose(availableSuits);
@@ -277,9 +279,9 @@ public sealed partial class HumanPlayer : PlayerBase
         GameStateData.SoundManager?.Play(SoundNames.Back);
     }
 
+    // Callers close any earlier question first, so the handlers are never listed twice.
     private SelectTrumpManagerUI? ListenToDialog()
     {
-        StopListeningToDialog();
         _dialog = GameStateData.SelectTrumpManagerUI;
         if (_dialog is null) return null;
         _dialog.OnTrumpSuitChosen.AddListener(_onOrderUpResult);
