@@ -28,6 +28,9 @@ public sealed partial class SoundManager : DataAsset
 
     public bool IsMuted => Settings is { Sound: false };
 
+    /// <summary>Whether a live persistent source is registered.</summary>
+    public bool HasPersistentSource => _persistentAudioSource.IsAlive();
+
     /// <summary>Sounds playing now, by handle.</summary>
     public IReadOnlyDictionary<int, SimpleAudioSource> PlayingSoundHandles => _playingSoundHandles;
 
@@ -50,14 +53,14 @@ public sealed partial class SoundManager : DataAsset
 
     public void PlayPersistent(SoundNames clipName, bool repeat = false)
     {
-        if (IsMuted || _persistentAudioSource is null || !_cachedAudioclips.TryGetValue(clipName, out var clip)) return;
-        _persistentAudioSource.Play(clip, autoDisable: true, repeat);
+        if (IsMuted || !HasPersistentSource || !_cachedAudioclips.TryGetValue(clipName, out var clip)) return;
+        _persistentAudioSource!.Play(clip, autoDisable: true, repeat);
     }
 
     /// <summary>Stops the persistent source, whatever it plays; the arguments are not looked at.</summary>
     public void StopPersistent(SoundNames clipName, bool repeat = false)
     {
-        if (_persistentAudioSource.IsAlive()) _persistentAudioSource!.Stop();
+        if (HasPersistentSource) _persistentAudioSource!.Stop();
     }
 
     public void AddPersistentAudiosource(SimpleAudioSource audio) => _persistentAudioSource = audio;

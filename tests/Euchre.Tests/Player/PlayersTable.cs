@@ -19,7 +19,8 @@ public sealed class PlayersTable : IDisposable
 {
     private readonly TableFixture _table;
 
-    public PlayersTable(Vector2? window = null)
+    /// <param name="sounds">The game's sound effects, made in the table's world; none by default.</param>
+    public PlayersTable(Vector2? window = null, Func<World, ZOLT.Sound.SoundManager>? sounds = null)
     {
         _table = new TableFixture(window ?? new Vector2(1920, 1080));
         var world = World;
@@ -27,7 +28,7 @@ public sealed class PlayersTable : IDisposable
         var pause = world.Assets.Add(new GamePauseEvent());
         Builder = world.Assets.Add(new CardBuilder(CardTemplate.Create(_table.Theme, Settings, pause)));
         TrickHistory = world.Assets.Add(new TrickHistoryController(["Game"]));
-        State = world.Assets.Add(new GameStateData(TrickHistory, ["Game"]));
+        State = world.Assets.Add(new GameStateData(TrickHistory, ["Game"], sounds?.Invoke(world)));
         Deck = world.CreateObject("Deck").AddComponent<Deck>();
         Deck.Configure(CardRanks.Create());
         Board = world.CreateObject("Board").AddComponent<BoardController>();
