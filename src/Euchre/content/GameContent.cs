@@ -3,8 +3,10 @@ using Engine.Audio;
 using Euchre.Board;
 using Euchre.Content.Audio;
 using Euchre.Content.Localization;
+using Euchre.Content.Players;
 using Euchre.GameState;
 using Euchre.Localization;
+using Euchre.Player;
 using Euchre.Settings;
 using Euchre.Theme;
 using ZOLT.Persistent;
@@ -40,6 +42,7 @@ public sealed class GameContent
         _music = AudioContent.RenderMusicAsync();
         Sounds = world.Assets.Add(AudioAuthoring.SoundManager(AudioContent.CreateEffects(), PlayerSettings));
         GameState = world.Assets.Add(new GameStateData(TrickHistory, [GameSceneName], Sounds));
+        SpawnRules = world.Assets.Add(ComputerPlayerContent.CreateSpawnRules(GameSettings));
     }
 
     public World World { get; }
@@ -66,6 +69,9 @@ public sealed class GameContent
     public SoundManager Sounds { get; }
 
     public GameStateData GameState { get; }
+
+    /// <summary>The computer players seated for each difficulty.</summary>
+    public AIPlayerSpawnRules SpawnRules { get; }
 
     /// <summary>The persisted objects the start-up loader reads, in order.</summary>
     public DataAsset[] PersistedObjects => [PlayerSettings, ThemeData];
