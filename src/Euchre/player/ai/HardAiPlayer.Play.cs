@@ -16,9 +16,11 @@ public partial class HardAiPlayer
     private CardVisual? ChooseByPosition()
     {
         var onTable = CardsOnTable;
-        if (onTable == 0 || Board?.LeadingCard?.Owner is not { } leader) return PlayFirst();
+        if (onTable == 0) return PlayFirst();
         if (onTable >= PlayingSeats() - 1) return PlayFourth();
-        var position = (Seats.IndexOf(Location) - Seats.IndexOf(leader.Location) + Seats.Count) % Seats.Count;
+        var position = Board?.LeadingCard?.Owner is { } leader
+            ? (Seats.IndexOf(Location) - Seats.IndexOf(leader.Location) + Seats.Count) % Seats.Count
+            : onTable;
         return position switch
         {
             1 => PlaySecond(),
