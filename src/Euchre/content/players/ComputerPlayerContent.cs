@@ -18,8 +18,6 @@ public static class ComputerPlayerContent
     /// <summary>Percent chance that the easy player names a trump in the second round.</summary>
     public const float EasyDecideTrumpChance = 40f;
 
-    public static readonly AIDifficulty[] SelectableDifficulties = [AIDifficulty.EASY, AIDifficulty.MEDIUM, AIDifficulty.HARD];
-
     public static AIPlayerSpawnRules CreateSpawnRules(GameSettings gameSettings) => new(CreateTemplates(gameSettings), CreateRules());
 
     public static AITemplates[] CreateTemplates(GameSettings gameSettings) =>

@@ -4,15 +4,14 @@ namespace Euchre.Player;
 
 /// <summary>
 /// Bids on the summed strength of its cards in a suit and plays high or low: its best card when that
-/// card takes the trick, its lowest when it cannot or when its partner is already winning.
+/// card takes the trick, its lowest when it cannot or when its partner is already winning. It has no
+/// level of its own: the medium level is the partner-aware player built on it.
 /// </summary>
 public class HighLowPlayer : AIPlayer
 {
     private const int OrderUpStrength = 180;
     private const int NameTrumpCount = 3;
     private const int NameTrumpStrength = 150;
-
-    public override AIDifficulty Difficulty => AIDifficulty.None;
 
     public override void Play(PlayResponse playResponse) => Answer(playResponse, PlayHighLow());
 

@@ -118,8 +118,9 @@ public sealed class SpawnRulesTests : IDisposable
         var levels = ComputerPlayerContent.CreateTemplates(SettingsAssets.CreateGameSettings(SettingsAssets.CreatePlayerSettings(), SettingsAssets.CreateAnimationSpeeds()))
             .Select(t => t.Difficulty).ToList();
 
-        Assert.Equal(ComputerPlayerContent.SelectableDifficulties.Order(), levels.Order());
-        Assert.Equal(ComputerPlayerContent.SelectableDifficulties.Order(), rules.Select(r => r.ForDifficulty).Order());
+        AIDifficulty[] selectable = [AIDifficulty.EASY, AIDifficulty.MEDIUM, AIDifficulty.HARD];
+        Assert.Equal(selectable, levels.Order());
+        Assert.Equal(selectable, rules.Select(r => r.ForDifficulty).Order());
         foreach (var rule in rules)
         {
             foreach (var seat in new[] { rule.TeamMate, rule.OpponentLeft, rule.OpponentRight })
