@@ -5,6 +5,7 @@ using Euchre.Board;
 using Euchre.Card;
 using Euchre.Content;
 using Euchre.Content.Cards;
+using Euchre.Content.Players;
 using Euchre.GameState;
 using Euchre.Player;
 
@@ -13,7 +14,8 @@ namespace Euchre.Bench;
 /// <summary>
 /// One decision of each kind at each level, asked of the bottom seat of a dealt table: ordering up,
 /// naming trump, the dealer's discard (the picked-up card is taken back out afterwards, so every
-/// call starts from the same hand), leading a trick and following the card led by the right seat. The answers go to empty callbacks.
+/// call starts from the same hand), leading a trick and following the card led by the right seat.
+/// The answers go to callbacks that do nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class ComputerPlayerBenchmark
@@ -30,7 +32,6 @@ public class ComputerPlayerBenchmark
     private GameStateData _state = null!;
     private BoardController _board = null!;
     private CardBuilder _builder = null!;
-    private CardCatalogueStub _pictures = null!;
     private PlayerBase _player = null!;
     private CardVisual _pickedUp = null!;
     private CardVisual? _lastDiscard;
@@ -59,8 +60,7 @@ public class ComputerPlayerBenchmark
         _world = new World(new HeadlessBackend(), seed: 1, new ManualUtcClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
         var settings = _world.Assets.Add(SettingsAssets.CreateGameSettings(SettingsAssets.CreatePlayerSettings(), SettingsAssets.CreateAnimationSpeeds()));
         var pause = _world.Assets.Add(new GamePauseEvent());
-        _pictures = new CardCatalogueStub();
-        _builder = _world.Assets.Add(new CardBuilder(CardTemplate.Create(_pictures, settings, pause)));
+        _builder = _world.Assets.Add(new CardBuilder(CardTemplate.Create(new CardCatalogueStub(), settings, pause)));
         var history = _world.Assets.Add(new TrickHistoryController(["Game"]));
         _state = _world.Assets.Add(new GameStateData(history, ["Game"]));
         _board = _world.CreateObject("Board").AddComponent<BoardController>();
@@ -76,7 +76,7 @@ public class ComputerPlayerBenchmark
             AIDifficulty.MEDIUM => Seat<PartnerHighLowPlayer>(BoardLocation.BOTTOM, ranks, "JH AH KC 9S JD"),
             _ => Seat<HardAiPlayer>(BoardLocation.BOTTOM, ranks, "JH AH KC 9S JD"),
         };
-        if (_player is RandomPlayer easy) easy.ConfigureChances(25f, 40f);
+        if (_player is RandomPlayer easy) easy.ConfigureChances(ComputerPlayerContent.EasyOrderUpChance, ComputerPlayerContent.EasyDecideTrumpChance);
         Seat<PlayerBase>(BoardLocation.LEFT, ranks, "9H QC AS TD KD");
         Seat<PlayerBase>(BoardLocation.TOP, ranks, "TH AC QS 9D AD");
         Seat<PlayerBase>(BoardLocation.RIGHT, ranks, "QH 9C TS KS QD");
