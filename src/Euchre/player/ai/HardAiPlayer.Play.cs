@@ -119,7 +119,7 @@ public partial class HardAiPlayer
     {
         if (CurrentWinner is { } winner && IsPartner(winner.Owner) && NextOpponentToPlay() is { } next
             && next.CardStrengthVs(winner, true, LedSuit) is var nextMargin && nextMargin > 0)
-            return LowestWinningCard(Score(winner) + nextMargin) ?? PlayHighLow();
+            return GetLowestWinningCard(Score(winner) + nextMargin) ?? PlayHighLow();
         return PlayPartnerHighLow();
     }
 
@@ -127,18 +127,18 @@ public partial class HardAiPlayer
     private CardVisual? PlayFourth()
     {
         if (CurrentWinner is not { } winner || IsPartner(winner.Owner)) return LowestCard();
-        return LowestWinningCard(Score(winner)) ?? PlayPartnerHighLow();
+        return GetLowestWinningCard(Score(winner)) ?? PlayPartnerHighLow();
     }
 
-    /// <summary>The valid card whose score beats <paramref name="target"/> by the least, the earlier on a tie; absent when none beats it.</summary>
-    private CardVisual? LowestWinningCard(int target)
+    /// <summary>The valid card whose score beats <paramref name="winningCardValue"/> by the least, the earlier on a tie; absent when none beats it.</summary>
+    private CardVisual? GetLowestWinningCard(int winningCardValue)
     {
         var valid = ValidCardsForPlay;
         CardVisual? chosen = null;
         var chosenLead = int.MaxValue;
         for (var i = 0; i < valid.Count; i++)
         {
-            var lead = Score(valid[i]) - target;
+            var lead = Score(valid[i]) - winningCardValue;
             if (lead <= 0 || lead >= chosenLead) continue;
             chosen = valid[i];
             chosenLead = lead;
