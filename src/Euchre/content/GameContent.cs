@@ -3,6 +3,7 @@ using Engine.Audio;
 using Euchre.Board;
 using Euchre.Content.Audio;
 using Euchre.Content.Localization;
+using Euchre.Content.Players;
 using Euchre.GameState;
 using Euchre.Localization;
 using Euchre.Player;
@@ -46,6 +47,7 @@ public sealed class GameContent
         _effects = Task.Run(AudioContent.CreateEffects);
         Sounds = world.Assets.Add(AudioAuthoring.SoundManager(new Dictionary<SoundNames, AudioClip>(), PlayerSettings));
         GameState = world.Assets.Add(new GameStateData(TrickHistory, [GameSceneName], Sounds));
+        SpawnRules = world.Assets.Add(ComputerPlayerContent.CreateSpawnRules(GameSettings));
     }
 
     public World World { get; }
@@ -76,6 +78,9 @@ public sealed class GameContent
     public SoundManager Sounds { get; }
 
     public GameStateData GameState { get; }
+
+    /// <summary>The computer players seated for each difficulty.</summary>
+    public AIPlayerSpawnRules SpawnRules { get; }
 
     /// <summary>The persisted objects the start-up loader reads, in order.</summary>
     public DataAsset[] PersistedObjects => [PlayerSettings, ThemeData, PlayerStats, RateData];

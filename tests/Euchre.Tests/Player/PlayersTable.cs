@@ -60,9 +60,12 @@ public sealed class PlayersTable : IDisposable
         set => State.TrumpSuit = value;
     }
 
-    public PlayerBase Seat(BoardLocation location, params string[] cards)
+    public PlayerBase Seat(BoardLocation location, params string[] cards) => Seat<PlayerBase>(location, cards);
+
+    /// <summary>Seats a player of the given kind with the id and team its seat has in a game, and deals it the cards.</summary>
+    public T Seat<T>(BoardLocation location, params string[] cards) where T : PlayerBase, new()
     {
-        var player = World.CreateObject($"{location} player").AddComponent<PlayerBase>();
+        var player = World.CreateObject($"{location} player").AddComponent<T>();
         player.Configure(Builder, Settings);
         var team = location is BoardLocation.BOTTOM or BoardLocation.TOP ? Team.Alpha : Team.Omega;
         player.Setup(Seats.IndexOf(location) + 1, team, location, _table.Registry, State);
@@ -71,11 +74,15 @@ public sealed class PlayersTable : IDisposable
         return player;
     }
 
-    /// <summary>A card on the deck spot, set up for the current trump.</summary>
+    /// <summary>
+    /// A card on the deck spot, set up for the current trump. "AH=80" is an ace of hearts whose rank is
+    /// worth 80 instead of the pack's value, for hands that must sum to an exact figure.
+    /// </summary>
     public CardVisual Card(string name)
     {
         var deck = _table.Layout(BoardLocation.DECK).WorldRect;
-        var card = Builder.CreateCard(new CardData(Deck.GetRankData(RankOf(name[0]))!, SuitOf(name[1])), new Vector3(deck.Center, 0f), deck.Height, Vector3.UnitY);
+        var rank = name.Length > 3 && name[2] == '=' ? new CardRank(RankOf(name[0]), int.Parse(name[3..])) : Deck.GetRankData(RankOf(name[0]))!;
+        var card = Builder.CreateCard(new CardData(rank, SuitOf(name[1])), new Vector3(deck.Center, 0f), deck.Height, Vector3.UnitY);
         card.SetupTrumpData(Trump);
         return card;
     }
