@@ -9,6 +9,14 @@ internal static class MipmapChain
 {
     public static byte[] Build(ReadOnlySpan<byte> rgba, int width, int height, out int levels)
     {
+        byte[] chain = [];
+        BuildInto(rgba, width, height, ref chain, out levels);
+        return chain;
+    }
+
+    /// <summary>Builds the chain into <paramref name="chain"/>, grown when too small and otherwise reused; returns the bytes used.</summary>
+    public static int BuildInto(ReadOnlySpan<byte> rgba, int width, int height, ref byte[] chain, out int levels)
+    {
         levels = 1;
         var total = width * height * 4;
         for (int w = width, h = height; w > 1 || h > 1; levels++)
@@ -17,7 +25,7 @@ internal static class MipmapChain
             h = Math.Max(h / 2, 1);
             total += w * h * 4;
         }
-        var chain = new byte[total];
+        if (chain.Length < total) chain = new byte[total];
         rgba[..(width * height * 4)].CopyTo(chain);
         var source = 0;
         for (int w = width, h = height, level = 1; level < levels; level++)
@@ -27,7 +35,7 @@ internal static class MipmapChain
             Downsample(chain, source, w, h, target, halfW, halfH);
             (source, w, h) = (target, halfW, halfH);
         }
-        return chain;
+        return total;
     }
 
     private static void Downsample(byte[] chain, int source, int width, int height, int target, int halfWidth, int halfHeight)

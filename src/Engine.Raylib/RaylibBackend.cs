@@ -11,7 +11,10 @@ public sealed class RaylibBackend : IBackend
 {
     private readonly RaylibBackendOptions _options;
     private readonly RaylibRenderer _renderer;
+    private readonly DrawList _drawing;
     private readonly Stopwatch _clock = new();
+    private double _frameSeconds;
+    private bool _focused = true;
     private string? _capturePath;
     private Audio.IAudioOutput? _audio;
     private bool _escapePressed;
@@ -38,9 +41,11 @@ public sealed class RaylibBackend : IBackend
         Raylib.SetExitKey(KeyboardKey.Null);
         // Where the driver ignores vsync (virtual displays), still pace frames at the display's rate.
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        _frameSeconds = 1.0 / (refresh > 0 ? refresh : 60);
         Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
         Rlgl.DisableBackfaceCulling();
         _renderer = new RaylibRenderer(RaylibFont.Create(atlas.Result));
+        _drawing = new DrawList(_renderer);
     }
 
     public string Name => "raylib";
@@ -49,7 +54,13 @@ public sealed class RaylibBackend : IBackend
 
     public bool CloseRequested => _escapePressed || Raylib.WindowShouldClose();
 
-    public IRenderer Renderer => _renderer;
+    public IRenderer Renderer => _drawing;
+
+    /// <summary>What the game draws into, and how many frames it let through to the screen.</summary>
+    public DrawList Drawing => _drawing;
+
+    /// <summary>The window's own renderer behind <see cref="Drawing"/>, for checks on the font.</summary>
+    public RaylibRenderer Surface => _renderer;
 
     /// <summary>The font file text is drawn with, or "built-in".</summary>
     public string FontSource => _renderer.FontSource;
@@ -68,15 +79,19 @@ public sealed class RaylibBackend : IBackend
         _clock.Restart();
         ReadInput();
         _renderer.BeginFrame();
-        Raylib.BeginDrawing();
+        _drawing.BeginFrame();
         return elapsed;
     }
 
+    /// <summary>
+    /// Draws and presents the frame when it differs from the one on screen. Otherwise the last
+    /// picture stays up: only the window's events are read, and the frame's time is slept away
+    /// (no swap paces it then), so a resting table costs next to nothing.
+    /// </summary>
     public void EndFrame()
     {
-        if (_capturePath is not null) SaveCapture(_capturePath);
-        _capturePath = null;
-        Raylib.EndDrawing();
+        if (_drawing.EndFrame()) Present();
+        else RestUntilNextFrame();
         Input.EndFrame();
     }
 
@@ -85,6 +100,7 @@ public sealed class RaylibBackend : IBackend
     public bool CaptureFrame(string path)
     {
         _capturePath = Path.GetFullPath(path);
+        _drawing.Invalidate();
         return true;
     }
 
@@ -101,8 +117,28 @@ public sealed class RaylibBackend : IBackend
     private static bool HasDisplay() =>
         !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
+    private void Present()
+    {
+        Raylib.BeginDrawing();
+        _drawing.Replay();
+        if (_capturePath is not null) SaveCapture(_capturePath);
+        _capturePath = null;
+        Raylib.EndDrawing();
+    }
+
+    private void RestUntilNextFrame()
+    {
+        var left = _frameSeconds - _clock.Elapsed.TotalSeconds;
+        if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
+        Raylib.PollInputEvents();
+    }
+
     private void ReadInput()
     {
+        // A window brought back to the front may have lost its picture: draw it again.
+        var focused = Raylib.IsWindowFocused();
+        if (focused != _focused || Raylib.IsWindowResized()) _drawing.Invalidate();
+        _focused = focused;
         Input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) Input.QueueScroll(wheel);

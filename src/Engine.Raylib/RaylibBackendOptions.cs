@@ -12,8 +12,12 @@ public sealed record RaylibBackendOptions
     /// <summary>Escape ends the main loop at first; see <see cref="RaylibBackend.EscapeCloses"/>.</summary>
     public bool EscapeCloses { get; init; } = true;
 
-    /// <summary>Four-sample anti-aliasing of sprite edges.</summary>
-    public bool Antialiasing { get; init; } = true;
+    /// <summary>
+    /// Four-sample anti-aliasing of sprite edges. Off: the pictures carry their own soft edges, so on
+    /// the table it changes no more than a pixel's shade here and there, yet on a software renderer
+    /// it costs more than half of every drawn frame and about 150 ms of start-up.
+    /// </summary>
+    public bool Antialiasing { get; init; }
 
     /// <summary>Base size of the font atlas in pixels; text drawn larger or smaller is scaled from it.</summary>
     public int FontBaseSize { get; init; } = 64;

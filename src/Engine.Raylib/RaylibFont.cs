@@ -28,7 +28,7 @@ internal sealed unsafe class RaylibFont : IDisposable
     public static RaylibFont Create(FontAtlas? atlas)
     {
         if (atlas is null) return new RaylibFont(Raylib.GetFontDefault(), owned: false, "built-in");
-        var id = RaylibRenderer.UploadChain(atlas.Pixels, atlas.Width, atlas.Height, atlas.Levels);
+        var id = RaylibRenderer.Upload(atlas.Pixels, atlas.Width, atlas.Height, atlas.Levels);
         var font = new Font
         {
             BaseSize = atlas.BaseSize,

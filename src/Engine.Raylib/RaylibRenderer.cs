@@ -12,6 +12,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly RaylibFont _font;
     private readonly Stack<Rect> _clips = new();
 
+    /// <summary>Every mipmapped picture is built here on its way to the GPU; it grows to the largest and is kept.</summary>
+    private byte[] _chain = [];
+
     internal RaylibRenderer(RaylibFont font) => _font = font;
 
     public Vector2 ScreenSize { get; private set; }
@@ -31,11 +34,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public bool HasGlyph(int codepoint) => _font.HasGlyph(codepoint);
 
-    public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
+        public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool mipmaps = true)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
         if (rgba.Length < width * height * 4) throw new ArgumentException("Too few pixels for the texture size.", nameof(rgba));
-        var id = Upload(rgba, width, height);
+        var id = mipmaps ? UploadMipmapped(rgba, width, height) : Upload(rgba, width, height, levels: 1);
         return new Texture((int)id, width, height);
     }
 
@@ -93,13 +96,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Uploads the picture with its mipmaps (made on the CPU: the GPU path is slow on software drivers), filtered smoothly.</summary>
-    internal static uint Upload(ReadOnlySpan<byte> rgba, int width, int height)
+    private uint UploadMipmapped(ReadOnlySpan<byte> rgba, int width, int height)
     {
-        var chain = MipmapChain.Build(rgba, width, height, out var levels);
-        return UploadChain(chain, width, height, levels);
+        var used = MipmapChain.BuildInto(rgba, width, height, ref _chain, out var levels);
+        return Upload(_chain.AsSpan(0, used), width, height, levels);
     }
 
-    internal static uint UploadChain(byte[] chain, int width, int height, int levels)
+    /// <summary>Uploads a picture followed by its <paramref name="levels"/> - 1 smaller levels; one level is filtered bilinearly.</summary>
+    internal static uint Upload(ReadOnlySpan<byte> chain, int width, int height, int levels)
     {
         uint id;
         fixed (byte* pixels = chain) id = Rlgl.LoadTexture(pixels, width, height, PixelFormat.UncompressedR8G8B8A8, levels);

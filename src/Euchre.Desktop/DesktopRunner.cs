@@ -46,10 +46,10 @@ public static class DesktopRunner
         using var world = new World(backend, options.Seed ?? Random.Shared.Next(), new SystemUtcClock());
         world.Application.PersistentDataPath = dataFolder;
         world.Application.UrlLauncher = DesktopUrlLauncher.Open;
-        var ready = Boot(world, options, output);
+        var (artShown, ready) = Boot(world, options, output);
         try
         {
-            RunFrames(world, options, timing, sinceMain, ready, ending.Token);
+            RunFrames(world, options, timing, sinceMain, artShown, ready, ending.Token);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -60,17 +60,17 @@ public static class DesktopRunner
         return 0;
     }
 
-    /// <summary>Loads the first scene; the answer tells when the requested frames start to count.</summary>
-    private static Func<bool> Boot(World world, CommandLineOptions options, TextWriter output)
+    /// <summary>Loads the first scene; the answers tell when its chosen art is drawn and when the requested frames start to count.</summary>
+    private static (Func<bool> ArtShown, Func<bool> Ready) Boot(World world, CommandLineOptions options, TextWriter output)
     {
         if (!options.Gallery)
         {
             var table = TablePreview.Load(world);
             if (options.DriveSettings) world.AddSystem(new SettingsDriver(() => table.Content, output));
-            return () => table.IsShown;
+            return (() => table.IsArtShown, () => table.IsShown);
         }
         var gallery = Gallery.Load(world);
-        return () => gallery.IsShown;
+        return (() => gallery.IsShown, () => gallery.IsShown);
     }
 
     /// <summary>
@@ -78,15 +78,16 @@ public static class DesktopRunner
     /// asked. Frames count only once <paramref name="ready"/> holds (the table waits for its first deal,
     /// the gallery for its art).
     /// </summary>
-    private static void RunFrames(World world, CommandLineOptions options, FrameTiming timing, Stopwatch sinceMain, Func<bool> ready, CancellationToken ending)
+    private static void RunFrames(World world, CommandLineOptions options, FrameTiming timing, Stopwatch sinceMain, Func<bool> artShown, Func<bool> ready, CancellationToken ending)
     {
         var backend = world.Backend;
+        var drawing = backend.Renderer as DrawList;
         for (var frame = 0; !backend.CloseRequested && !ending.IsCancellationRequested && (options.Frames is null || frame < options.Frames);)
         {
             var counted = ready();
             if (counted && options.ScreenshotPath is not null && frame == options.Frames - 1) backend.CaptureFrame(options.ScreenshotPath);
             world.Frame();
-            timing.FrameEnded(sinceMain.Elapsed, counted);
+            timing.FrameEnded(sinceMain.Elapsed, artShown(), counted, drawing?.FramesDrawn ?? 0);
             if (counted) frame++;
         }
     }

@@ -1,7 +1,8 @@
 namespace Engine.Audio;
 
 /// <summary>
-/// A named block of PCM audio held as interleaved float samples in [-1, 1].
+/// A named block of PCM audio, interleaved, in [-1, 1]: float samples, or signed 16-bit ones for
+/// long clips such as music, which sound the same at half the memory.
 /// Clips are immutable once built so they can be made on a worker thread and shared freely.
 /// </summary>
 public sealed class AudioClip
@@ -9,15 +10,21 @@ public sealed class AudioClip
     // Symmetric scale: +1 and -1 map to +32767 and -32767, and back again exactly.
     private const float FullScale = 32767f;
 
-    private readonly float[] _samples;
+    private readonly float[]? _samples;
+    private readonly short[]? _pcm;
 
     public AudioClip(string name, int sampleRate, int channels, float[] samples)
+        : this(name, sampleRate, channels, samples, null, samples?.Length ?? 0)
+    {
+    }
+
+    private AudioClip(string name, int sampleRate, int channels, float[]? samples, short[]? pcm, int length)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
-        ArgumentNullException.ThrowIfNull(samples);
-        if (samples.Length % channels != 0)
+        if (samples is null && pcm is null) throw new ArgumentNullException(nameof(samples));
+        if (length % channels != 0)
         {
             throw new ArgumentException("Sample count must be a whole number of frames.", nameof(samples));
         }
@@ -26,6 +33,8 @@ public sealed class AudioClip
         SampleRate = sampleRate;
         Channels = channels;
         _samples = samples;
+        _pcm = pcm;
+        SampleCount = length;
     }
 
     public string Name { get; }
@@ -34,16 +43,49 @@ public sealed class AudioClip
 
     public int Channels { get; }
 
-    /// <summary>Interleaved samples, one per channel per frame.</summary>
-    public ReadOnlySpan<float> Samples => _samples;
+    /// <summary>Interleaved samples, one per channel per frame. A 16-bit clip converts them on every call: for checks, not for playing.</summary>
+    public ReadOnlySpan<float> Samples => _samples ?? ToFloat(_pcm!);
 
-    public int FrameCount => _samples.Length / Channels;
+    /// <summary>Whether the samples are kept as signed 16-bit.</summary>
+    public bool Is16Bit => _pcm is not null;
+
+    public int SampleCount { get; }
+
+    public int FrameCount => SampleCount / Channels;
 
     /// <summary>Duration in seconds.</summary>
     public float Length => (float)FrameCount / SampleRate;
 
     /// <summary>Builds a clip from signed 16-bit samples.</summary>
-    public static AudioClip FromPcm16(string name, int sampleRate, int channels, ReadOnlySpan<short> pcm)
+    public static AudioClip FromPcm16(string name, int sampleRate, int channels, ReadOnlySpan<short> pcm) =>
+        new(name, sampleRate, channels, ToFloat(pcm));
+
+    /// <summary>A clip that keeps float samples as 16-bit, rounded and clamped to full scale.</summary>
+    public static AudioClip As16Bit(string name, int sampleRate, int channels, ReadOnlySpan<float> samples)
+    {
+        var pcm = new short[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            pcm[i] = ToPcm16(samples[i]);
+        }
+
+        return new AudioClip(name, sampleRate, channels, null, pcm, pcm.Length);
+    }
+
+    /// <summary>Signed 16-bit copy of the samples, clamped to full scale.</summary>
+    public short[] ToPcm16()
+    {
+        if (_pcm is not null) return (short[])_pcm.Clone();
+        var pcm = new short[_samples!.Length];
+        for (var i = 0; i < _samples.Length; i++)
+        {
+            pcm[i] = ToPcm16(_samples[i]);
+        }
+
+        return pcm;
+    }
+
+    private static float[] ToFloat(ReadOnlySpan<short> pcm)
     {
         var samples = new float[pcm.Length];
         for (var i = 0; i < pcm.Length; i++)
@@ -51,19 +93,7 @@ public sealed class AudioClip
             samples[i] = Math.Max(pcm[i], (short)-32767) / FullScale;
         }
 
-        return new AudioClip(name, sampleRate, channels, samples);
-    }
-
-    /// <summary>Signed 16-bit copy of the samples, clamped to full scale.</summary>
-    public short[] ToPcm16()
-    {
-        var pcm = new short[_samples.Length];
-        for (var i = 0; i < _samples.Length; i++)
-        {
-            pcm[i] = ToPcm16(_samples[i]);
-        }
-
-        return pcm;
+        return samples;
     }
 
     private static short ToPcm16(float sample)

@@ -15,16 +15,21 @@ public sealed class HeadlessRenderer(Vector2 screenSize) : IRenderer
 
     public Vector2 ScreenSize { get; set; } = screenSize;
 
+    /// <summary>Quads of the last frame drawn (since the last clear).</summary>
     public int QuadsDrawn { get; private set; }
 
     public int TextsDrawn { get; private set; }
 
     public int LiveTextures { get; private set; }
 
-    public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
+    /// <summary>Textures created for drawing at their own size only.</summary>
+    public int TexturesWithoutMipmaps { get; private set; }
+
+    public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool mipmaps = true)
     {
         if (rgba.Length < width * height * 4) throw new ArgumentException("Too few pixels for the texture size.", nameof(rgba));
         LiveTextures++;
+        if (!mipmaps) TexturesWithoutMipmaps++;
         return new Texture(_nextHandle++, width, height);
     }
 

@@ -11,8 +11,11 @@ public interface IRenderer
     /// <summary>Size of the drawable area in pixels.</summary>
     Vector2 ScreenSize { get; }
 
-    /// <summary>Uploads straight (non-premultiplied) RGBA8 pixels, rows top to bottom; filtered smoothly.</summary>
-    Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba);
+    /// <summary>
+    /// Uploads straight (non-premultiplied) RGBA8 pixels, rows top to bottom; filtered smoothly. Without
+    /// <paramref name="mipmaps"/> the picture should only be drawn near its own size (a table), which saves a third of its memory.
+    /// </summary>
+    Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool mipmaps = true);
 
     void DestroyTexture(Texture texture);
 

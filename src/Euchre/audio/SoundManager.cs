@@ -28,6 +28,9 @@ public sealed partial class SoundManager : DataAsset
 
     public bool IsMuted => Settings is { Sound: false };
 
+    /// <summary>Whether a live persistent source is registered.</summary>
+    public bool HasPersistentSource => _persistentAudioSource.IsAlive();
+
     /// <summary>Sounds playing now, by handle.</summary>
     public IReadOnlyDictionary<int, SimpleAudioSource> PlayingSoundHandles => _playingSoundHandles;
 
@@ -50,14 +53,14 @@ public sealed partial class SoundManager : DataAsset
 
     public void PlayPersistent(SoundNames clipName, bool repeat = false)
     {
-        if (IsMuted || _persistentAudioSource is null || !_cachedAudioclips.TryGetValue(clipName, out var clip)) return;
-        _persistentAudioSource.Play(clip, autoDisable: true, repeat);
+        if (IsMuted || !HasPersistentSource || !_cachedAudioclips.TryGetValue(clipName, out var clip)) return;
+        _persistentAudioSource!.Play(clip, autoDisable: true, repeat);
     }
 
     /// <summary>Stops the persistent source, whatever it plays; the arguments are not looked at.</summary>
     public void StopPersistent(SoundNames clipName, bool repeat = false)
     {
-        if (_persistentAudioSource.IsAlive()) _persistentAudioSource!.Stop();
+        if (HasPersistentSource) _persistentAudioSource!.Stop();
     }
 
     public void AddPersistentAudiosource(SimpleAudioSource audio) => _persistentAudioSource = audio;
@@ -70,20 +73,32 @@ public sealed partial class SoundManager : DataAsset
         return pool?.Spawn<SimpleAudioSource>();
     }
 
+    /// <summary>Adds clips made after the manager was enabled (they are synthesized in the background); until then their names play nothing.</summary>
+    public void AddSounds(IEnumerable<NameSound> sounds)
+    {
+        var added = sounds.ToArray();
+        SoundCollection = [.. SoundCollection, .. added];
+        if (IsLoaded) Cache(added);
+    }
+
     protected override void OnEnable()
     {
-        foreach (var entry in SoundCollection)
-        {
-            // Trailing punctuation ("Woosh!") leaves a trailing "_" that names no member: drop it.
-            var name = EnumGeneratorHelper.SanitizeName(entry.Name).Trim('_');
-            _cachedAudioclips.Add(EnumGeneratorHelper.ToEnum<SoundNames>(name), entry.Sound);
-        }
-
+        Cache(SoundCollection);
         _currentPoolManager = NewPool();
         _scenePoolManagers[World.Scenes.ActiveScene.BuildIndex] = _currentPoolManager;
         World.Scenes.SceneLoaded += OnSceneLoaded;
         World.Scenes.SceneUnloaded += OnSceneUnloaded;
         World.Scenes.ActiveSceneChanged += OnActiveSceneChanged;
+    }
+
+    private void Cache(IEnumerable<NameSound> sounds)
+    {
+        foreach (var entry in sounds)
+        {
+            // Trailing punctuation ("Woosh!") leaves a trailing "_" that names no member: drop it.
+            var name = EnumGeneratorHelper.SanitizeName(entry.Name).Trim('_');
+            _cachedAudioclips.Add(EnumGeneratorHelper.ToEnum<SoundNames>(name), entry.Sound);
+        }
     }
 
     protected override void OnDisable()

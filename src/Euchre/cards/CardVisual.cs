@@ -45,6 +45,9 @@ public partial class CardVisual : Component, IEquatable<CardVisual>
     public bool IsLeftBower(Suit trumpSuit) =>
         Rank == Rank.Jack && SameColourPartner(trumpSuit) is var partner && partner != Suit.None && Suit == partner;
 
+    /// <summary>The suit the card belongs to under <paramref name="trumpSuit"/>: the left bower is trump, not its printed suit.</summary>
+    public Suit EffectiveSuit(Suit trumpSuit) => IsLeftBower(trumpSuit) ? trumpSuit : Suit;
+
     /// <summary>Remembers whether the card is trump, and whether it is the left bower, under <paramref name="trumpSuit"/>.</summary>
     public void SetupTrumpData(Suit trumpSuit)
     {

@@ -3,6 +3,7 @@ using Engine.Audio;
 using Euchre.Board;
 using Euchre.Content.Audio;
 using Euchre.Content.Localization;
+using Euchre.Content.Players;
 using Euchre.GameState;
 using Euchre.Localization;
 using Euchre.Player;
@@ -17,14 +18,16 @@ namespace Euchre.Content;
 /// <summary>
 /// The data assets of the game, created once at start-up and shared by reference: the record
 /// store, the settings, the text table, the theme choices, the pause event, the start flag and
-/// the shared game state. The pictures and sounds are made in the background and join later.
+/// the shared game state. The pictures and sounds are made in the background and join later:
+/// nothing that the first frame does not show is made before it.
 /// </summary>
 public sealed class GameContent
 {
     /// <summary>The name of the game scene; unloading it resets the game state.</summary>
     public const string GameSceneName = "Game";
 
-    private readonly Task<AudioClip[]> _music;
+    private readonly Task<IReadOnlyDictionary<SoundNames, AudioClip>> _effects;
+    private Task<AudioClip[]>? _music;
 
     private GameContent(World world, string dataFolder)
     {
@@ -42,9 +45,10 @@ public sealed class GameContent
         PauseEvent = world.Assets.Add(new GamePauseEvent());
         Semaphore = world.Assets.Add(new IntersceneSemaphore());
         TrickHistory = world.Assets.Add(new TrickHistoryController([GameSceneName]));
-        _music = AudioContent.RenderMusicAsync();
-        Sounds = world.Assets.Add(AudioAuthoring.SoundManager(AudioContent.CreateEffects(), PlayerSettings));
+        _effects = Task.Run(AudioContent.CreateEffects);
+        Sounds = world.Assets.Add(AudioAuthoring.SoundManager(new Dictionary<SoundNames, AudioClip>(), PlayerSettings));
         GameState = world.Assets.Add(new GameStateData(TrickHistory, [GameSceneName], Sounds));
+        SpawnRules = world.Assets.Add(ComputerPlayerContent.CreateSpawnRules(GameSettings));
     }
 
     public World World { get; }
@@ -78,11 +82,17 @@ public sealed class GameContent
 
     public GameStateData GameState { get; }
 
+    /// <summary>The computer players seated for each difficulty.</summary>
+    public AIPlayerSpawnRules SpawnRules { get; }
+
     /// <summary>The persisted objects the start-up loader reads, in order.</summary>
     public DataAsset[] PersistedObjects => [PlayerSettings, ThemeData, PlayerStats, SaveData, RateData];
 
-    /// <summary>Whether the music has been synthesized (it takes a second or two in the background).</summary>
-    public bool MusicReady => _music.IsCompleted;
+    /// <summary>Whether the effects have been synthesized (a tenth of a second in the background); until they are placed, effects play nothing.</summary>
+    public bool EffectsReady => _effects.IsCompleted;
+
+    /// <summary>Whether the music has been synthesized (it takes a second or two in the background once started).</summary>
+    public bool MusicReady => _music?.IsCompleted == true;
 
     public static GameContent Create(World world, string dataFolder) => new(world, dataFolder);
 
@@ -93,12 +103,30 @@ public sealed class GameContent
     public void PlaceSoundSource() => World.Instantiate(AudioAuthoring.PersistentSource(Sounds));
 
     /// <summary>
+    /// Starts synthesizing the music in the background. Called once the chosen pictures are in, so the
+    /// working buffers of both are never held at once.
+    /// </summary>
+    public void StartMusic() => _music ??= AudioContent.RenderMusicAsync();
+
+    /// <summary>Hands the synthesized effects to the sound manager; call once <see cref="EffectsReady"/> is true.</summary>
+    public void PlaceEffects()
+    {
+        if (!_effects.IsCompleted || Sounds.SoundCollection.Length > 0) return;
+        if (!_effects.IsCompletedSuccessfully)
+        {
+            World.Log.Error($"The sound effects could not be made; the game plays without them. {_effects.Exception?.GetBaseException().Message}");
+            return;
+        }
+        Sounds.AddSounds(AudioAuthoring.NamedSounds(_effects.Result));
+    }
+
+    /// <summary>
     /// Places the music player and starts the playlist. Call once <see cref="MusicReady"/> is true;
     /// a failed synthesis leaves the game without music and says so once.
     /// </summary>
     public void PlaceMusic()
     {
-        if (!_music.IsCompleted || PlayerSettings.MusicPlayer is not null) return;
+        if (_music is not { IsCompleted: true } || PlayerSettings.MusicPlayer is not null) return;
         if (!_music.IsCompletedSuccessfully)
         {
             World.Log.Error($"The music could not be made; the game plays without it. {_music.Exception?.GetBaseException().Message}");

@@ -218,8 +218,19 @@ public class PlayerBase : Component, IEquatable<PlayerBase>
     /// <summary>Whether a held card has this printed suit (the left bower under its own).</summary>
     public bool HasSuit(Suit suit)
     {
-        foreach (var card in _playerHand.Cards)
-            if (card.Suit == suit) return true;
+        var cards = _playerHand.Cards;
+        for (var i = 0; i < cards.Count; i++)
+            if (cards[i].Suit == suit) return true;
+        return false;
+    }
+
+    /// <summary>Whether a held card belongs to this suit under the current trump: the left bower to trump, not to its printed suit.</summary>
+    public bool HoldsSuit(Suit suit)
+    {
+        var trump = _gameStateData.TrumpSuit;
+        var cards = _playerHand.Cards;
+        for (var i = 0; i < cards.Count; i++)
+            if (cards[i].EffectiveSuit(trump) == suit) return true;
         return false;
     }
 
@@ -227,8 +238,9 @@ public class PlayerBase : Component, IEquatable<PlayerBase>
     public int CardOfSuitCount(Suit suit, Suit? trumpSuit = null)
     {
         var count = 0;
-        foreach (var card in _playerHand.Cards)
-            if (card.Suit == suit || (trumpSuit == suit && card.IsLeftBower(suit))) count++;
+        var cards = _playerHand.Cards;
+        for (var i = 0; i < cards.Count; i++)
+            if (cards[i].Suit == suit || (trumpSuit == suit && cards[i].IsLeftBower(suit))) count++;
         return count;
     }
 
@@ -236,8 +248,12 @@ public class PlayerBase : Component, IEquatable<PlayerBase>
     public int CardSuitStrengthSum(Suit suit, Suit trumpSuit)
     {
         var sum = 0;
-        foreach (var card in _playerHand.Cards)
+        var cards = _playerHand.Cards;
+        for (var i = 0; i < cards.Count; i++)
+        {
+            var card = cards[i];
             if (card.Suit == suit || (suit == trumpSuit && card.IsLeftBower(trumpSuit))) sum += card.GetValue(trumpSuit);
+        }
         return sum;
     }
 
@@ -248,21 +264,28 @@ public class PlayerBase : Component, IEquatable<PlayerBase>
         var trump = _gameStateData.TrumpSuit;
         var target = Score(card, trump, leadingSuit);
         var best = NoCardStrength;
-        foreach (var own in includeOnlyPlayable ? _validCardsForPlay : _playerHand.Cards)
-            best = Math.Max(best, Score(own, trump, leadingSuit) - target);
+        var cards = includeOnlyPlayable ? _validCardsForPlay : _playerHand.Cards;
+        for (var i = 0; i < cards.Count; i++)
+            best = Math.Max(best, Score(cards[i], trump, leadingSuit) - target);
         return best;
     }
 
-    /// <summary>The value of this player's best playable card of a suit, trump standing in when allowed or when the suit is missing.</summary>
+    /// <summary>
+    /// The value of this player's best playable card of a suit, trump standing in when allowed or when
+    /// the suit is missing. Suits are taken under the current trump, so the left bower counts as trump
+    /// and never as a card of its printed suit.
+    /// </summary>
     public int CardStrengthVs(Suit suit, bool includeTrump = false)
     {
         if (IsBenched) return BenchedStrength;
         var trump = _gameStateData.TrumpSuit;
-        var useTrump = includeTrump || !HasSuit(suit);
+        var useTrump = includeTrump || !HoldsSuit(suit);
         var best = NoCardStrength;
         foreach (var card in _validCardsForPlay)
-            if (card.Suit == suit || (useTrump && (card.Suit == trump || card.IsLeftBower(trump))))
-                best = Math.Max(best, card.GetValue());
+        {
+            var cardSuit = card.EffectiveSuit(trump);
+            if (cardSuit == suit || (useTrump && cardSuit == trump)) best = Math.Max(best, card.GetValue());
+        }
         return best;
     }
 

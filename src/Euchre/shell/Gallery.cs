@@ -20,6 +20,7 @@ public static class Gallery
     public static GalleryController Load(World world)
     {
         var themes = ThemeContent.Create(world, new ThemeManagerData());
+        themes.RequestAllPictures();
         GalleryController? controller = null;
         world.Scenes.Register(new SceneBuilder(BuildIndex, SceneName, _ => controller = Build(world, themes)));
         world.Scenes.LoadScene(BuildIndex);

@@ -40,6 +40,9 @@ public sealed class TablePreviewController : Component
     /// <summary>True while a deal is under way (or waits for the pictures).</summary>
     public bool IsDealing { get; private set; }
 
+    /// <summary>True once the chosen face set, back and board have replaced their stand-ins.</summary>
+    public bool IsArtShown => _art?.IsIn == true;
+
     /// <summary>True once the first deal is complete: the table is finished and can be looked at.</summary>
     public bool IsShown { get; private set; }
 

@@ -42,6 +42,9 @@ public sealed class ThemeManager : DataAsset, ICardSpriteSource
 
     public event Action? OnBoardChanged;
 
+    /// <summary>Set by whatever draws the pictures: the handler of <see cref="RequestAllPictures"/>.</summary>
+    internal Action? AllPicturesRequested { get; set; }
+
     public ThemeManagerData Data => _data;
 
     public IReadOnlyList<CardFrontOnePiece> CardFronts => _cardFronts;
@@ -93,6 +96,12 @@ public sealed class ThemeManager : DataAsset, ICardSpriteSource
     public int CardBackCount => _cardBacks.Count;
 
     public int BoardCount => _boards.Count;
+
+    /// <summary>
+    /// Asks for the pictures of every set, not just the chosen ones (the theme picker, the gallery);
+    /// they replace their stand-ins in the background.
+    /// </summary>
+    public void RequestAllPictures() => AllPicturesRequested?.Invoke();
 
     /// <summary>Stores the portrait set index; no event, no save.</summary>
     public void SetActiveProfiles(int index) => _data.ActiveProfileIndex = index;

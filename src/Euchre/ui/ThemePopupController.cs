@@ -70,7 +70,12 @@ public sealed class ThemePopupController : Component
 
     public void OnBoardClick(int idx) => Choose(_boardIdx, _backgroundArray, idx);
 
-    public void Open() => SceneObject.SetActive(true);
+    public void Open()
+    {
+        // The sets not in use are drawn only once someone wants to see them.
+        ThemeManager?.RequestAllPictures();
+        SceneObject.SetActive(true);
+    }
 
     /// <summary>Closes the picker; choices not validated are forgotten.</summary>
     public void Close() => SceneObject.SetActive(false);

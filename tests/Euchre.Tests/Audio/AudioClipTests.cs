@@ -28,6 +28,19 @@ public class AudioClipTests
         }
     }
 
+    [Fact]
+    public void A_16_bit_clip_keeps_the_rounded_samples_and_hands_out_copies()
+    {
+        var clip = AudioClip.As16Bit("music", 44100, 1, [0f, 0.5f, -0.5f, 1.7f, -3f, 0.25f]);
+
+        Assert.True(clip.Is16Bit);
+        Assert.Equal((6, 6), (clip.SampleCount, clip.FrameCount));
+        Assert.Equal(new short[] { 0, 16384, -16384, 32767, -32767, 8192 }, clip.ToPcm16());
+        Assert.Equal([0f, 16384 / 32767f, -16384 / 32767f, 1f, -1f, 8192 / 32767f], clip.Samples.ToArray());
+        clip.ToPcm16()[1] = 0;
+        Assert.Equal(16384, clip.ToPcm16()[1]);
+    }
+
     [Theory]
     [InlineData("", 44100, 1, 4)]
     [InlineData("x", 0, 1, 4)]

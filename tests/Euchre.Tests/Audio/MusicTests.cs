@@ -22,6 +22,7 @@ public class MusicTests(RenderedAudio rendered) : IClassFixture<RenderedAudio>
         var clip = rendered.Content.Music[index];
 
         Assert.InRange(clip.Length, 30f, 90f);
+        Assert.True(clip.Is16Bit, "music kept as floats takes twice the memory");
         Assert.InRange(ClipMeasure.Peak(clip.Samples), 0.3f, 0.75f);
         Assert.InRange(ClipMeasure.Rms(clip.Samples), 0.05, 0.3);
         Assert.True(ClipMeasure.Peak(ClipMeasure.Head(clip, 0.05)) < 0.01f, "no fade-in");

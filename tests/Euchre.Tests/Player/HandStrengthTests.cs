@@ -69,7 +69,20 @@ public sealed class HandStrengthTests : IDisposable
 
         Assert.Equal(nineOfClubs.GetValue(), player.CardStrengthVs(Suit.Clubs));
         Assert.Equal(leftBower.GetValue(), player.CardStrengthVs(Suit.Clubs, includeTrump: true));
-        Assert.Equal(leftBower.GetValue(), player.CardStrengthVs(Suit.Hearts)); // no heart held: trump stands in
+        Assert.Equal(leftBower.GetValue(), player.CardStrengthVs(Suit.Hearts)); // the left bower is a heart
+    }
+
+    [Fact]
+    public void Suit_strength_takes_the_left_bower_as_trump_and_never_as_its_printed_suit()
+    {
+        var player = Hand("JD", "AH", "AD", "9C");
+        var leftBower = player.GetAllCards().First(c => c.Rank == Rank.Jack);
+        var aceOfDiamonds = player.GetAllCards().First(c => c.Suit == Suit.Diamonds && c.Rank == Rank.Ace);
+
+        Assert.Equal(leftBower.GetValue(), player.CardStrengthVs(Suit.Hearts));
+        Assert.Equal(aceOfDiamonds.GetValue(), player.CardStrengthVs(Suit.Diamonds));
+        Assert.True(player.HoldsSuit(Suit.Hearts));
+        Assert.False(_table.Seat(BoardLocation.LEFT, "JD", "9C").HoldsSuit(Suit.Diamonds));
     }
 
     [Fact]

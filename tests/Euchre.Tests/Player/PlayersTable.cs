@@ -19,7 +19,8 @@ public sealed class PlayersTable : IDisposable
 {
     private readonly TableFixture _table;
 
-    public PlayersTable(Vector2? window = null)
+    /// <param name="sounds">The game's sound effects, made in the table's world; none by default.</param>
+    public PlayersTable(Vector2? window = null, Func<World, ZOLT.Sound.SoundManager>? sounds = null)
     {
         _table = new TableFixture(window ?? new Vector2(1920, 1080));
         var world = World;
@@ -27,7 +28,7 @@ public sealed class PlayersTable : IDisposable
         var pause = world.Assets.Add(new GamePauseEvent());
         Builder = world.Assets.Add(new CardBuilder(CardTemplate.Create(_table.Theme, Settings, pause)));
         TrickHistory = world.Assets.Add(new TrickHistoryController(["Game"]));
-        State = world.Assets.Add(new GameStateData(TrickHistory, ["Game"]));
+        State = world.Assets.Add(new GameStateData(TrickHistory, ["Game"], sounds?.Invoke(world)));
         Deck = world.CreateObject("Deck").AddComponent<Deck>();
         Deck.Configure(CardRanks.Create());
         Board = world.CreateObject("Board").AddComponent<BoardController>();
@@ -59,9 +60,12 @@ public sealed class PlayersTable : IDisposable
         set => State.TrumpSuit = value;
     }
 
-    public PlayerBase Seat(BoardLocation location, params string[] cards)
+    public PlayerBase Seat(BoardLocation location, params string[] cards) => Seat<PlayerBase>(location, cards);
+
+    /// <summary>Seats a player of the given kind with the id and team its seat has in a game, and deals it the cards.</summary>
+    public T Seat<T>(BoardLocation location, params string[] cards) where T : PlayerBase, new()
     {
-        var player = World.CreateObject($"{location} player").AddComponent<PlayerBase>();
+        var player = World.CreateObject($"{location} player").AddComponent<T>();
         player.Configure(Builder, Settings);
         var team = location is BoardLocation.BOTTOM or BoardLocation.TOP ? Team.Alpha : Team.Omega;
         player.Setup(Seats.IndexOf(location) + 1, team, location, _table.Registry, State);
@@ -70,11 +74,15 @@ public sealed class PlayersTable : IDisposable
         return player;
     }
 
-    /// <summary>A card on the deck spot, set up for the current trump.</summary>
+    /// <summary>
+    /// A card on the deck spot, set up for the current trump. "AH=80" is an ace of hearts whose rank is
+    /// worth 80 instead of the pack's value, for hands that must sum to an exact figure.
+    /// </summary>
     public CardVisual Card(string name)
     {
         var deck = _table.Layout(BoardLocation.DECK).WorldRect;
-        var card = Builder.CreateCard(new CardData(Deck.GetRankData(RankOf(name[0]))!, SuitOf(name[1])), new Vector3(deck.Center, 0f), deck.Height, Vector3.UnitY);
+        var rank = name.Length > 3 && name[2] == '=' ? new CardRank(RankOf(name[0]), int.Parse(name[3..])) : Deck.GetRankData(RankOf(name[0]))!;
+        var card = Builder.CreateCard(new CardData(rank, SuitOf(name[1])), new Vector3(deck.Center, 0f), deck.Height, Vector3.UnitY);
         card.SetupTrumpData(Trump);
         return card;
     }

@@ -31,7 +31,7 @@ public sealed class RecordingRenderer : IRenderer
     /// <summary>When false, calls are not kept (allocation measurements).</summary>
     public bool Recording { get; set; } = true;
 
-    public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => new(_nextHandle++, width, height);
+    public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool mipmaps = true) => new(_nextHandle++, width, height);
 
     public void DestroyTexture(Texture texture) => texture.MarkDisposed();
 

@@ -39,11 +39,14 @@ public sealed class TablePreviewFixture : IDisposable
 
     public LayoutProvider Layout(BoardLocation location) => Table.Layout.GetLayout(location)!;
 
-    /// <summary>The stored choices are read on the file worker: frames run with real time between them until the table is built.</summary>
+    /// <summary>
+    /// The stored choices are read on the file worker and the effects made on another: frames run with
+    /// real time between them until the table is built and the effects are in.
+    /// </summary>
     private void WaitForStoredChoices()
     {
         var deadline = System.Diagnostics.Stopwatch.StartNew();
-        while (Controller.Table is null)
+        while (Controller.Table is null || Controller.Content!.Sounds.SoundCollection.Length == 0)
         {
             Assert.True(deadline.Elapsed < TimeSpan.FromSeconds(10), "the stored choices were not read in time");
             Thread.Sleep(1);

@@ -234,11 +234,48 @@ public sealed class TablePreviewTests : ShippedTableScope
         table.World.GetService<Euchre.Content.Themes.ThemeArtLoader>()!.CompleteAll();
         var content = table.Controller.Content!;
         var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (!content.MusicReady && DateTime.UtcNow < deadline) Thread.Sleep(20);
+        while (!content.MusicReady && DateTime.UtcNow < deadline)
+        {
+            table.World.Frame();
+            Thread.Sleep(20);
+        }
         table.World.RunFrames(120);
         Assert.NotNull(content.PlayerSettings.MusicPlayer);
 
         Assert.Equal(0, Garbage.Allocated(() => table.World.RunFrames(120)));
+    }
+
+    [Fact]
+    public void A_table_at_rest_is_not_drawn_again_until_a_click_a_resize_or_a_tween_moves_something()
+    {
+        using var table = new TablePreviewFixture();
+        table.World.GetService<Euchre.Content.Themes.ThemeArtLoader>()!.CompleteAll();
+        table.Settle();
+        var drawing = table.Backend.Drawing;
+
+        void AssertAtRest()
+        {
+            var drawn = drawing.FramesDrawn;
+            var time = table.World.Time.Time;
+            table.World.RunFrames(30);
+            Assert.Equal(drawn, drawing.FramesDrawn);
+            Assert.Equal(time + 0.5, table.World.Time.Time, 3);
+        }
+
+        void AssertDrawsUntilSettled(Action change)
+        {
+            var drawn = drawing.FramesDrawn;
+            change();
+            table.Settle();
+            Assert.True(drawing.FramesDrawn > drawn + 1, "the change was not drawn");
+            AssertAtRest();
+        }
+
+        AssertAtRest();
+        AssertDrawsUntilSettled(() => table.Click(table.At(BoardLocation.BOTTOM)[2]));
+        AssertDrawsUntilSettled(() => table.Backend.Headless.ScreenSize = new Vector2(1024, 768));
+        AssertDrawsUntilSettled(() => table.At(BoardLocation.TRUMP)[0].Transform.DoMove(Vector3.Zero, 0.3f));
+        Assert.Equal(21 + 2, table.Backend.Headless.QuadsDrawn);
     }
 
     private static void AssertAt(Vector2 expected, CardVisual card)

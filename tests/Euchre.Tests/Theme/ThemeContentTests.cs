@@ -61,13 +61,13 @@ public class ThemeContentTests(LoadedThemes loaded, ITestOutputHelper output) : 
     }
 
     [Fact]
-    public void TheActiveSetsAreDrawnFirstUploadedAFewAFrameAndAnnouncedOnArrival()
+    public void OnlyTheActiveSetsAreDrawnUploadedAFewMegabytesAFrameAndAnnouncedOnArrival()
     {
         using var world = TestWorld.Create();
         var data = new ThemeManagerData { ActiveCardFront = 2, ActiveCardBack = 1, ActiveBoard = 3 };
         var themes = ThemeContent.Create(world, data);
         var loader = world.GetService<ThemeArtLoader>()!;
-        var renderer = (HeadlessRenderer)world.Backend.Renderer;
+        var renderer = ((HeadlessBackend)world.Backend).Headless;
         var announced = new List<string>();
         themes.OnCardFrontChanged += () => announced.Add("front");
         themes.OnCardBackChanged += () => announced.Add("back");
@@ -77,19 +77,42 @@ public class ThemeContentTests(LoadedThemes loaded, ITestOutputHelper output) : 
         while (loader.Loaded.Count < 5)
         {
             Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), "the active art did not arrive");
-            var before = renderer.LiveTextures;
+            var (textures, bytes) = (renderer.LiveTextures, loader.TextureBytes);
             world.Frame();
-            Assert.InRange(renderer.LiveTextures - before, 0, ThemeArtLoader.DefaultUploadsPerFrame);
+            // Within the budget, or a single picture larger than it (a table) on a frame of its own.
+            Assert.True(loader.TextureBytes - bytes <= loader.UploadBytesPerFrame || renderer.LiveTextures - textures == 1,
+                $"{renderer.LiveTextures - textures} pictures of {loader.TextureBytes - bytes} bytes in one frame");
             Thread.Sleep(1);
         }
 
         Assert.Equal(["Large Index", "Oak Table", "Portraits", "Red Diamonds", "Suit Icons"], loader.Loaded.Order(StringComparer.Ordinal));
         Assert.Equal(["back", "board", "front"], announced.Order());
         Assert.Equal("Large Index 0", themes.GetCardFront(Rank.Nine, Suit.Clubs)!.Name);
+        Assert.Equal(1, renderer.TexturesWithoutMipmaps);
 
-        // The sets that are not chosen arrive without a word.
-        loader.CompleteAll();
-        Assert.True(loader.IsComplete);
-        Assert.Equal(3, announced.Count);
+        // Nothing else is drawn until it is chosen or asked for.
+        Assert.True(loader.IsIdle);
+        world.RunFrames(10);
+        Assert.Equal(5, loader.Loaded.Count);
+        themes.ActiveBoard = 0;
+        Assert.True(RunUntil(world, () => loader.Loaded.Contains("Green Felt")), "a newly chosen table was not drawn");
+        Assert.Equal(6, loader.Loaded.Count);
+
+        // Asked for, the sets that are not chosen arrive without a word.
+        announced.Clear();
+        themes.RequestAllPictures();
+        Assert.True(RunUntil(world, () => loader.IsComplete), "the other sets did not arrive");
+        Assert.Empty(announced);
+    }
+
+    private static bool RunUntil(World world, Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            world.Frame();
+            Thread.Sleep(1);
+        }
+        return condition();
     }
 }

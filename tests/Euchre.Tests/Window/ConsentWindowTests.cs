@@ -32,7 +32,7 @@ public sealed class ConsentWindowTests : IDisposable
         File.Delete(path);
         var backend = new RaylibBackend(new RaylibBackendOptions { Width = width, Height = height });
         using var run = new PublisherFixture(_folder, "el-GR", backend: backend);
-        var renderer = (RaylibRenderer)backend.Renderer;
+        var renderer = backend.Surface;
         renderer.TrackMissingGlyphs = true;
 
         run.LeaveSplash();

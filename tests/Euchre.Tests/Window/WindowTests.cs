@@ -40,6 +40,29 @@ public class WindowTests
         }
     }
 
+    [SkippableFact]
+    public void TheDealtTableAtRestIsNotDrawnAgain()
+    {
+        Skip.IfNot(HasDisplay, "No display: DISPLAY is not set, so no window can open (.ci/run starts a virtual one).");
+        var data = StoreFixture.NewTemporaryFolder();
+        try
+        {
+            var result = DesktopProcess.Run(Timeout, "--frames", "60", "--timing", "--seed", "7", "--data-dir", data);
+
+            Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+            var line = result.Output.Split('\n').Single(l => l.Contains("frames at rest were drawn"));
+            // The frames still run (the count is reached) but hardly any reaches the screen: at most a
+            // redraw or two when the window manager hands the window the focus.
+            Assert.Contains("60 frames", result.Output);
+            var drawn = int.Parse(line.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
+            Assert.InRange(drawn, 0, 2);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     private static (int R, int G, int B) Rgb(uint pixel) => ((int)(pixel >> 24), (int)(pixel >> 16) & 0xFF, (int)(pixel >> 8) & 0xFF);
 
     private static bool Green(uint pixel) => Rgb(pixel) is var (r, g, b) && g > r + 30 && g > b + 20;

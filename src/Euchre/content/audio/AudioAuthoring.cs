@@ -20,11 +20,15 @@ public static class AudioAuthoring
         var manager = new SoundManager
         {
             Settings = settings,
-            SoundCollection = [.. effects.Select(e => new NameSound(e.Key.ToString(), e.Value))],
+            SoundCollection = NamedSounds(effects),
         };
         manager.AudioSourceTemplate = SourceTemplate("SoundSource", manager);
         return manager;
     }
+
+    /// <summary>The manager's entries for the effects, named after their sound names.</summary>
+    public static NameSound[] NamedSounds(IReadOnlyDictionary<SoundNames, AudioClip> effects) =>
+        [.. effects.Select(e => new NameSound(e.Key.ToString(), e.Value))];
 
     /// <summary>The one non-pooled source, registering itself with the manager when it is created.</summary>
     public static Template PersistentSource(SoundManager manager) => new("PersistentSound", root =>

@@ -30,9 +30,19 @@ public sealed class AudioContent
     public static IReadOnlyDictionary<SoundNames, AudioClip> CreateEffects() =>
         Enum.GetValues<SoundNames>().ToDictionary(n => n, SoundEffects.Create);
 
-    /// <summary>The playlist alone, rendered on the thread pool, pieces side by side.</summary>
+    /// <summary>
+    /// The playlist alone, rendered in the background one piece after the other: side by side they
+    /// would need the working buffers of every piece at once, and the game would start with far more memory.
+    /// </summary>
     public static Task<AudioClip[]> RenderMusicAsync(CancellationToken cancellation = default) =>
-        Task.Run(() => RenderMusic(inParallel: true, cancellation), cancellation);
+        Task.Run(() =>
+        {
+            var music = RenderMusic(inParallel: false, cancellation);
+            // The working buffers were several times the size of the music: hand their memory back now
+            // rather than keep it for a game that will never need it again.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            return music;
+        }, cancellation);
 
     private static AudioContent Build(bool inParallel, CancellationToken cancellation) =>
         new(CreateEffects(), RenderMusic(inParallel, cancellation));

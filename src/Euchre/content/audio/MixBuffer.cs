@@ -84,5 +84,8 @@ internal sealed class MixBuffer
     /// <summary>Hands the samples over to a clip without copying them; the buffer must not be written afterwards.</summary>
     public AudioClip ToClip(string name) => new(name, SampleRate, 1, Samples);
 
+    /// <summary>The mix as a 16-bit clip: half the memory, and the same sound once it is played at 16 bits.</summary>
+    public AudioClip To16BitClip(string name) => AudioClip.As16Bit(name, SampleRate, 1, Samples);
+
     private static float RaisedCosine(double x) => (float)(0.5 * (1 - Math.Cos(Math.PI * x)));
 }

@@ -4,7 +4,7 @@ namespace Euchre.Content.Audio;
 
 /// <summary>
 /// A piece of background music: subclasses compose their parts in beats; this class performs them
-/// into one mono clip with a shared room, headroom below full scale and gentle fades at both ends.
+/// into one mono 16-bit clip with a shared room, headroom below full scale and gentle fades at both ends.
 /// </summary>
 internal abstract class MusicPiece(string name, Timing timing, uint seed)
 {
@@ -40,7 +40,7 @@ internal abstract class MusicPiece(string name, Timing timing, uint seed)
         mix.MixIn(send.Samples, 1f);
         mix.Normalize(PeakLevel);
         mix.Fade(FadeIn, FadeOut);
-        return mix.ToClip(Name);
+        return mix.To16BitClip(Name);
     }
 
     /// <summary>Feedback of the room's combs: higher rings longer.</summary>

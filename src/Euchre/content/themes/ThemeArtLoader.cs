@@ -4,25 +4,33 @@ using Engine;
 namespace Euchre.Content.Themes;
 
 /// <summary>
-/// Draws the theme pictures on one background thread, active sets first, and uploads them on the
-/// main thread a few textures a frame, so the first frame never waits for the art. A job's sprites
-/// are swapped in all at once when its last texture is up; until then its stand-ins show.
+/// Draws the theme pictures on one background thread and uploads them on the main thread a few
+/// megabytes a frame, so no frame waits for the art. Only the sets on show are drawn at first; the
+/// others wait until something asks for them (<see cref="RequestAll"/>: the theme picker, the
+/// gallery) or they are chosen, so the pictures nobody looks at cost neither time nor memory. A
+/// job's sprites are swapped in all at once when its last texture is up; until then its stand-ins show.
 /// </summary>
 public sealed class ThemeArtLoader : IFrameSystem, IDisposable
 {
-    /// <summary>Textures uploaded per frame: a card face costs well under a millisecond to upload.</summary>
-    public const int DefaultUploadsPerFrame = 4;
+    /// <summary>
+    /// Picture bytes uploaded per frame: five card faces, or one table on a frame of its own (at least
+    /// one picture goes up each frame), which keeps every frame well under two display refreshes.
+    /// </summary>
+    public const long DefaultUploadBytesPerFrame = 4L << 20;
 
     private readonly World _world;
     private readonly List<ThemeArtJob> _pending;
     private readonly ConcurrentQueue<ThemeArtBatch> _generated = new();
     private readonly List<string> _loaded = [];
     private readonly CancellationTokenSource _stop = new();
+    private readonly AutoResetEvent _wake = new(false);
     private readonly Thread _worker;
     private readonly int _jobCount;
     private ThemeArtBatch? _uploading;
     private Exception? _failure;
     private bool _failureReported;
+    private bool _allRequested;
+    private int _inFlight;
 
     public ThemeArtLoader(World world, IEnumerable<ThemeArtJob> jobs, long placeholderBytes)
     {
@@ -30,7 +38,7 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
         _pending = [.. jobs];
         _jobCount = _pending.Count;
         TextureBytes = placeholderBytes;
-        _worker = new Thread(GenerateAll) { IsBackground = true, Name = "Theme art", Priority = ThreadPriority.BelowNormal };
+        _worker = new Thread(GenerateWanted) { IsBackground = true, Name = "Theme art", Priority = ThreadPriority.BelowNormal };
         _worker.Start();
     }
 
@@ -39,7 +47,7 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
 
     public FramePhase Phase => FramePhase.Input;
 
-    public int UploadsPerFrame { get; set; } = DefaultUploadsPerFrame;
+    public long UploadBytesPerFrame { get; set; } = DefaultUploadBytesPerFrame;
 
     /// <summary>Bytes of every texture this loader created, stand-ins included (RGBA8, without mip levels).</summary>
     public long TextureBytes { get; private set; }
@@ -51,21 +59,36 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
 
     public bool IsComplete => _loaded.Count == _jobCount;
 
+    /// <summary>Nothing asked for is being drawn or waiting to be uploaded: the loader rests until the next request.</summary>
+    public bool IsIdle => Volatile.Read(ref _inFlight) == 0 && (IsComplete || !WantsMore());
+
     public void RunFrame()
     {
         if (IsComplete) return;
         if (ReportFailure()) return;
-        for (var i = 0; i < UploadsPerFrame && UploadOne(); i++)
+        for (var budget = UploadBytesPerFrame; budget > 0 && UploadOne(ref budget);)
         {
         }
     }
 
-    /// <summary>Waits for the worker and uploads everything now, on the calling (main) thread.</summary>
+    /// <summary>Asks for every set, not just those on show; they are drawn in the background after them.</summary>
+    public void RequestAll()
+    {
+        Volatile.Write(ref _allRequested, true);
+        _wake.Set();
+    }
+
+    /// <summary>Looks again at which sets are on show, after a choice changed.</summary>
+    public void Wake() => _wake.Set();
+
+    /// <summary>Draws and uploads every set now, on the calling (main) thread's time.</summary>
     public void CompleteAll()
     {
+        RequestAll();
         _worker.Join();
         RethrowFailure();
-        while (UploadOne())
+        var unlimited = long.MaxValue;
+        while (UploadOne(ref unlimited))
         {
         }
     }
@@ -73,27 +96,34 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
     public void Dispose()
     {
         _stop.Cancel();
+        _wake.Set();
         _worker.Join();
         _stop.Dispose();
+        _wake.Dispose();
     }
 
-    private bool UploadOne()
+    /// <summary>Uploads one picture if one is waiting and the budget is not spent; the first of a frame always goes.</summary>
+    private bool UploadOne(ref long budget)
     {
         if (_uploading is null && !_generated.TryDequeue(out _uploading)) return false;
+        var bytes = _uploading.NextBytes;
+        if (bytes > budget && budget < UploadBytesPerFrame) return false;
+        budget -= bytes;
         TextureBytes += _uploading.UploadNext(_world.Backend.Renderer);
         if (!_uploading.IsUploaded) return true;
         _uploading.Job.Apply(_uploading.Sprites);
         _loaded.Add(_uploading.Job.Name);
         _uploading = null;
+        Interlocked.Decrement(ref _inFlight);
         if (IsComplete) Completed?.Invoke();
         return true;
     }
 
-    private void GenerateAll()
+    private void GenerateWanted()
     {
         try
         {
-            while (!_stop.IsCancellationRequested && TakeNext() is { } job)
+            while (TakeNext() is { } job)
                 _generated.Enqueue(new ThemeArtBatch(job, job.Generate()));
         }
         catch (Exception exception)
@@ -102,15 +132,33 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
         }
     }
 
-    /// <summary>The first pending job that is on show, otherwise the first pending job.</summary>
+    /// <summary>The first pending job that is on show, else the first when all are asked for; waits while neither; null when done or stopped.</summary>
     private ThemeArtJob? TakeNext()
     {
-        if (_pending.Count == 0) return null;
-        var index = _pending.FindIndex(job => job.IsActive());
-        if (index < 0) index = 0;
-        var job = _pending[index];
-        _pending.RemoveAt(index);
-        return job;
+        while (!_stop.IsCancellationRequested)
+        {
+            lock (_pending)
+            {
+                if (_pending.Count == 0) return null;
+                var index = _pending.FindIndex(job => job.IsActive());
+                if (index < 0 && Volatile.Read(ref _allRequested)) index = 0;
+                if (index >= 0)
+                {
+                    var job = _pending[index];
+                    _pending.RemoveAt(index);
+                    Interlocked.Increment(ref _inFlight);
+                    return job;
+                }
+            }
+            _wake.WaitOne();
+        }
+        return null;
+    }
+
+    /// <summary>Read on the main thread: a job not yet taken by the worker that is on show or asked for.</summary>
+    private bool WantsMore()
+    {
+        lock (_pending) return _pending.Exists(job => job.IsActive()) || (Volatile.Read(ref _allRequested) && _pending.Count > 0);
     }
 
     private void RethrowFailure()

@@ -10,8 +10,8 @@ namespace Euchre.Content.Themes;
 /// <summary>
 /// Builds the theme manager over the art catalogue. Every sprite starts as a stand-in; the
 /// pictures are drawn in the background by a <see cref="ThemeArtLoader"/> (the active face set,
-/// back and board, the icons and the portraits first, then the rest) and swapped in as they are
-/// uploaded, the active ones announced through the manager's change events so cards repaint.
+/// back and board, the icons and the portraits; the rest once chosen or asked for) and swapped in
+/// as they are uploaded, the active ones announced through the manager's change events so cards repaint.
 /// </summary>
 public sealed class ThemeContent
 {
@@ -46,9 +46,14 @@ public sealed class ThemeContent
         var portraits = content.Portraits();
 
         if (!data.IsLoaded) world.Assets.Add(data);
-        content._themes = world.Assets.Add(new ThemeManager(fronts, backs, boards, icons, [portraits], data) { Name = "ThemeManager" });
-        world.Service(w => new ThemeArtLoader(w, content._jobs, content._placeholders.TextureBytes));
-        return content._themes;
+        var themes = content._themes = world.Assets.Add(new ThemeManager(fronts, backs, boards, icons, [portraits], data) { Name = "ThemeManager" });
+        var loader = world.Service(w => new ThemeArtLoader(w, content._jobs, content._placeholders.TextureBytes));
+        // A newly chosen set is drawn at once; the picker and the gallery ask for all of them.
+        themes.OnCardFrontChanged += loader.Wake;
+        themes.OnCardBackChanged += loader.Wake;
+        themes.OnBoardChanged += loader.Wake;
+        themes.AllPicturesRequested = loader.RequestAll;
+        return themes;
     }
 
     private CardFrontOnePiece CardFronts(FaceStyle style, int index)
@@ -71,7 +76,7 @@ public sealed class ThemeContent
     private Theme.Board Board(ArtEntry entry, int index)
     {
         var board = new Theme.Board(_placeholders.Board) { Name = entry.Name };
-        AddListJob(entry.Name, () => [entry.Generate()], BoardPixelsPerUnit, ThemeList.Boards, index, sprites => board.Replace(sprites[0]));
+        AddListJob(entry.Name, () => [entry.Generate()], BoardPixelsPerUnit, ThemeList.Boards, index, sprites => board.Replace(sprites[0]), mipmaps: false);
         return board;
     }
 
@@ -101,12 +106,12 @@ public sealed class ThemeContent
     }
 
     /// <summary>A job for one entry of a choosable list: active while it is the chosen entry, announced when it arrives.</summary>
-    private void AddListJob(string name, Func<ImageBuffer[]> generate, float pixelsPerUnit, ThemeList list, int index, Action<Sprite[]> apply) =>
+    private void AddListJob(string name, Func<ImageBuffer[]> generate, float pixelsPerUnit, ThemeList list, int index, Action<Sprite[]> apply, bool mipmaps = true) =>
         _jobs.Add(new ThemeArtJob(name, generate, pixelsPerUnit, () => ActiveIndex(list) == index, sprites =>
         {
             apply(sprites);
             _themes?.NotifyPicturesReplaced(list, index);
-        }));
+        }, mipmaps));
 
     /// <summary>Read by the worker too: a stale index only changes the order of drawing.</summary>
     private int ActiveIndex(ThemeList list) => list switch

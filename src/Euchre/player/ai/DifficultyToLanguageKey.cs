@@ -2,7 +2,7 @@ using Euchre.Localization;
 
 namespace Euchre.Player;
 
-/// <summary>The text that names a difficulty in the interface.</summary>
+/// <summary>The text that names a difficulty; anything but medium and hard reads as easy.</summary>
 public static class DifficultyToLanguageKey
 {
     public static TextId Get(AIDifficulty difficulty) => difficulty switch
