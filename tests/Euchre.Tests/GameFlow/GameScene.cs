@@ -2,6 +2,7 @@ using Engine;
 using Euchre.Board;
 using Euchre.Card;
 using Euchre.Content;
+using Euchre.Content.Players;
 using Euchre.GameState;
 using Euchre.Player;
 using Euchre.RateUs;
@@ -26,7 +27,7 @@ public sealed class GameScene : IDisposable
 
     private readonly PlayersTable _table = new();
 
-    public GameScene(TablePolicy? policy = null, byte[]? savedGame = null, bool rateDue = false, GameStateId start = GameStateId.Setup, DataManager? store = null)
+    public GameScene(TablePolicy? policy = null, byte[]? savedGame = null, bool rateDue = false, GameStateId start = GameStateId.Setup, DataManager? store = null, AIDifficulty? shippedPlayers = null)
     {
         Policy = policy ?? new TablePolicy();
         ((HeadlessBackend)World.Backend).FrameStep = FrameStep;
@@ -53,7 +54,7 @@ public sealed class GameScene : IDisposable
         Hand = states.AddComponent<HandState>();
         EndHand = states.AddComponent<EndHandState>();
         EndGame = states.AddComponent<EndGameState>();
-        Wire(start);
+        Wire(start, shippedPlayers);
     }
 
     /// <summary>The record format of the store, one per scene (its buffers are not shared); a save written by one scene reads back in another.</summary>
@@ -165,12 +166,21 @@ public sealed class GameScene : IDisposable
 
     public void Dispose() => _table.Dispose();
 
-    private void Wire(GameStateId start)
+    private void Wire(GameStateId start, AIDifficulty? shippedPlayers)
     {
         var layout = _table.Table.Registry;
         var settings = _table.Settings;
         var human = PlayerTemplate(PlayerType.Local, AIDifficulty.None);
-        Setup.Configure(State, Manager, layout, (level, _) => level == AIDifficulty.EASY ? null : PlayerTemplate(PlayerType.AI, level), human, _table.Deck, Board,
+        AIPlayerTemplate computers = (level, _) => level == AIDifficulty.EASY ? null : PlayerTemplate(PlayerType.AI, level);
+        if (shippedPlayers is { } bottomLevel)
+        {
+            // The shipped computer players at every seat, the bottom one included, as in a demonstration.
+            var rules = World.Assets.Add(ComputerPlayerContent.CreateSpawnRules(settings));
+            PlayerSettings.AIDifficulty = bottomLevel;
+            human = rules.GetAIPlayer(bottomLevel)!;
+            computers = (level, seat) => seat is { } at ? rules.GetAIPlayer(level, at) : rules.GetAIPlayer(level);
+        }
+        Setup.Configure(State, Manager, layout, computers, human, _table.Deck, Board,
             null, null, PlayerSettings, settings, Save, _table.Builder);
         Deal.Configure(State, Manager, _table.Builder, layout, Board, settings, Save, Pause);
         OrderUp.Configure(State, Manager, Save, settings, layout, Pause);

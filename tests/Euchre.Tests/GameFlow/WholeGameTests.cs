@@ -49,4 +49,22 @@ public sealed class WholeGameTests
         Assert.Equal([1, 3, 2, 4], scene.State.Players.Select(p => p.PlayerId));
         Assert.True(scene.Save.HasSavedGame);
     }
+
+    [Theory]
+    [InlineData(AIDifficulty.EASY)]
+    [InlineData(AIDifficulty.MEDIUM)]
+    [InlineData(AIDifficulty.HARD)]
+    public void TheShippedComputerPlayersPlayAWholeGameAtEachLevelAndAResumeMidHandGoesOn(AIDifficulty level)
+    {
+        using var scene = new GameScene(shippedPlayers: level);
+        scene.RunUntil(() => scene.Current is HandState && scene.Board.CardsOnBoard.Count == 2, "two cards of a trick");
+        using var resumed = new GameScene(savedGame: scene.Close(), shippedPlayers: level);
+        resumed.RunUntil(() => resumed.Current is EndGameState, "the end of the game", 100_000);
+
+        Assert.True(Math.Max(resumed.State.Score[0], resumed.State.Score[1]) >= 10);
+        Assert.Equal(1, resumed.GamesCounted);
+        Assert.False(resumed.Save.HasSavedGame);
+        Assert.Empty(scene.World.Log.Errors);
+        Assert.Empty(resumed.World.Log.Errors);
+    }
 }
