@@ -69,6 +69,7 @@ public sealed class EndGameState : GamestateBase
             _playerStats.AddGame(score[(int)Team.Alpha], score[(int)Team.Omega]);
         }
         _gameEndController?.Show(Winner, score);
+        _gameStateData.Events?.End(score);
         _saveData.Delete();
         _saveData.HasSavedGame = false;
     }
