@@ -111,6 +111,8 @@ public sealed record CommandLineOptions
         if (options.ScreenshotPath is not null && options.Frames is null) return "--screenshot needs --frames, to know which frame to save.";
         if (options.ScreenshotPath is not null && options.Headless) return "--screenshot cannot be used with --headless: nothing is drawn.";
         if (options.DriveSettings && options.Gallery) return "--drive-settings needs the game, not --gallery.";
+        if (options.Autoplay is not null && options.Simulate is null && !options.Headless)
+            return "--autoplay plays headless for now: add --headless.";
         if (options.Simulate is null && (options.Players is not null || options.Jobs is not null || options.Json))
             return "--players, --jobs and --json go with --simulate.";
         if (options.Simulate is not null && (options.Gallery || options.DriveSettings || options.ScreenshotPath is not null))

@@ -46,7 +46,8 @@ public static class DesktopRunner
         using var world = new World(backend, options.Seed ?? Random.Shared.Next(), new SystemUtcClock());
         world.Application.PersistentDataPath = dataFolder;
         world.Application.UrlLauncher = DesktopUrlLauncher.Open;
-        var (artShown, ready) = Boot(world, options, output);
+        using var autoplay = options.Autoplay is { } level && options.Headless ? AutoplayDriver.Start(world, level, dataFolder, options.LogPath) : null;
+        var (artShown, ready) = autoplay is null ? Boot(world, options, output) : (() => true, () => true);
         try
         {
             RunFrames(world, options, timing, sinceMain, artShown, ready, ending.Token);
