@@ -14,11 +14,13 @@ namespace Euchre.Desktop;
 public sealed class AutoplayDriver : IFrameSystem, IDisposable
 {
     private readonly AutoplayGame _game;
+    private readonly DataManager _store;
     private readonly FileStream? _log;
 
-    private AutoplayDriver(AutoplayGame game, FileStream? log)
+    private AutoplayDriver(AutoplayGame game, DataManager store, FileStream? log)
     {
         _game = game;
+        _store = store;
         _log = log;
     }
 
@@ -30,14 +32,18 @@ public sealed class AutoplayDriver : IFrameSystem, IDisposable
         var log = logPath is null ? null : new FileStream(logPath, FileMode.Append, FileAccess.Write, FileShare.Read);
         var store = new DataManager(new StoreSettings(dataFolder));
         var game = AutoplayGame.Create(world, new AutoplaySeats(level), store, log is null ? null : new GameEventLog(log));
-        var driver = new AutoplayDriver(game, log);
+        var driver = new AutoplayDriver(game, store, log);
         world.AddSystem(driver);
         return driver;
     }
 
-    /// <summary>A finished game is followed by a new one.</summary>
+    /// <summary>
+    /// The game goes no faster than the disk: each frame's saves are written before the next frame
+    /// plays on, so a kill loses at most the step of one frame. A finished game is followed by a new one.
+    /// </summary>
     public void RunFrame()
     {
+        while (_store.Files.HasPendingWrites) Thread.Sleep(0);
         if (_game.IsOver) _game.EndGame.StartNewGame();
     }
 

@@ -2,6 +2,7 @@ using System.Text;
 using Engine;
 using Euchre.Content.Simulation;
 using Euchre.GameState;
+using Euchre.Hardening;
 using Euchre.Player;
 using Euchre.Tests.Engine;
 using ZOLT.Persistent;
@@ -29,7 +30,7 @@ public sealed class AutoplayResumeTests : IDisposable
 
         Assert.StartsWith(before, after);
         Assert.DoesNotContain("resume", after);
-        EventLogReplay.AssertConsistent(after);
+        Assert.Empty(EventLogCheck.Problems(after));
     }
 
     public void Dispose()
