@@ -16,6 +16,7 @@ public sealed class EventLogCheck
     private int _tricks;
     private bool _inGame;
     private int _line;
+    private int _target;
 
     public long Hands { get; private set; }
 
@@ -36,13 +37,13 @@ public sealed class EventLogCheck
         }
         var problem = ev.GetProperty("ev").GetString() switch
         {
-            "game" => StartGame(),
+            "game" => StartGame(ev),
             "deal" => Deal(ev),
             "play" => Play(ev, "played"),
             "discard" => Play(ev, "discarded"),
             "trick" => Trick(),
             "hand" => Hand(ev),
-            "end" => End(),
+            "end" => End(ev),
             _ => null,
         };
         return problem is null ? null : $"line {_line}: {problem}: {text}";
@@ -58,8 +59,9 @@ public sealed class EventLogCheck
         return problems;
     }
 
-    private string? StartGame()
+    private string? StartGame(JsonElement ev)
     {
+        _target = ev.GetProperty("target").GetInt32();
         var wasInGame = _inGame;
         _inGame = true;
         _score = [0, 0];
@@ -109,9 +111,11 @@ public sealed class EventLogCheck
         return null;
     }
 
-    private string? End()
+    private string? End(JsonElement ev)
     {
         _inGame = false;
-        return null;
+        var score = ev.GetProperty("score");
+        if (score[0].GetInt32() != _score[0] || score[1].GetInt32() != _score[1]) return $"the game ends on a score its hands do not add up to ({_score[0]}-{_score[1]})";
+        return Math.Max(_score[0], _score[1]) < _target ? "the game ends before a team reached the target" : null;
     }
 }

@@ -33,12 +33,36 @@ public sealed class AutoplayResumeTests : IDisposable
         Assert.Empty(EventLogCheck.Problems(after));
     }
 
+    [Theory]
+    [InlineData(11, 60)]
+    [InlineData(12, 170)]
+    public void AfterAKillTheResumedGameSaysSoAndPlaysOnFromTheSavedStep(int seed, int frames)
+    {
+        var record = Path.Combine(_folder, FileHelper.Folder, "savedata.bytes");
+        // What the disk held when the program was killed: the record of frame N, the log of a few frames more.
+        byte[] stored = [];
+        Run(seed, frames, afterFrames: 4, onTheDisk: () => stored = File.ReadAllBytes(record));
+        File.WriteAllBytes(record, stored);
+        var saved = new SaveData();
+        Assert.True(new DataManager(new StoreSettings(_folder)).Decode(stored, saved));
+        var killed = File.ReadAllText(LogPath);
+        Assert.True(killed.Length > saved.LogLength, "nothing was logged past the stored step");
+
+        Run(seed + 1, 100_000, untilOver: true);
+        var resumed = File.ReadAllText(LogPath)[killed.Length..].Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+        Assert.Equal($$"""{"ev":"resume","state":"{{saved.StateData.GameStateId}}"}""", resumed[0]);
+        var asPlayed = killed[..(int)saved.LogLength] + string.Join("\n", resumed[1..]);
+        Assert.Empty(EventLogCheck.Problems(asPlayed));
+        Assert.Single(asPlayed.Split('\n'), l => l.Contains("\"ev\":\"end\""));
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 
-    private void Run(int seed, int frames, bool untilOver = false)
+    private void Run(int seed, int frames, bool untilOver = false, int afterFrames = 0, Action? onTheDisk = null)
     {
         Directory.CreateDirectory(_folder);
         using var log = new FileStream(LogPath, FileMode.Append, FileAccess.Write);
@@ -46,6 +70,12 @@ public sealed class AutoplayResumeTests : IDisposable
         {
             var game = AutoplayGame.Create(world, new AutoplaySeats(AIDifficulty.HARD), new DataManager(new StoreSettings(_folder)), new GameEventLog(log));
             for (var i = 0; i < frames && !(untilOver && game.IsOver); i++) world.Frame();
+            if (onTheDisk is not null)
+            {
+                Assert.True(SpinWait.SpinUntil(() => !game.Save.DataManager!.Files.HasPendingWrites, TimeSpan.FromSeconds(10)));
+                onTheDisk();
+                world.RunFrames(afterFrames);
+            }
             Assert.Empty(world.Log.Errors);
             Assert.True(game.IsOver || !untilOver, "the resumed game never ended");
         }
