@@ -31,20 +31,25 @@ public sealed class AutoplayDriver : IFrameSystem, IDisposable
     {
         var log = logPath is null ? null : new FileStream(logPath, FileMode.Append, FileAccess.Write, FileShare.Read);
         var store = new DataManager(new StoreSettings(dataFolder));
-        var game = AutoplayGame.Create(world, new AutoplaySeats(level), store, log is null ? null : new GameEventLog(log));
+        var game = AutoplayGame.Create(world, new AutoplaySeats(level), store);
         var driver = new AutoplayDriver(game, store, log);
+        // Before the log's lines go out, the record before them is on the disk: a kill loses one step at most.
+        game.Save.Storing += driver.WaitForTheDisk;
+        if (log is not null) game.AttachLog(new GameEventLog(log));
         world.AddSystem(driver);
         return driver;
     }
 
-    /// <summary>
-    /// The game goes no faster than the disk: each frame's saves are written before the next frame
-    /// plays on, so a kill loses at most the step of one frame. A finished game is followed by a new one.
-    /// </summary>
+    /// <summary>A finished game is followed by a new one.</summary>
     public void RunFrame()
     {
-        while (_store.Files.HasPendingWrites) Thread.Sleep(0);
         if (_game.IsOver) _game.EndGame.StartNewGame();
+    }
+
+    /// <summary>The game goes no faster than the disk: each store waits until the one before it is written.</summary>
+    public void WaitForTheDisk()
+    {
+        while (_store.Files.HasPendingWrites) Thread.Sleep(0);
     }
 
     /// <summary>Lines not yet saved with the game are dropped: the resumed game writes them again.</summary>

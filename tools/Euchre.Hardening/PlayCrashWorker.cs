@@ -88,18 +88,17 @@ internal sealed class PlayCrashWorker(string game, string folder, Random random)
         if (ahead > 1) Failures.Add($"{folder}: the saved game was {ahead} steps behind the log at kill {Kills}");
         var added = Lines(bytes, before, bytes.Length);
         if (added.Count == 0) return;
+        if (added[0].Line.Contains("\"resume\""))
+        {
+            ResumeLines++;
+            if (superseded.Count == 0) Failures.Add($"{folder}: a resume line where nothing was logged past the saved step (kill {Kills})");
+            added.RemoveAt(0);
+        }
+        else if (superseded.Count > 0) Failures.Add($"{folder}: lines logged past the saved step and no resume line (kill {Kills})");
         if (saved.HasSavedGame)
         {
             Resumes++;
-            var first = added[0].Line;
-            if (first.Contains("\"game\"")) Failures.Add($"{folder}: a new game began while one was saved (kill {Kills})");
-            if (first.Contains("\"resume\""))
-            {
-                ResumeLines++;
-                if (superseded.Count == 0) Failures.Add($"{folder}: a resume line where nothing was logged past the saved step (kill {Kills})");
-                added.RemoveAt(0);
-            }
-            else if (superseded.Count > 0) Failures.Add($"{folder}: lines logged past the saved step and no resume line (kill {Kills})");
+            if (added.Count > 0 && added[0].Line.Contains("\"game\"")) Failures.Add($"{folder}: a new game began while one was saved (kill {Kills})");
         }
         _played.RemoveAll(entry => entry.End > from);
         _played.AddRange(added);

@@ -70,7 +70,8 @@ public sealed class EndGameState : GamestateBase
         }
         _gameEndController?.Show(Winner, score);
         _gameStateData.Events?.End(score);
-        _saveData.Delete();
+        // The empty record replaces the saved game in one step: deleting it first would leave a
+        // moment with no record at all, and a kill then would forget how far the log had got.
         _saveData.HasSavedGame = false;
     }
 

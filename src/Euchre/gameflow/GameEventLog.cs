@@ -58,15 +58,25 @@ public sealed class GameEventLog
     public void Resumed(GameStateId savedState, long loggedWhenSaved)
     {
         if (Written == loggedWhenSaved) return;
-        Begin("resume");
-        _json.WriteString("state", savedState.ToString());
+        Superseded(savedState);
+    }
+
+    /// <summary>
+    /// A new game starts. Lines past what the stored record knows of belong to a game killed
+    /// before its first store: a resume line from set-up says they are superseded.
+    /// </summary>
+    public void Game(int target, long loggedWhenSaved)
+    {
+        if (Written > loggedWhenSaved) Superseded(GameStateId.Setup);
+        Begin("game");
+        _json.WriteNumber("target", target);
         End();
     }
 
-    public void Game(int target)
+    private void Superseded(GameStateId savedState)
     {
-        Begin("game");
-        _json.WriteNumber("target", target);
+        Begin("resume");
+        _json.WriteString("state", savedState.ToString());
         End();
     }
 

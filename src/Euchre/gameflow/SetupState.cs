@@ -71,7 +71,7 @@ public sealed class SetupState : GamestateBase
         if (resume) LoadGame();
         else
         {
-            _gameStateData.Events?.Game(_gameSettings.ScoreToWin);
+            _gameStateData.Events?.Game(_gameSettings.ScoreToWin, _savedData.LogLength);
             Advance();
         }
     }

@@ -35,13 +35,12 @@ public sealed class AutoplayGame
         var builder = world.Assets.Add(new CardBuilder(CardTemplate.Create(new NoCardArt(), settings, pause)));
         var history = world.Assets.Add(new TrickHistoryController([GameContent.GameSceneName]));
         State = world.Assets.Add(new GameStateData(history, [GameContent.GameSceneName]));
-        State.Events = log;
         Save = world.Assets.Add(new SaveData());
         world.Assets.Add(store);
         var saved = Save;
         store.Load(Save.Name, ref saved);
         Save.SetVolatileDependencies([], store);
-        log?.Follow(Save);
+        if (log is not null) AttachLog(log);
         var rules = world.Assets.Add(ComputerPlayerContent.CreateSpawnRules(settings));
         var deck = world.CreateObject("Deck").AddComponent<Deck>();
         deck.Configure(CardRanks.Create());
@@ -67,6 +66,13 @@ public sealed class AutoplayGame
     /// <summary>Builds the game in <paramref name="world"/>; it starts with the world's next frame.</summary>
     public static AutoplayGame Create(World world, AutoplaySeats seats, DataManager store, GameEventLog? log = null) =>
         new(world, seats, store, log);
+
+    /// <summary>The game's events go to the log from now on, each line out before the store that follows it.</summary>
+    public void AttachLog(GameEventLog log)
+    {
+        State.Events = log;
+        log.Follow(Save);
+    }
 
     private void Wire(AutoplaySeats seats, AIPlayerSpawnRules rules, GameSettings settings, PlayerSettings playerSettings,
         GamePauseEvent pause, CardBuilder builder, Deck deck, BoardController board)
