@@ -28,6 +28,9 @@ public sealed record CommandLineOptions
           --players L1,L2,L3,L4  the level of each seat (BOTTOM, LEFT, TOP, RIGHT) in --simulate
           --jobs J             play the games of --simulate on J threads (default: all cores)
           --json               print the summary of --simulate as one JSON object
+          --hard-margin M      in --simulate, the hard player names a suit in the second round
+                               when its team leads the opponents there by more than M; "none"
+                               leaves it to the medium rule (for measuring)
           --log FILE           write the events of the game to FILE, one JSON object a line
           --gallery            show every card face, back, table, suit icon and portrait of
                                every theme, a page at a time (arrow keys, wheel or click to
@@ -68,6 +71,12 @@ public sealed record CommandLineOptions
 
     public bool Json { get; init; }
 
+    /// <summary>The hard player's second-round margin to simulate with: a number, or "none" for the medium rule alone.</summary>
+    public string? HardMargin { get; init; }
+
+    /// <summary>The margin <see cref="HardMargin"/> stands for; absent for "none".</summary>
+    public int? HardMarginValue => HardMargin is null or "none" ? null : int.Parse(HardMargin, CultureInfo.InvariantCulture);
+
     /// <summary>The file the event log goes to.</summary>
     public string? LogPath { get; init; }
 
@@ -87,6 +96,7 @@ public sealed record CommandLineOptions
                 "--gallery" => (options with { Gallery = true }, NoValue(name, inlineValue)),
                 "--drive-settings" => (options with { DriveSettings = true }, NoValue(name, inlineValue)),
                 "--json" => (options with { Json = true }, NoValue(name, inlineValue)),
+                "--hard-margin" => WithText(options, name, inlineValue, args, ref i, static (o, v) => o with { HardMargin = v }),
                 "--log" => WithText(options, name, inlineValue, args, ref i, static (o, v) => o with { LogPath = v }),
                 "--simulate" => WithNumber(options, name, inlineValue, args, ref i, 1, static (o, v) => o with { Simulate = v }),
                 "--jobs" => WithNumber(options, name, inlineValue, args, ref i, 1, static (o, v) => o with { Jobs = v }),
@@ -113,8 +123,10 @@ public sealed record CommandLineOptions
         if (options.DriveSettings && options.Gallery) return "--drive-settings needs the game, not --gallery.";
         if (options.Autoplay is not null && options.Simulate is null && !options.Headless)
             return "--autoplay plays headless for now: add --headless.";
-        if (options.Simulate is null && (options.Players is not null || options.Jobs is not null || options.Json))
-            return "--players, --jobs and --json go with --simulate.";
+        if (options.Simulate is null && (options.Players is not null || options.Jobs is not null || options.Json || options.HardMargin is not null))
+            return "--players, --jobs, --json and --hard-margin go with --simulate.";
+        if (options.HardMargin is { } margin && margin != "none" && !int.TryParse(margin, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _))
+            return $"--hard-margin needs a whole number or 'none', not '{margin}'.";
         if (options.Simulate is not null && (options.Gallery || options.DriveSettings || options.ScreenshotPath is not null))
             return "--simulate plays headless on its own; it cannot be used with --gallery, --drive-settings or --screenshot.";
         return null;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine;
+using Euchre.Content.Players;
 using Euchre.Content.Simulation;
 using Euchre.GameState;
 using Euchre.Player;
@@ -23,7 +24,10 @@ public static class Simulation
     {
         var count = options.Simulate!.Value;
         var seed = options.Seed ?? Random.Shared.Next();
-        var seats = new AutoplaySeats(options.Autoplay ?? AIDifficulty.MEDIUM, options.Players);
+        var seats = new AutoplaySeats(options.Autoplay ?? AIDifficulty.MEDIUM, options.Players)
+        {
+            HardSecondRoundMargin = options.HardMargin is null ? ComputerPlayerContent.HardSecondRoundMargin : options.HardMarginValue,
+        };
         var logs = options.LogPath is null ? null : new byte[count][];
         var tallies = new SimulationTally[count];
         var clock = Stopwatch.StartNew();

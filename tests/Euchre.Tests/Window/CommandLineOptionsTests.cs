@@ -80,7 +80,8 @@ public class CommandLineOptionsTests
     [InlineData("--autoplay plays headless for now", "--autoplay", "hard")]
     [InlineData("--simulate must be at least 1", "--simulate", "0")]
     [InlineData("--jobs must be at least 1", "--simulate", "5", "--jobs", "0")]
-    [InlineData("--players, --jobs and --json go with --simulate", "--json")]
+    [InlineData("--players, --jobs, --json and --hard-margin go with --simulate", "--json")]
+    [InlineData("--hard-margin needs a whole number or 'none', not 'wide'", "--simulate", "5", "--hard-margin", "wide")]
     [InlineData("--simulate plays headless on its own", "--simulate", "5", "--gallery")]
     [InlineData("--log needs a value", "--simulate", "5", "--log")]
     public void BadCommandLinesAreRefusedWithAReason(string reason, params string[] args)

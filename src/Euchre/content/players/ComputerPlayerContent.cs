@@ -18,13 +18,25 @@ public static class ComputerPlayerContent
     /// <summary>Percent chance that the easy player names a trump in the second round.</summary>
     public const float EasyDecideTrumpChance = 40f;
 
-    public static AIPlayerSpawnRules CreateSpawnRules(GameSettings gameSettings) => new(CreateTemplates(gameSettings), CreateRules());
+    /// <summary>
+    /// The team margin over the opponents above which the hard player names a suit in the second
+    /// round before the medium rule is asked; absent, the medium rule alone decides.
+    /// </summary>
+    public static readonly int? HardSecondRoundMargin = null;
 
-    public static AITemplates[] CreateTemplates(GameSettings gameSettings) =>
+    public static AIPlayerSpawnRules CreateSpawnRules(GameSettings gameSettings) => CreateSpawnRules(gameSettings, HardSecondRoundMargin);
+
+    /// <summary>The spawn rules with the hard player's second-round margin of choice (simulations measure it).</summary>
+    public static AIPlayerSpawnRules CreateSpawnRules(GameSettings gameSettings, int? hardSecondRoundMargin) =>
+        new(CreateTemplates(gameSettings, hardSecondRoundMargin), CreateRules());
+
+    public static AITemplates[] CreateTemplates(GameSettings gameSettings) => CreateTemplates(gameSettings, HardSecondRoundMargin);
+
+    public static AITemplates[] CreateTemplates(GameSettings gameSettings, int? hardSecondRoundMargin) =>
     [
         new(AIDifficulty.EASY, PlayerTemplate<RandomPlayer>(gameSettings, player => player.ConfigureChances(EasyOrderUpChance, EasyDecideTrumpChance))),
         new(AIDifficulty.MEDIUM, PlayerTemplate<PartnerHighLowPlayer>(gameSettings)),
-        new(AIDifficulty.HARD, PlayerTemplate<HardAiPlayer>(gameSettings)),
+        new(AIDifficulty.HARD, PlayerTemplate<HardAiPlayer>(gameSettings, player => player.ConfigureSecondRound(hardSecondRoundMargin))),
     ];
 
     public static AiSpawnRule[] CreateRules() =>

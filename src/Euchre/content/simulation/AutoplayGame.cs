@@ -41,7 +41,7 @@ public sealed class AutoplayGame
         store.Load(Save.Name, ref saved);
         Save.SetVolatileDependencies([], store);
         if (log is not null) AttachLog(log);
-        var rules = world.Assets.Add(ComputerPlayerContent.CreateSpawnRules(settings));
+        var rules = world.Assets.Add(ComputerPlayerContent.CreateSpawnRules(settings, seats.HardSecondRoundMargin));
         var deck = world.CreateObject("Deck").AddComponent<Deck>();
         deck.Configure(CardRanks.Create());
         var board = world.CreateObject("Board").AddComponent<BoardController>();

@@ -1,5 +1,6 @@
 using Engine;
 using Euchre.Board;
+using Euchre.Content.Players;
 using Euchre.Player;
 
 namespace Euchre.Content.Simulation;
@@ -21,6 +22,9 @@ public sealed class AutoplaySeats
         if (levels.Count != SeatOrder.Length) throw new ArgumentException($"A level for each of the {SeatOrder.Length} seats is needed.", nameof(levels));
         for (var i = 0; i < levels.Count; i++) _levels[i] = levels[i];
     }
+
+    /// <summary>The hard player's second-round margin (see the computer player content); the shipped one unless changed.</summary>
+    public int? HardSecondRoundMargin { get; init; } = ComputerPlayerContent.HardSecondRoundMargin;
 
     /// <summary>The level the bottom seat plays at and the spawn rules draw the others for.</summary>
     public AIDifficulty UserLevel { get; }
