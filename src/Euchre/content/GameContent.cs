@@ -40,6 +40,7 @@ public sealed class GameContent
         Language = world.Assets.Add(LanguageContent.Create(LanguageContent.PickLanguage(world.Application.SystemLanguage)));
         ThemeData = world.Assets.Add(new ThemeManagerData());
         PlayerStats = world.Assets.Add(StatsAssets.CreatePlayerStats());
+        SaveData = world.Assets.Add(new SaveData());
         RateData = world.Assets.Add(new RateData());
         PauseEvent = world.Assets.Add(new GamePauseEvent());
         Semaphore = world.Assets.Add(new IntersceneSemaphore());
@@ -64,6 +65,8 @@ public sealed class GameContent
 
     public PlayerStats PlayerStats { get; }
 
+    public SaveData SaveData { get; }
+
     public RateData RateData { get; }
 
     public GamePauseEvent PauseEvent { get; }
@@ -83,7 +86,7 @@ public sealed class GameContent
     public AIPlayerSpawnRules SpawnRules { get; }
 
     /// <summary>The persisted objects the start-up loader reads, in order.</summary>
-    public DataAsset[] PersistedObjects => [PlayerSettings, ThemeData, PlayerStats, RateData];
+    public DataAsset[] PersistedObjects => [PlayerSettings, ThemeData, PlayerStats, SaveData, RateData];
 
     /// <summary>Whether the effects have been synthesized (a tenth of a second in the background); until they are placed, effects play nothing.</summary>
     public bool EffectsReady => _effects.IsCompleted;

@@ -32,7 +32,7 @@ public class StateManagerTests : IDisposable
     [Fact]
     public void TheFirstFrameEntersTheStartingStateAndOnlyTheCurrentStateIsTicked()
     {
-        var states = Machine(Deal, (Deal, OrderUp), (OrderUp, ChooseTrump));
+        var states = Machine(Deal, (Deal, OrderUp), (OrderUp, GameStateId.ChooseTrump));
 
         _table.World.Frame();
         Assert.Equal(["enter Deal", "tick Deal"], _log);

@@ -1,0 +1,130 @@
+using System.Collections;
+using Euchre.Player;
+using Euchre.Settings;
+using Euchre.UI;
+using ZOLT.Sound;
+using ZOLT.Utilities;
+
+namespace Euchre.GameState;
+
+/// <summary>
+/// Scores a finished hand: the team with more tricks wins it, 1 point for the makers with three or
+/// four tricks, 2 for all five, 4 for all five alone, and 2 for the defenders when the makers are
+/// euchred. Shows the result until the user goes on to the next deal or the end of the game.
+/// </summary>
+public sealed class EndHandState : GamestateBase
+{
+    private GameSettings _gameSettings = null!;
+    private HandEndController? _handEndController;
+    private HistoryButtonController? _historyButton;
+    private HistoryPopup? _historyPopup;
+    private PlayerStats? _playerStats;
+    private SaveData _saveData = null!;
+    private Team winningTeam;
+    private bool _shown;
+
+    public override GameStateId Id => GameStateId.EndHand;
+
+    public override GameStateId NextState => GameStateId.Deal;
+
+    /// <summary>
+    /// Scene wiring. Without a result screen the game goes on by itself a frame later, as a headless run needs.
+    /// </summary>
+    public void Configure(GameStateData gameStateData, StateManager stateManager, GameSettings gameSettings,
+        HandEndController? handEndController, HistoryButtonController? historyButton, HistoryPopup? historyPopup,
+        PlayerStats? playerStats, SaveData saveData)
+    {
+        Configure(gameStateData, stateManager);
+        _gameSettings = gameSettings;
+        _handEndController = handEndController;
+        _historyButton = historyButton;
+        _historyPopup = historyPopup;
+        _playerStats = playerStats;
+        _saveData = saveData;
+    }
+
+    public override void OnEnter()
+    {
+        // The saved score never holds this hand's points, so a resume here scores it once again from there.
+        if (!_saveData.Counted.Any) _saveData.SaveSnapshot(_gameStateData);
+        var tricks = _gameStateData.Tricks;
+        var alphaTricks = BitCounter.SparseBitcount(tricks[(int)Team.Alpha]);
+        var omegaTricks = BitCounter.SparseBitcount(tricks[(int)Team.Omega]);
+        winningTeam = omegaTricks < alphaTricks ? Team.Alpha : Team.Omega;
+        CountHand();
+        var points = GetPoints(winningTeam);
+        var score = _gameStateData.Score;
+        score[(int)winningTeam] += points;
+        foreach (var player in _gameStateData.GetPlayersOfTeam(winningTeam))
+            if (player is not null) _gameStateData.PlayerStatusManagerUI?.SetScore(player.Location, score[(int)winningTeam]);
+        _shown = true;
+        _handEndController?.Show(winningTeam, tricks, points, score);
+        HideHistory();
+        _gameStateData.SoundManager?.Play(SoundNames.End);
+        if (_handEndController is null) StartRoutine(ContinueNextFrame());
+    }
+
+    public override void OnExit()
+    {
+        _shown = false;
+        _gameStateData.TrickHistory.OnNewHand();
+        _gameStateData.ResetHand();
+        HideHistory();
+        ClearAlonePlayer();
+    }
+
+    /// <summary>The points of the hand for <paramref name="team"/>, the hand's winner.</summary>
+    public int GetPoints(Team team)
+    {
+        var maker = _gameStateData.Maker;
+        if (maker is null || maker.Team != team) return 2;
+        if (_gameStateData.Tricks[(int)team] != (byte)TrickBitFlags.All) return 1;
+        return _gameStateData.GetTeammate(maker) is { IsBenched: true } ? 4 : 2;
+    }
+
+    /// <summary>The user dismissed the result: the next deal, or the end of the game once the winner has enough.</summary>
+    public void OnEndHandContinue()
+    {
+        if (!_shown || !ReferenceEquals(_stateManager.CurrentState, this)) return;
+        _shown = false;
+        _handEndController?.Hide();
+        ClearAlonePlayer();
+        Advance(_gameStateData.Score[(int)winningTeam] < _gameSettings.ScoreToWin ? GameStateId.None : GameStateId.EndGame);
+    }
+
+    public void ClearAlonePlayer()
+    {
+        foreach (var player in _gameStateData.Players) player.IsBenched = false;
+    }
+
+    /// <summary>
+    /// The user's team euchred the makers: one euchre, counted once even when the program closed on
+    /// the way (the game it ended may even have been counted already, taking its euchres with it).
+    /// </summary>
+    private void CountHand()
+    {
+        if (winningTeam != Team.Alpha || _gameStateData.Maker is not { Team: Team.Omega }) return;
+        if (_playerStats?.Get() is not { } stat) return;
+        var marks = _saveData.Counted;
+        if (CountMarks.HasCounted(marks.GamesBefore, stat.TotalGames) || CountMarks.HasCounted(marks.EuchresBefore, stat.CurrentGameEuchres)) return;
+        if (marks.EuchresBefore < 0)
+        {
+            marks.EuchresBefore = (int)stat.CurrentGameEuchres;
+            _saveData.Counted = marks;
+            _saveData.Save();
+        }
+        _playerStats.AddEuchre();
+    }
+
+    private void HideHistory()
+    {
+        _historyButton?.Hide();
+        _historyPopup?.Close();
+    }
+
+    private IEnumerator ContinueNextFrame()
+    {
+        yield return null;
+        OnEndHandContinue();
+    }
+}

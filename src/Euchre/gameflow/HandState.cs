@@ -1,0 +1,126 @@
+using System.Collections;
+using Engine;
+using Euchre.Card;
+using Euchre.Player;
+using Euchre.Settings;
+using ZOLT.Sound;
+
+namespace Euchre.GameState;
+
+/// <summary>
+/// The five tricks of a hand: the dealer's left leads the first, the winner of each leads the next,
+/// and a benched player is skipped. Saved after every card with its own progress, so a game can be
+/// resumed in the middle of a trick.
+/// </summary>
+public sealed class HandState : GamestateBase
+{
+    private GameSettings _gameSettings = null!;
+    private SaveData _saveData = null!;
+    private GamePauseEvent _gamePauseEvent = null!;
+    private HandStateData _data;
+    private int _firstPlayerIdx;
+    private bool _moveToNextPlayer;
+    private bool _isPaused;
+    private int _originalFirstPlayerIdx;
+    private PlayerBase? _asked;
+    private Func<bool>? _waitFunction;
+    private PlayerBase.PlayResponse? _playResponse;
+
+    public override GameStateId Id => GameStateId.Hand;
+
+    public override GameStateId NextState => GameStateId.EndHand;
+
+    /// <summary>Scene wiring.</summary>
+    public void Configure(GameStateData gameStateData, StateManager stateManager, GameSettings gameSettings,
+        SaveData saveData, GamePauseEvent gamePauseEvent)
+    {
+        Configure(gameStateData, stateManager);
+        _gameSettings = gameSettings;
+        _saveData = saveData;
+        _gamePauseEvent = gamePauseEvent;
+    }
+
+    public override void OnEnter()
+    {
+        _saveData.SaveSnapshot(_gameStateData);
+        _gamePauseEvent.AddListener(OnPause);
+        _originalFirstPlayerIdx = (_gameStateData.DealerIdx + 1) % _gameStateData.Players.Count;
+        _firstPlayerIdx = Math.Abs(_originalFirstPlayerIdx - _data.FirstPlayerOffset);
+        StartRoutine(PlayFunction());
+    }
+
+    public override void OnExit()
+    {
+        _asked = null;
+        _gamePauseEvent.RemoveListener(OnPause);
+    }
+
+    /// <summary>The progress of a resumed hand.</summary>
+    public void LoadData(HandStateData data) => _data = data;
+
+    public IEnumerator PlayFunction()
+    {
+        _waitFunction ??= WaitFunction;
+        _playResponse ??= PlayResponse;
+        var untilPlayed = new WaitUntil(_waitFunction);
+        var between = new WaitForSeconds(_gameSettings.WaitBetweenPlay);
+        var players = _gameStateData.Players;
+        while (_data.CurrentTrick < _gameSettings.MaxCardsInHand)
+        {
+            var count = players.Count;
+            while (_data.PlayersPlayedCount < count)
+            {
+                var player = players[(_data.PlayersPlayedCount + _firstPlayerIdx) % count];
+                _data.PlayersPlayedCount++;
+                if (player.IsBenched) continue;
+                _moveToNextPlayer = false;
+                _asked = player;
+                player.Play(_playResponse);
+                yield return untilPlayed;
+                yield return between;
+                while (_isPaused) yield return null;
+            }
+            yield return EndTrick();
+        }
+        _data = default;
+        _saveData.HandStateData = default;
+        Advance();
+    }
+
+    /// <summary>Only the player asked, only once and only with a card it holds, plays: a storm of touches never plays two cards.</summary>
+    public void PlayResponse(PlayerBase player, CardVisual card)
+    {
+        if (_asked is null || !ReferenceEquals(player, _asked) || !ReferenceEquals(_stateManager.CurrentState, this)) return;
+        if (!player.Hand.Cards.Contains(card)) return;
+        _asked = null;
+        _gameStateData.SoundManager?.Play(SoundNames.Card);
+        card.Reveal();
+        player.Hand.RemoveCard(card);
+        _gameStateData.BoardController!.PlayCard(card, player.Location);
+        _saveData.SaveSnapshotWith(_gameStateData, _data);
+        _moveToNextPlayer = true;
+    }
+
+    public bool WaitFunction() => _moveToNextPlayer;
+
+    public void OnPause(bool isPaused) => _isPaused = isPaused;
+
+    private IEnumerator EndTrick()
+    {
+        _data.PlayersPlayedCount = 0;
+        var board = _gameStateData.BoardController!;
+        var winningCard = board.GetHighestCard(_gameStateData.TrumpSuit)
+            ?? throw new InvalidOperationException("A trick ended with no card on the table.");
+        var winner = winningCard.Owner!;
+        var winnerIdx = _gameStateData.PlayerToIdx(winner);
+        _data.FirstPlayerOffset = _originalFirstPlayerIdx - winnerIdx;
+        _firstPlayerIdx = winnerIdx;
+        _gameStateData.Tricks[(int)winner.Team] |= (byte)(1 << _data.CurrentTrick);
+        var panels = _gameStateData.PlayerStatusManagerUI;
+        panels?.AwardStar(winner.Location, _data.CurrentTrick);
+        if (_gameStateData.GetTeammate(winner) is { } teammate) panels?.AwardStar(teammate.Location, _data.CurrentTrick);
+        _gameStateData.SoundManager?.Play(SoundNames.Round);
+        yield return board.ClearCurrentTrick(winningCard);
+        _data.CurrentTrick++;
+    }
+}

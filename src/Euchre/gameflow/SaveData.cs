@@ -1,0 +1,112 @@
+using System.Globalization;
+using Engine;
+using Euchre.Board;
+using ZOLT.Persistent;
+
+namespace Euchre.GameState;
+
+/// <summary>
+/// The game in progress as saved at every step: whether there is one, when it was last stored, the
+/// shared game state, the progress of the state it was saved in and the cards on the table.
+/// </summary>
+public sealed class SaveData : PersistentObject
+{
+    // Round-trip form: ISO 8601 in UTC, the same text whatever the region settings.
+    private const string SaveDateFormat = "O";
+
+    [SerializeField] private bool _hasSavedGame;
+    [SerializeField] private string _lastSaveDate = "";
+    public StateData StateData;
+    public HandStateData HandStateData;
+    public OrderUpStateData OrderUpStateData;
+    public ChooseTrumpStateData ChooseTrumpStateData;
+    public BoardData BoardData = new();
+    [SerializeField] private CountMarks _counted = CountMarks.None;
+
+    public SaveData() => Name = "SaveData";
+
+    /// <summary>Writing false drops the saved game and stores the empty record; writing true only raises the flag.</summary>
+    public bool HasSavedGame
+    {
+        get => _hasSavedGame;
+        set
+        {
+            if (value)
+            {
+                _hasSavedGame = true;
+                return;
+            }
+            Clear();
+            Save();
+        }
+    }
+
+    /// <summary>Where the counts of the hand saved on its result screen, and of the game it ends, stood; cleared by every new snapshot.</summary>
+    public CountMarks Counted
+    {
+        get => _counted;
+        set => _counted = value;
+    }
+
+    /// <summary>The time of the last store as written.</summary>
+    public string LastSaveDate => _lastSaveDate;
+
+    /// <summary>
+    /// The time of the last store in UTC. Read as written (ISO 8601), and failing that in the
+    /// system's own date form, which older records used; false when neither reads.
+    /// </summary>
+    public bool TryGetLastSaveDate(out DateTime utc)
+    {
+        const DateTimeStyles utcStyles = DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal;
+        if (DateTime.TryParseExact(_lastSaveDate, SaveDateFormat, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out utc)
+            || DateTime.TryParse(_lastSaveDate, CultureInfo.CurrentCulture, utcStyles, out utc))
+        {
+            utc = utc.ToUniversalTime();
+            return true;
+        }
+        utc = default;
+        return false;
+    }
+
+    /// <summary>Stamps the time of this store and stores the record.</summary>
+    public override void Save(DataManager? dataManager = null)
+    {
+        _lastSaveDate = World.Clock.UtcNow.ToString(SaveDateFormat, CultureInfo.InvariantCulture);
+        base.Save(dataManager);
+    }
+
+    /// <summary>The usual save point: the shared game state and the table copied in, then stored.</summary>
+    public void SaveSnapshot(GameStateData gameStateData)
+    {
+        StateData = gameStateData.GetData();
+        BoardData = gameStateData.BoardController?.GetData() ?? new BoardData();
+        _counted = CountMarks.None;
+        Save();
+    }
+
+    /// <summary>A card played: the snapshot with the hand's progress, this card counted.</summary>
+    public void SaveSnapshotWith(GameStateData gameStateData, HandStateData handStateData)
+    {
+        HandStateData = handStateData;
+        SaveSnapshot(gameStateData);
+    }
+
+    /// <summary>No saved game any more; stored at once.</summary>
+    public void Reset()
+    {
+        Clear();
+        Save();
+    }
+
+    /// <summary>Forgets the saved game in memory only, so whatever was stored stays until the next save.</summary>
+    public void Clear()
+    {
+        _hasSavedGame = false;
+        StateData = default;
+        HandStateData = default;
+        OrderUpStateData = default;
+        ChooseTrumpStateData = default;
+        BoardData = new BoardData();
+        _counted = CountMarks.None;
+    }
+}

@@ -1,0 +1,200 @@
+using System.Collections;
+using Engine;
+using Euchre.Board;
+using Euchre.Card;
+using Euchre.Player;
+using Euchre.Settings;
+using Euchre.UI;
+
+namespace Euchre.GameState;
+
+/// <summary>
+/// The start of every game: clears the shared game state, seats four players and deals; or, with a
+/// saved game, seats the saved players, puts the table back as it was saved and, once the cards
+/// have flown to their places, goes on in the state the game was saved in.
+/// </summary>
+public sealed class SetupState : GamestateBase
+{
+    // Time left after the rebuilt cards' moves before the saved state goes on.
+    private const float ResumeSettleTime = 0.3f;
+
+    private BoardLocationLayout? _boardLocationLayout;
+    private AIPlayerTemplate _aiPlayersSpawnRules = null!;
+    private Template _humanPlayerBoardObject = null!;
+    private Deck _deck = null!;
+    private BoardController _boardController = null!;
+    private SelectTrumpManagerUI? _selectTrumpManagerUI;
+    private PlayerStatusManagerUI? _playerStatusManagerUI;
+    private PlayerSettings _playerSettings = null!;
+    private GameSettings _gameSettings = null!;
+    private SaveData _savedData = null!;
+    private CardBuilder _cardBuilder = null!;
+
+    public override GameStateId Id => GameStateId.Setup;
+
+    public override GameStateId NextState => GameStateId.Deal;
+
+    /// <summary>Scene wiring: the table, the player templates, the scene's objects, the settings and the saved game.</summary>
+    public void Configure(GameStateData gameStateData, StateManager stateManager, BoardLocationLayout? boardLocationLayout,
+        AIPlayerTemplate aiPlayersSpawnRules, Template humanPlayerBoardObject, Deck deck, BoardController boardController,
+        SelectTrumpManagerUI? selectTrumpManagerUI, PlayerStatusManagerUI? playerStatusManagerUI,
+        PlayerSettings playerSettings, GameSettings gameSettings, SaveData savedData, CardBuilder cardBuilder)
+    {
+        Configure(gameStateData, stateManager);
+        _boardLocationLayout = boardLocationLayout;
+        _aiPlayersSpawnRules = aiPlayersSpawnRules;
+        _humanPlayerBoardObject = humanPlayerBoardObject;
+        _deck = deck;
+        _boardController = boardController;
+        _selectTrumpManagerUI = selectTrumpManagerUI;
+        _playerStatusManagerUI = playerStatusManagerUI;
+        _playerSettings = playerSettings;
+        _gameSettings = gameSettings;
+        _savedData = savedData;
+        _cardBuilder = cardBuilder;
+    }
+
+    public override void OnEnter() => StartGame();
+
+    public void StartGame()
+    {
+        Setup();
+        var resume = _savedData.HasSavedGame && CanResume();
+        if (resume) LoadPlayers();
+        else
+        {
+            SpawnAITeam();
+            SpawnPlayerTeam();
+        }
+        _gameStateData.TrickHistory.Setup(_gameStateData.Players);
+        _playerStatusManagerUI?.ResetNewGame();
+        if (resume) LoadGame();
+        else Advance();
+    }
+
+    public void Setup()
+    {
+        _gameStateData.Reset();
+        _gameStateData.Deck = _deck;
+        _gameStateData.BoardController = _boardController;
+        _gameStateData.SelectTrumpManagerUI = _selectTrumpManagerUI;
+        _gameStateData.PlayerStatusManagerUI = _playerStatusManagerUI;
+    }
+
+    public void SpawnAITeam()
+    {
+        SpawnPlayer(_aiPlayersSpawnRules(_playerSettings.AIDifficulty, BoardLocation.LEFT), BoardLocation.LEFT, Team.Omega, 3);
+        SpawnPlayer(_aiPlayersSpawnRules(_playerSettings.AIDifficulty, BoardLocation.RIGHT), BoardLocation.RIGHT, Team.Omega, 4);
+    }
+
+    public void SpawnPlayerTeam()
+    {
+        SpawnPlayer(_humanPlayerBoardObject, BoardLocation.BOTTOM, Team.Alpha, 1);
+        SpawnPlayer(_aiPlayersSpawnRules(_playerSettings.AIDifficulty, BoardLocation.TOP), BoardLocation.TOP, Team.Alpha, 2);
+    }
+
+    /// <summary>The saved players, each of its saved level; the touch player where none is saved.</summary>
+    public void LoadPlayers()
+    {
+        foreach (var record in _savedData.StateData.PlayerData!)
+        {
+            var template = record.AIDifficulty != AIDifficulty.None
+                ? _aiPlayersSpawnRules(record.AIDifficulty, null)
+                : _humanPlayerBoardObject;
+            SpawnPlayer(template, record.Location, record.Team, record.PlayerId);
+        }
+    }
+
+    /// <summary>Puts the saved table back: facts, hands, panels, the turned-up card and the current trick.</summary>
+    public void LoadGame()
+    {
+        var saved = _savedData.StateData;
+        _gameStateData.LoadData(saved);
+        foreach (var record in saved.PlayerData!) _gameStateData.GetPlayerByLocation(record.Location)?.LoadData(record);
+        _playerStatusManagerUI?.LoadData(saved);
+        // Before trump is fixed nobody's cards are set up for a trump, as in play that was never interrupted.
+        if (saved.MakerIdx >= 0) _gameStateData.TrumpSuit = saved.TrumpSuit;
+        RestoreProgress(saved.GameStateId);
+        RestoreProposedTrump(saved.GameStateId);
+        RestoreTrick();
+        if (saved.GameStateId is GameStateId.Hand or GameStateId.EndHand) _boardController.HideDeck();
+        else _boardController.ShowDeck();
+        StartRoutine(WaitAndAdvance(saved.GameStateId));
+    }
+
+    public void SpawnPlayer(Template? boardPlayerObject, BoardLocation spawnLocation, Team team, int id)
+    {
+        if (boardPlayerObject is null) throw new InvalidOperationException($"No computer player is authored for the {spawnLocation} seat at this level.");
+        var player = World.Instantiate(boardPlayerObject).GetComponent<PlayerBase>()
+            ?? throw new InvalidOperationException($"The player template '{boardPlayerObject.Name}' has no player.");
+        player.Setup(id, team, spawnLocation, _boardLocationLayout, _gameStateData);
+        _gameStateData.AddPlayer(player);
+    }
+
+    public IEnumerator WaitAndAdvance(GameStateId savedState)
+    {
+        var settle = MathF.Max(_gameSettings.MoveDuration, MathF.Max(_gameSettings.RotationDuration, _gameSettings.ScaleDuration));
+        yield return new WaitForSeconds(settle + ResumeSettleTime);
+        Advance(savedState);
+    }
+
+    /// <summary>
+    /// A saved game that fails its checks is not put on the table at all: a new game starts, the
+    /// record is kept beside the new one as it was read, and the log says why, once.
+    /// </summary>
+    private bool CanResume()
+    {
+        if ((SavedGameCheck.FindFault(_savedData, _deck) ?? FindMissingLevel()) is not { } fault) return true;
+        var reason = $"the saved game cannot be resumed: {fault}; a new game starts";
+        if (_savedData.DataManager is { } store) store.Files.SetAside(_savedData.Name.ToLowerInvariant(), store.Encode(_savedData), reason);
+        else World.Log.Error($"The record '{_savedData.Name}' was not used ({reason}).");
+        _savedData.Clear();
+        return false;
+    }
+
+    private string? FindMissingLevel()
+    {
+        foreach (var record in _savedData.StateData.PlayerData!)
+            if (record.AIDifficulty != AIDifficulty.None && _aiPlayersSpawnRules(record.AIDifficulty, null) is null)
+                return $"no computer player of level {record.AIDifficulty} is authored";
+        return null;
+    }
+
+    private void RestoreProgress(GameStateId savedState)
+    {
+        switch (_stateManager.GetState(savedState))
+        {
+            case HandState hand:
+                hand.LoadData(_savedData.HandStateData);
+                break;
+            case OrderUpState orderUp:
+                orderUp.LoadData(_savedData.OrderUpStateData);
+                break;
+            case ChooseTrump chooseTrump:
+                chooseTrump.LoadData(_savedData.ChooseTrumpStateData);
+                break;
+        }
+    }
+
+    /// <summary>The turned-up card; in the second round it lies face down, as the first round left it.</summary>
+    private void RestoreProposedTrump(GameStateId savedState)
+    {
+        if (_savedData.BoardData?.ProposedTrumpCard is not { Length: > 0 } proposed) return;
+        if (proposed[0].ToCardData(_deck) is not { } data) return;
+        var card = BoardSpots.CreateAtDeck(_cardBuilder, _boardLocationLayout, data, faceDown: false);
+        _boardController.ProposeTrump(card);
+        if (savedState == GameStateId.ChooseTrump) card.Hide();
+    }
+
+    private void RestoreTrick()
+    {
+        foreach (var entry in _savedData.BoardData?.CardsOnBoard ?? [])
+        {
+            if (entry.ToCardData(_deck) is not { } data) continue;
+            var card = BoardSpots.CreateAtDeck(_cardBuilder, _boardLocationLayout, data, faceDown: false);
+            card.Owner = _gameStateData.GetPlayerByLocation(entry.Location);
+            card.SetupTrumpData(_gameStateData.TrumpSuit);
+            _boardController.PlayCard(card, entry.Location);
+        }
+    }
+}

@@ -1,0 +1,191 @@
+using Engine;
+using Euchre.Board;
+using Euchre.Card;
+using Euchre.Content;
+using Euchre.GameState;
+using Euchre.Player;
+using Euchre.RateUs;
+using Euchre.Settings;
+using Euchre.UI;
+using Euchre.Tests.Persistence;
+using Euchre.Tests.Player;
+using ZOLT.Persistent;
+
+namespace Euchre.Tests.GameFlow;
+
+/// <summary>
+/// The game scene headless: the authored table, every state of the game flow and four scripted
+/// players (no easy one is authored), started in set-up (from a saved game when one is given). Frames are a tenth of a
+/// second, so every wait and move lasts a frame or two. Counts what the statistics and the rate
+/// prompt were told.
+/// </summary>
+public sealed class GameScene : IDisposable
+{
+    private const double FrameStep = 0.1;
+    private static readonly StoreSettings RecordFormat = new(StoreFixture.NewTemporaryFolder());
+
+    private readonly PlayersTable _table = new();
+
+    public GameScene(TablePolicy? policy = null, byte[]? savedGame = null, bool rateDue = false, GameStateId start = GameStateId.Setup, DataManager? store = null)
+    {
+        Policy = policy ?? new TablePolicy();
+        ((HeadlessBackend)World.Backend).FrameStep = FrameStep;
+        PlayerSettings = World.Assets.Add(SettingsAssets.CreatePlayerSettings());
+        Pause = World.Assets.Add(new GamePauseEvent());
+        Save = World.Assets.Add(new SaveData());
+        Stats = World.Assets.Add(StatsAssets.CreatePlayerStats());
+        Stats.SetVolatileDependencies([PlayerSettings]);
+        RateData = World.Assets.Add(new RateData());
+        var prompt = World.CreateObject("Rate prompt");
+        Rate = prompt.AddComponent<RateThisApp>();
+        Rate.AnimatedPopupController = prompt.AddComponent<AnimatedPopupController>();
+        Rate.RateData = RateData;
+        Rate.FirstTimeShow = rateDue ? 1 : int.MaxValue;
+        if (savedGame is not null) Assert.True(Store.Decode(savedGame, Save), "the saved game did not read back");
+        if (store is not null) Save.SetVolatileDependencies([], World.Assets.Add(store));
+        Manager = World.CreateObject("StateManager").AddComponent<StateManager>();
+        var states = World.CreateObject("States");
+        Setup = states.AddComponent<SetupState>();
+        Deal = states.AddComponent<DealerState>();
+        OrderUp = states.AddComponent<OrderUpState>();
+        ChooseTrump = states.AddComponent<ChooseTrump>();
+        Discard = states.AddComponent<DealerDiscardState>();
+        Hand = states.AddComponent<HandState>();
+        EndHand = states.AddComponent<EndHandState>();
+        EndGame = states.AddComponent<EndGameState>();
+        Wire(start);
+    }
+
+    /// <summary>The record format of the store, one per scene (its buffers are not shared); a save written by one scene reads back in another.</summary>
+    public DataManager Store { get; } = new(RecordFormat);
+
+    public World World => _table.World;
+
+    public PlayersTable Table => _table;
+
+    public TablePolicy Policy { get; }
+
+    public PlayerSettings PlayerSettings { get; }
+
+    public GamePauseEvent Pause { get; }
+
+    public SaveData Save { get; }
+
+    public StateManager Manager { get; }
+
+    public SetupState Setup { get; }
+
+    public DealerState Deal { get; }
+
+    public OrderUpState OrderUp { get; }
+
+    public ChooseTrump ChooseTrump { get; }
+
+    public DealerDiscardState Discard { get; }
+
+    public HandState Hand { get; }
+
+    public EndHandState EndHand { get; }
+
+    public EndGameState EndGame { get; }
+
+    public GameStateData State => _table.State;
+
+    public BoardController Board => _table.Board;
+
+    public GamestateBase? Current => Manager.CurrentState;
+
+    public PlayerStats Stats { get; }
+
+    public RateData RateData { get; }
+
+    public RateThisApp Rate { get; }
+
+    /// <summary>Euchres counted at the chosen level, in finished games and in the game in progress.</summary>
+    public int Euchres => (int)(Stat.Euchres + Stat.CurrentGameEuchres);
+
+    public int GamesCounted => (int)Stat.TotalGames;
+
+    /// <summary>Finished games the rate prompt has counted.</summary>
+    public int RatePrompts => RateData.GamesPlayed;
+
+    public bool RatePromptOpen => Rate.AnimatedPopupController!.IsShown;
+
+    public PlayerStat Stat => Stats.Get()!;
+
+    public PlayerBase Seat(BoardLocation seat) => State.GetPlayerByLocation(seat)!;
+
+    public PlayerBase Dealer => State.Players[State.DealerIdx];
+
+    /// <summary>Runs frames until the condition holds; fails when it never does.</summary>
+    public void RunUntil(Func<bool> condition, string what, int maxFrames = 20_000) =>
+        Assert.True(World.RunUntil(condition, maxFrames), $"never came to pass: {what}");
+
+    /// <summary>The program is closed now: what was stored last is what a restart reads.</summary>
+    public byte[] Close() => Store.Encode(Save);
+
+    /// <summary>Hands, turned-up card, trick, history, scores, tricks, dealer, maker and trump, as text.</summary>
+    public string Describe()
+    {
+        var seats = string.Join(" | ", State.Players.Select(p =>
+            $"{p.Location}{(p.IsBenched ? " benched" : "")}: {string.Join(" ", p.GetAllCards().Select(PlayersTable.Name).Order())}"));
+        var proposed = Board.ProposedTrumpCard is { } up ? PlayersTable.Name(up) : "-";
+        var trick = string.Join(" ", Board.CardsOnBoard.Select(c => $"{c.Owner?.Location}:{PlayersTable.Name(c)}"));
+        return $"{seats} || up {proposed} | table {trick} | history {State.TrickHistory.TrickCount} | score {State.Score[0]}-{State.Score[1]}"
+            + $" | tricks {State.Tricks[0]}-{State.Tricks[1]} | dealer {State.DealerIdx} | maker {State.Maker?.Location} | trump {State.TrumpSuit}";
+    }
+
+    /// <summary>The user closes the rate prompt with "later"; the game goes on once it has slid away.</summary>
+    public void CloseRatePrompt()
+    {
+        Rate.OnLaterPressed();
+        RunUntil(() => !RatePromptOpen, "the rate prompt to close");
+    }
+
+    /// <summary>
+    /// Seats a new game's players without running set-up, for a scene started at the end of a hand:
+    /// the five tricks of the hand are in the history, every hand is empty.
+    /// </summary>
+    public void SeatAtEndOfHand()
+    {
+        Setup.Setup();
+        Setup.SpawnAITeam();
+        Setup.SpawnPlayerTeam();
+        Rank[] ranks = [Rank.Nine, Rank.Ten, Rank.Jack, Rank.Queen, Rank.King];
+        Suit[] suits = [Suit.Clubs, Suit.Spades, Suit.Diamonds, Suit.Hearts];
+        var tricks = new List<Trick>();
+        foreach (var rank in ranks)
+        {
+            var trick = new Trick();
+            for (var seat = 0; seat < suits.Length; seat++) trick.Cards.Add(new CardHistoryData(suits[seat], rank, Seats.OfIndex(seat)));
+            tricks.Add(trick);
+        }
+        State.TrickHistory.LoadData(tricks);
+    }
+
+    public void Dispose() => _table.Dispose();
+
+    private void Wire(GameStateId start)
+    {
+        var layout = _table.Table.Registry;
+        var settings = _table.Settings;
+        var human = PlayerTemplate(PlayerType.Local, AIDifficulty.None);
+        Setup.Configure(State, Manager, layout, (level, _) => level == AIDifficulty.EASY ? null : PlayerTemplate(PlayerType.AI, level), human, _table.Deck, Board,
+            null, null, PlayerSettings, settings, Save, _table.Builder);
+        Deal.Configure(State, Manager, _table.Builder, layout, Board, settings, Save, Pause);
+        OrderUp.Configure(State, Manager, Save, settings, layout, Pause);
+        ChooseTrump.Configure(State, Manager, settings, layout, Save);
+        Discard.Configure(State, Manager, Save, layout, Pause);
+        Hand.Configure(State, Manager, settings, Save, Pause);
+        EndHand.Configure(State, Manager, settings, null, null, null, Stats, Save);
+        EndGame.Configure(State, Manager, Stats, Rate, null, Save);
+        Manager.Configure(start, [Setup, Deal, OrderUp, ChooseTrump, Discard, Hand, EndHand, EndGame], State);
+    }
+
+    private Template PlayerTemplate(PlayerType type, AIDifficulty level) => new($"{type} {level} player", root =>
+    {
+        var player = root.AddComponent<ScriptedPlayer>();
+        player.Configure(_table.Builder, _table.Settings);
+        player.Init(type, level, Policy);
+    });
+}
