@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Engine;
 using Engine.RaylibBackend;
+using Euchre.Content.Shell;
 using Euchre.Global;
 using ZOLT.Persistent;
 
@@ -65,9 +66,10 @@ public static class DesktopRunner
     {
         if (!options.Gallery)
         {
-            var table = TablePreview.Load(world);
-            if (options.DriveSettings) world.AddSystem(new SettingsDriver(() => table.Content, output));
-            return (() => table.IsArtShown, () => table.IsShown);
+            var shell = ProductScenes.Load(world);
+            if (options.DriveSettings) world.AddSystem(new SettingsDriver(() => shell.IsLoaded ? shell.Content : null, output));
+            // The splash is built with the first scene, so frames count from the first one drawn.
+            return (() => shell.Art?.IsIn == true, () => true);
         }
         var gallery = Gallery.Load(world);
         return (() => gallery.IsShown, () => gallery.IsShown);
@@ -75,8 +77,7 @@ public static class DesktopRunner
 
     /// <summary>
     /// Frames until the window closes or the requested count ran; the last one is captured when
-    /// asked. Frames count only once <paramref name="ready"/> holds (the table waits for its first deal,
-    /// the gallery for its art).
+    /// asked. Frames count only once <paramref name="ready"/> holds (the gallery waits for its art).
     /// </summary>
     private static void RunFrames(World world, CommandLineOptions options, FrameTiming timing, Stopwatch sinceMain, Func<bool> artShown, Func<bool> ready, CancellationToken ending)
     {
