@@ -40,7 +40,8 @@ public sealed class HumanPlayerTests : IDisposable
         _table.User.Play(_table.PlayAnswer);
 
         Assert.Equal(["play 9S"], _table.Answers);
-        Assert.Empty(_table.User.GetAllCards());
+        // Still held: the trick takes it out of the hand, and refuses a card the player no longer holds.
+        Assert.Equal("9S", PlayersTable.Names(_table.User.GetAllCards()));
     }
 
     [Fact]

@@ -95,7 +95,7 @@ public static class GameSceneContent
         return (camera, layout, deck, board);
     }
 
-    /// <summary>Top left, out of the way of the seats: back to the menu, the game staying saved.</summary>
+    /// <summary>Top left, under the seat panel: back to the menu, the game staying saved.</summary>
     private static ExitGameController LeaveButton(World world, ShellHost host, SceneObject parent)
     {
         var loader = parent.AddComponent<SceneLoader>();
@@ -108,7 +108,7 @@ public static class GameSceneContent
         var rect = button.GetComponent<RectTransform>()!;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
         rect.Pivot = new Vector2(0f, 1f);
-        rect.AnchoredPosition = new Vector2(16f, -16f);
+        rect.AnchoredPosition = new Vector2(16f, -124f);
         return exit;
     }
 }
