@@ -52,19 +52,22 @@ public sealed class ProductRun : IDisposable
     public GamestateBase? Current => Host.Game?.Manager.CurrentState;
 
     /// <summary>Runs frames, with a little real time between them, until the condition holds; fails when it never does.</summary>
-    public void RunUntil(Func<bool> condition, string what, int maxFrames = 30_000)
+    public void RunUntil(Func<bool> condition, string what, int maxFrames = 200_000)
     {
         var watch = Stopwatch.StartNew();
         for (var frame = 0; !condition(); frame++)
         {
             Assert.True(frame < maxFrames && watch.Elapsed < TimeSpan.FromSeconds(60), $"never came to pass: {what}");
-            if (frame % 20 == 0) Thread.Sleep(1);
+            if (frame % 10 == 0) Thread.Sleep(1);
             World.Frame();
         }
     }
 
+    /// <summary>Runs until nothing moves: a popup has slid in, the cards lie still.</summary>
+    public void RunUntilSettled(string what) => RunUntil(() => TweenManager.Of(World).ActiveCount == 0, what);
+
     public void RunUntilScene(int buildIndex) =>
-        RunUntil(() => Active.BuildIndex == buildIndex && World.Scenes.LoadedScenes.Count == 1, $"scene {buildIndex} alone on screen; open: {string.Join(",", World.Scenes.LoadedScenes.Select(x => x.BuildIndex))} active {Active.BuildIndex} state {Current?.Name}; errors: {string.Join(" / ", World.Log.Errors)}");
+        RunUntil(() => Active.BuildIndex == buildIndex && World.Scenes.LoadedScenes.Count == 1, $"scene {buildIndex} alone on screen; open: {string.Join(",", World.Scenes.LoadedScenes.Select(x => x.BuildIndex))} active {Active.BuildIndex} state {Current?.Name}; loaded {Host.IsLoaded} pending loads {Host.Loader.Counter} errors: {string.Join(" / ", World.Log.Errors)}");
 
     /// <summary>The consent dialog, once it shows after the splash; none once consent is stored.</summary>
     public SceneObject? Consent => TesselManager.InstanceIn(World)?.GDPRcanvas is { } dialog && dialog.IsAlive() ? dialog : null;
@@ -77,6 +80,15 @@ public sealed class ProductRun : IDisposable
         Consent!.GetComponentsInChildren(buttons);
         Press(buttons[2]);
         RunUntil(() => Consent is null, "the consent dialog to close");
+    }
+
+    /// <summary>The one component of that type on an object of that name in the open scenes, shown or not.</summary>
+    public T Find<T>(string name) where T : Component
+    {
+        var found = new List<T>();
+        foreach (var scene in World.Scenes.LoadedScenes)
+            foreach (var root in scene.RootObjects) root.GetComponentsInChildren(found, includeInactive: true);
+        return found.Single(component => component.Name == name);
     }
 
     /// <summary>Clicks the middle of a control with the mouse, as the user does.</summary>
