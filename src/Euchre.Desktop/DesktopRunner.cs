@@ -68,8 +68,8 @@ public static class DesktopRunner
         {
             var shell = ProductScenes.Load(world);
             if (options.DriveSettings) world.AddSystem(new SettingsDriver(() => shell.IsLoaded ? shell.Content : null, output));
-            // The splash is built with the first scene, so frames count from the first one drawn.
-            return (() => shell.Art?.IsIn == true, () => true);
+            // Frames count once the splash has made way for the menu (or a resumed game) and nothing moves.
+            return (() => shell.Art?.IsIn == true, () => shell.IsAtRest);
         }
         var gallery = Gallery.Load(world);
         return (() => gallery.IsShown, () => gallery.IsShown);
@@ -77,7 +77,7 @@ public static class DesktopRunner
 
     /// <summary>
     /// Frames until the window closes or the requested count ran; the last one is captured when
-    /// asked. Frames count only once <paramref name="ready"/> holds (the gallery waits for its art).
+    /// asked. Frames count only once <paramref name="ready"/> holds (the menu or a resumed game at rest, the gallery's art).
     /// </summary>
     private static void RunFrames(World world, CommandLineOptions options, FrameTiming timing, Stopwatch sinceMain, Func<bool> artShown, Func<bool> ready, CancellationToken ending)
     {

@@ -33,6 +33,10 @@ public sealed class ShellHost : Component
 
     public bool IsLoaded => Themes is not null;
 
+    /// <summary>The splash has made way, the chosen art is in and nothing moves: what the user first looks at is finished.</summary>
+    public bool IsAtRest =>
+        Art?.IsIn == true && World.Scenes.ActiveScene.BuildIndex != SceneIndexes.Splash && TweenManager.Of(World).ActiveCount == 0;
+
     /// <summary>The menu scene last built; stale once it is unloaded.</summary>
     public MenuScene? Menu { get; set; }
 
