@@ -83,10 +83,9 @@ public sealed partial class HumanPlayer : PlayerBase
     public override void Play(PlayResponse playResponse)
     {
         PlayerBoardMessage.Hide();
-        // The trick takes the card out of the hand itself, and refuses one the player no longer holds.
         if (Hand.Cards.Count == 1)
         {
-            playResponse(this, Hand.Cards[0]);
+            playResponse(this, Hand.RemoveCardAt(0));
             return;
         }
         if (_cacheCard is { } remembered && ValidCardsForPlay.Contains(remembered))

@@ -76,6 +76,13 @@ public sealed class PlayerHand
         Arrange();
     }
 
+    public CardVisual RemoveCardAt(int idx)
+    {
+        var card = _cards[idx];
+        _cards.RemoveAt(idx);
+        Arrange();
+        return card;
+    }
 
     /// <summary>Forgets the cards without touching them; whoever called takes them back.</summary>
     public void RemoveAllCards() => _cards.Clear();

@@ -40,8 +40,7 @@ public sealed class HumanPlayerTests : IDisposable
         _table.User.Play(_table.PlayAnswer);
 
         Assert.Equal(["play 9S"], _table.Answers);
-        // Still held: the trick takes it out of the hand, and refuses a card the player no longer holds.
-        Assert.Equal("9S", PlayersTable.Names(_table.User.GetAllCards()));
+        Assert.Empty(_table.User.GetAllCards());
     }
 
     [Fact]
