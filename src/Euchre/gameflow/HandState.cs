@@ -87,11 +87,13 @@ public sealed class HandState : GamestateBase
         Advance();
     }
 
-    /// <summary>Only the player asked, only once and only with a card it holds, plays: a storm of touches never plays two cards.</summary>
+    /// <summary>
+    /// Only the player asked, and only once, plays: a storm of touches never plays two cards. The card
+    /// may already be out of the hand (the touch player's last card plays itself that way).
+    /// </summary>
     public void PlayResponse(PlayerBase player, CardVisual card)
     {
         if (_asked is null || !ReferenceEquals(player, _asked) || !ReferenceEquals(_stateManager.CurrentState, this)) return;
-        if (!player.Hand.Cards.Contains(card)) return;
         _asked = null;
         _gameStateData.SoundManager?.Play(SoundNames.Card);
         card.Reveal();

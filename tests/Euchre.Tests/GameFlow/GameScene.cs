@@ -2,6 +2,10 @@ using Engine;
 using Euchre.Board;
 using Euchre.Card;
 using Euchre.Content;
+using Euchre.Content.Localization;
+using Euchre.Content.Players;
+using Euchre.Content.UI;
+using Euchre.Localization;
 using Euchre.GameState;
 using Euchre.Player;
 using Euchre.RateUs;
@@ -26,7 +30,7 @@ public sealed class GameScene : IDisposable
 
     private readonly PlayersTable _table = new();
 
-    public GameScene(TablePolicy? policy = null, byte[]? savedGame = null, bool rateDue = false, GameStateId start = GameStateId.Setup, DataManager? store = null)
+    public GameScene(TablePolicy? policy = null, byte[]? savedGame = null, bool rateDue = false, GameStateId start = GameStateId.Setup, DataManager? store = null, AIDifficulty? shippedPlayers = null, bool touchPlayer = false)
     {
         Policy = policy ?? new TablePolicy();
         ((HeadlessBackend)World.Backend).FrameStep = FrameStep;
@@ -53,8 +57,16 @@ public sealed class GameScene : IDisposable
         Hand = states.AddComponent<HandState>();
         EndHand = states.AddComponent<EndHandState>();
         EndGame = states.AddComponent<EndGameState>();
-        Wire(start);
+        if (touchPlayer)
+        {
+            LanguageContent.Create(Language.English).Build();
+            Interface = GameInterfaceContent.Build(World, State, _table.Settings, PlayerSettings, Pause, _table.Table.Theme);
+        }
+        Wire(start, shippedPlayers);
     }
+
+    /// <summary>The in-game interface, with the touch player at the bottom seat; absent otherwise.</summary>
+    public GameInterface? Interface { get; }
 
     /// <summary>The record format of the store, one per scene (its buffers are not shared); a save written by one scene reads back in another.</summary>
     public DataManager Store { get; } = new(RecordFormat);
@@ -119,7 +131,7 @@ public sealed class GameScene : IDisposable
 
     /// <summary>Runs frames until the condition holds; fails when it never does.</summary>
     public void RunUntil(Func<bool> condition, string what, int maxFrames = 20_000) =>
-        Assert.True(World.RunUntil(condition, maxFrames), $"never came to pass: {what}");
+        Assert.True(World.RunUntil(condition, maxFrames), $"never came to pass: {what}; in {Current?.Id}, {Describe()}; errors: {string.Join(" / ", World.Log.Errors)}");
 
     /// <summary>The program is closed now: what was stored last is what a restart reads.</summary>
     public byte[] Close() => Store.Encode(Save);
@@ -165,20 +177,38 @@ public sealed class GameScene : IDisposable
 
     public void Dispose() => _table.Dispose();
 
-    private void Wire(GameStateId start)
+    private void Wire(GameStateId start, AIDifficulty? shippedPlayers)
     {
         var layout = _table.Table.Registry;
         var settings = _table.Settings;
         var human = PlayerTemplate(PlayerType.Local, AIDifficulty.None);
-        Setup.Configure(State, Manager, layout, (level, _) => level == AIDifficulty.EASY ? null : PlayerTemplate(PlayerType.AI, level), human, _table.Deck, Board,
-            null, null, PlayerSettings, settings, Save, _table.Builder);
+        AIPlayerTemplate computers = (level, _) => level == AIDifficulty.EASY ? null : PlayerTemplate(PlayerType.AI, level);
+        if (shippedPlayers is { } bottomLevel)
+        {
+            // The shipped computer players at every seat, the bottom one included, as in a demonstration.
+            var rules = World.Assets.Add(ComputerPlayerContent.CreateSpawnRules(settings));
+            PlayerSettings.AIDifficulty = bottomLevel;
+            human = rules.GetAIPlayer(bottomLevel)!;
+            computers = (level, seat) => seat is { } at ? rules.GetAIPlayer(level, at) : rules.GetAIPlayer(level);
+        }
+        var ui = Interface;
+        if (ui is not null)
+        {
+            var rules = World.Assets.Add(ComputerPlayerContent.CreateSpawnRules(settings));
+            human = HumanPlayerContent.Create(settings);
+            computers = (level, seat) => seat is { } at ? rules.GetAIPlayer(level, at) : rules.GetAIPlayer(level);
+            ui.HandEndContinue.OnClick.AddAuthoredListener(EndHand.OnEndHandContinue);
+            ui.GameEndPlayAgain.OnClick.AddAuthoredListener(EndGame.StartNewGame);
+        }
+        Setup.Configure(State, Manager, layout, computers, human, _table.Deck, Board,
+            ui?.SelectTrump, ui?.PlayerStatus, PlayerSettings, settings, Save, _table.Builder);
         Deal.Configure(State, Manager, _table.Builder, layout, Board, settings, Save, Pause);
         OrderUp.Configure(State, Manager, Save, settings, layout, Pause);
         ChooseTrump.Configure(State, Manager, settings, layout, Save);
         Discard.Configure(State, Manager, Save, layout, Pause);
         Hand.Configure(State, Manager, settings, Save, Pause);
-        EndHand.Configure(State, Manager, settings, null, null, null, Stats, Save);
-        EndGame.Configure(State, Manager, Stats, Rate, null, Save);
+        EndHand.Configure(State, Manager, settings, ui?.HandEnd, ui?.HistoryButton, ui?.HistoryPopup, Stats, Save);
+        EndGame.Configure(State, Manager, Stats, Rate, ui?.GameEnd, Save);
         Manager.Configure(start, [Setup, Deal, OrderUp, ChooseTrump, Discard, Hand, EndHand, EndGame], State);
     }
 

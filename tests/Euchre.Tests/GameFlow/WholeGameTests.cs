@@ -8,7 +8,7 @@ namespace Euchre.Tests.GameFlow;
 public sealed class WholeGameTests
 {
     [Fact]
-    public void AGameRunsFromTheFirstDealToItsEndScoringEveryHandOnce()
+    public void AGameRunsFromTheFirstDealToItsEndScoringEveryHandOnceAndANewGameFollows()
     {
         using var scene = new GameScene();
         var handScores = new List<(int Alpha, int Omega)>();
@@ -40,5 +40,31 @@ public sealed class WholeGameTests
         }
         Assert.Equal((alpha, omega), previous);
         for (var i = 1; i < dealers.Count; i++) Assert.Equal((dealers[i - 1] + 1) % 4, dealers[i]);
+
+        var oldPlayers = scene.State.Players.ToList();
+        scene.EndGame.StartNewGame();
+        scene.RunUntil(() => scene.Current is OrderUpState, "the first round of the next game");
+        Assert.Equal([0, 0], scene.State.Score);
+        Assert.All(oldPlayers, p => Assert.True(p.IsDestroyed));
+        Assert.Equal([1, 3, 2, 4], scene.State.Players.Select(p => p.PlayerId));
+        Assert.True(scene.Save.HasSavedGame);
+    }
+
+    [Theory]
+    [InlineData(AIDifficulty.EASY)]
+    [InlineData(AIDifficulty.MEDIUM)]
+    [InlineData(AIDifficulty.HARD)]
+    public void TheShippedComputerPlayersPlayAWholeGameAtEachLevelAndAResumeMidHandGoesOn(AIDifficulty level)
+    {
+        using var scene = new GameScene(shippedPlayers: level);
+        scene.RunUntil(() => scene.Current is HandState && scene.Board.CardsOnBoard.Count == 2, "two cards of a trick");
+        using var resumed = new GameScene(savedGame: scene.Close(), shippedPlayers: level);
+        resumed.RunUntil(() => resumed.Current is EndGameState, "the end of the game", 100_000);
+
+        Assert.True(Math.Max(resumed.State.Score[0], resumed.State.Score[1]) >= 10);
+        Assert.Equal(1, resumed.GamesCounted);
+        Assert.False(resumed.Save.HasSavedGame);
+        Assert.Empty(scene.World.Log.Errors);
+        Assert.Empty(resumed.World.Log.Errors);
     }
 }
