@@ -84,4 +84,29 @@ public sealed class ResumeFlowTests
         fresh.RunUntil(() => fresh.Current is OrderUpState or ChooseTrump, "a new game's bidding");
         Assert.Equal([0, 0], fresh.State.Score);
     }
+
+    [Fact]
+    public void Closed_on_the_hand_result_it_comes_back_to_the_same_result_scored_once()
+    {
+        string score;
+        uint euchres;
+        DateTime saved;
+        using (var run = GameSceneTests.StartFirstGame(_folder))
+        {
+            var player = new NewPlayer(run);
+            player.PlayUntil(() => run.Game.Interface.HandEnd.IsShown, "the first hand's result");
+            score = $"{run.State.Score[0]}-{run.State.Score[1]}";
+            euchres = run.Host.Content.PlayerStats.Get()!.CurrentGameEuchres;
+            Assert.True(run.Host.Content.SaveData.TryGetLastSaveDate(out saved));
+        }
+
+        using var again = new ProductRun(_folder, now: saved.AddHours(1));
+        again.RunUntil(() => again.Host.Game?.Interface.HandEnd.IsShown == true, "the hand result again");
+
+        Assert.Equal(score, $"{again.State.Score[0]}-{again.State.Score[1]}");
+        Assert.Equal(euchres, again.Host.Content.PlayerStats.Get()!.CurrentGameEuchres);
+        again.Press(again.Game.Interface.HandEndContinue);
+        again.RunUntil(() => again.Current is OrderUpState, "the next deal's bidding");
+        Assert.Equal(score, $"{again.State.Score[0]}-{again.State.Score[1]}");
+    }
 }
