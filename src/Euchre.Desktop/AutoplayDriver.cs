@@ -11,31 +11,28 @@ namespace Euchre.Desktop;
 /// folder as a user's game is, so a run that is stopped or killed resumes where it was saved. The
 /// event log, when asked for, is appended to.
 /// </summary>
-public sealed class AutoplayDriver : IFrameSystem, IDisposable
+public sealed class AutoplayDriver : IFrameSystem
 {
     private readonly AutoplayGame _game;
     private readonly DataManager _store;
-    private readonly FileStream? _log;
 
-    private AutoplayDriver(AutoplayGame game, DataManager store, FileStream? log)
+    private AutoplayDriver(AutoplayGame game, DataManager store)
     {
         _game = game;
         _store = store;
-        _log = log;
     }
 
     public FramePhase Phase => FramePhase.AfterRoutines;
 
-    /// <summary>Builds the game in the world, with the store of the data folder and the log file (opened for appending).</summary>
-    public static AutoplayDriver Start(World world, AIDifficulty level, string dataFolder, string? logPath)
+    /// <summary>Builds the game in the world, with the store of the data folder and the log file when there is one.</summary>
+    public static AutoplayDriver Start(World world, AIDifficulty level, string dataFolder, EventLogFile? log)
     {
-        var log = logPath is null ? null : new FileStream(logPath, FileMode.Append, FileAccess.Write, FileShare.Read);
         var store = new DataManager(new StoreSettings(dataFolder));
         var game = AutoplayGame.Create(world, new AutoplaySeats(level), store);
-        var driver = new AutoplayDriver(game, store, log);
+        var driver = new AutoplayDriver(game, store);
         // Before the log's lines go out, the record before them is on the disk: a kill loses one step at most.
         game.Save.Storing += driver.WaitForTheDisk;
-        if (log is not null) game.AttachLog(new GameEventLog(log));
+        if (log is not null) game.AttachLog(log.Log);
         world.AddSystem(driver);
         return driver;
     }
@@ -51,7 +48,4 @@ public sealed class AutoplayDriver : IFrameSystem, IDisposable
     {
         while (_store.Files.HasPendingWrites) Thread.Sleep(0);
     }
-
-    /// <summary>Lines not yet saved with the game are dropped: the resumed game writes them again.</summary>
-    public void Dispose() => _log?.Dispose();
 }
