@@ -1,4 +1,5 @@
 using System.Globalization;
+using Euchre.Player;
 
 namespace Euchre.Desktop;
 
@@ -20,6 +21,17 @@ public sealed record CommandLineOptions
           --timing             print the start-up time and the mean frame time
           --drive-settings     change and save the settings every frame and print "saved N"
                                once step N is on the disk (for the crash harness)
+          --autoplay LEVEL     a computer player of LEVEL (easy, medium, hard) plays the
+                               bottom seat
+          --simulate N         play N whole games headless at no time, records kept in memory,
+                               then print a summary
+          --players L1,L2,L3,L4  the level of each seat (BOTTOM, LEFT, TOP, RIGHT) in --simulate
+          --jobs J             play the games of --simulate on J threads (default: all cores)
+          --json               print the summary of --simulate as one JSON object
+          --hard-margin M      in --simulate, the hard player names a suit in the second round
+                               when its team leads the opponents there by more than M; "none"
+                               leaves it to the medium rule (for measuring)
+          --log FILE           write the events of the game to FILE, one JSON object a line
           --gallery            show every card face, back, table, suit icon and portrait of
                                every theme, a page at a time (arrow keys, wheel or click to
                                turn); --frames then counts from when the pictures show
@@ -46,6 +58,28 @@ public sealed record CommandLineOptions
     /// <summary>Open the theme gallery in place of the game.</summary>
     public bool Gallery { get; init; }
 
+    /// <summary>The level of the computer player seated at the bottom in place of the user.</summary>
+    public AIDifficulty? Autoplay { get; init; }
+
+    /// <summary>Games to play headless at no time, for a summary.</summary>
+    public int? Simulate { get; init; }
+
+    /// <summary>The level of each seat, BOTTOM, LEFT, TOP, RIGHT; absent for the usual choice.</summary>
+    public IReadOnlyList<AIDifficulty>? Players { get; init; }
+
+    public int? Jobs { get; init; }
+
+    public bool Json { get; init; }
+
+    /// <summary>The hard player's second-round margin to simulate with: a number, or "none" for the medium rule alone.</summary>
+    public string? HardMargin { get; init; }
+
+    /// <summary>The margin <see cref="HardMargin"/> stands for; absent for "none".</summary>
+    public int? HardMarginValue => HardMargin is null or "none" ? null : int.Parse(HardMargin, CultureInfo.InvariantCulture);
+
+    /// <summary>The file the event log goes to.</summary>
+    public string? LogPath { get; init; }
+
     /// <summary>Parses the arguments; <paramref name="environment"/> looks up a variable (null when unset). Returns an error message, or null on success.</summary>
     public static string? TryParse(IReadOnlyList<string> args, Func<string, string?> environment, out CommandLineOptions options)
     {
@@ -61,6 +95,13 @@ public sealed record CommandLineOptions
                 "--timing" => (options with { Timing = true }, NoValue(name, inlineValue)),
                 "--gallery" => (options with { Gallery = true }, NoValue(name, inlineValue)),
                 "--drive-settings" => (options with { DriveSettings = true }, NoValue(name, inlineValue)),
+                "--json" => (options with { Json = true }, NoValue(name, inlineValue)),
+                "--hard-margin" => WithText(options, name, inlineValue, args, ref i, static (o, v) => o with { HardMargin = v }),
+                "--log" => WithText(options, name, inlineValue, args, ref i, static (o, v) => o with { LogPath = v }),
+                "--simulate" => WithNumber(options, name, inlineValue, args, ref i, 1, static (o, v) => o with { Simulate = v }),
+                "--jobs" => WithNumber(options, name, inlineValue, args, ref i, 1, static (o, v) => o with { Jobs = v }),
+                "--autoplay" => WithLevels(options, name, inlineValue, args, ref i, 1, static (o, v) => o with { Autoplay = v[0] }),
+                "--players" => WithLevels(options, name, inlineValue, args, ref i, 4, static (o, v) => o with { Players = v }),
                 "--data-dir" => WithText(options, name, inlineValue, args, ref i, static (o, v) => o with { DataDir = v }),
                 "--screenshot" => WithText(options, name, inlineValue, args, ref i, static (o, v) => o with { ScreenshotPath = v }),
                 "--seed" => WithNumber(options, name, inlineValue, args, ref i, int.MinValue, static (o, v) => o with { Seed = v }),
@@ -80,6 +121,14 @@ public sealed record CommandLineOptions
         if (options.ScreenshotPath is not null && options.Frames is null) return "--screenshot needs --frames, to know which frame to save.";
         if (options.ScreenshotPath is not null && options.Headless) return "--screenshot cannot be used with --headless: nothing is drawn.";
         if (options.DriveSettings && options.Gallery) return "--drive-settings needs the game, not --gallery.";
+        if (options.Autoplay is not null && options.Simulate is null && !options.Headless)
+            return "--autoplay plays headless for now: add --headless.";
+        if (options.Simulate is null && (options.Players is not null || options.Jobs is not null || options.Json || options.HardMargin is not null))
+            return "--players, --jobs, --json and --hard-margin go with --simulate.";
+        if (options.HardMargin is { } margin && margin != "none" && !int.TryParse(margin, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _))
+            return $"--hard-margin needs a whole number or 'none', not '{margin}'.";
+        if (options.Simulate is not null && (options.Gallery || options.DriveSettings || options.ScreenshotPath is not null))
+            return "--simulate plays headless on its own; it cannot be used with --gallery, --drive-settings or --screenshot.";
         return null;
     }
 
@@ -107,6 +156,29 @@ public sealed record CommandLineOptions
     {
         var error = TakeValue(name, inlineValue, args, ref i, out var value);
         return error is null ? (apply(options, value), null) : (options, error);
+    }
+
+    private static (CommandLineOptions, string?) WithLevels(
+        CommandLineOptions options, string name, string? inlineValue, IReadOnlyList<string> args, ref int i, int count,
+        Func<CommandLineOptions, AIDifficulty[], CommandLineOptions> apply)
+    {
+        var error = TakeValue(name, inlineValue, args, ref i, out var text);
+        if (error is not null) return (options, error);
+        var parts = text.Split(',');
+        var levels = new AIDifficulty[parts.Length];
+        for (var p = 0; p < parts.Length; p++)
+        {
+            levels[p] = parts[p].Trim().ToLowerInvariant() switch
+            {
+                "easy" => AIDifficulty.EASY,
+                "medium" => AIDifficulty.MEDIUM,
+                "hard" => AIDifficulty.HARD,
+                _ => AIDifficulty.None,
+            };
+            if (levels[p] == AIDifficulty.None) return (options, $"{name}: '{parts[p]}' is not a level (easy, medium or hard).");
+        }
+        return levels.Length == count ? (apply(options, levels), null)
+            : (options, count == 1 ? $"{name} takes one level." : $"{name} takes {count} levels separated by commas, not {levels.Length}.");
     }
 
     private static (CommandLineOptions, string?) WithNumber(

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Engine;
 using Engine.RaylibBackend;
+using Euchre.Content.Shell;
 using Euchre.Global;
 using ZOLT.Persistent;
 
@@ -43,10 +44,14 @@ public static class DesktopRunner
         using var ending = new CancellationTokenSource();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, context => EndGently(context, ending));
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context => EndGently(context, ending));
+        // Opened before the world and closed after it, so a store on the way out still finds it.
+        using var log = EventLogFile.TryOpen(options.LogPath, error, out var logFailed);
+        if (logFailed) return Failure;
         using var world = new World(backend, options.Seed ?? Random.Shared.Next(), new SystemUtcClock());
         world.Application.PersistentDataPath = dataFolder;
         world.Application.UrlLauncher = DesktopUrlLauncher.Open;
-        var (artShown, ready) = Boot(world, options, output);
+        var autoplay = options.Autoplay is { } level && options.Headless ? AutoplayDriver.Start(world, level, dataFolder, log) : null;
+        var (artShown, ready) = autoplay is null ? Boot(world, options, output, log) : (() => true, () => true);
         try
         {
             RunFrames(world, options, timing, sinceMain, artShown, ready, ending.Token);
@@ -61,13 +66,15 @@ public static class DesktopRunner
     }
 
     /// <summary>Loads the first scene; the answers tell when its chosen art is drawn and when the requested frames start to count.</summary>
-    private static (Func<bool> ArtShown, Func<bool> Ready) Boot(World world, CommandLineOptions options, TextWriter output)
+    private static (Func<bool> ArtShown, Func<bool> Ready) Boot(World world, CommandLineOptions options, TextWriter output, EventLogFile? log)
     {
         if (!options.Gallery)
         {
-            var table = TablePreview.Load(world);
-            if (options.DriveSettings) world.AddSystem(new SettingsDriver(() => table.Content, output));
-            return (() => table.IsArtShown, () => table.IsShown);
+            var shell = ProductScenes.Load(world);
+            log?.Attach(shell.Content.GameState, shell.Content.SaveData);
+            if (options.DriveSettings) world.AddSystem(new SettingsDriver(() => shell.IsLoaded ? shell.Content : null, output));
+            // Frames count once the splash has made way for the menu (or a resumed game) and nothing moves.
+            return (() => shell.Art?.IsIn == true, () => shell.IsAtRest);
         }
         var gallery = Gallery.Load(world);
         return (() => gallery.IsShown, () => gallery.IsShown);
@@ -75,8 +82,7 @@ public static class DesktopRunner
 
     /// <summary>
     /// Frames until the window closes or the requested count ran; the last one is captured when
-    /// asked. Frames count only once <paramref name="ready"/> holds (the table waits for its first deal,
-    /// the gallery for its art).
+    /// asked. Frames count only once <paramref name="ready"/> holds (the menu or a resumed game at rest, the gallery's art).
     /// </summary>
     private static void RunFrames(World world, CommandLineOptions options, FrameTiming timing, Stopwatch sinceMain, Func<bool> artShown, Func<bool> ready, CancellationToken ending)
     {

@@ -22,6 +22,6 @@ public static class Program
             output.WriteLine(CommandLineOptions.Usage);
             return 0;
         }
-        return DesktopRunner.Run(options, output, error);
+        return options.Simulate is null ? DesktopRunner.Run(options, output, error) : Simulation.Run(options, output, error);
     }
 }

@@ -17,6 +17,7 @@ public static class CrashHarness
 {
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
+        if (args.Contains("--play")) return RunPlay(args, output, error);
         var kills = Option(args, "--kills", 1000);
         var workers = Option(args, "--workers", Math.Max(1, Environment.ProcessorCount / 2));
         var seed = Option(args, "--seed", 7);
@@ -37,6 +38,34 @@ public static class CrashHarness
         output.WriteLine($"kills: {results.Sum(static w => w.Kills)}, acknowledged saves: {results.Sum(static w => w.Acknowledged)}, " +
             $"kills after a save was acknowledged: {results.Sum(static w => w.KillsWhileSaving)}, highest step: {results.Max(static w => w.LastAcknowledged)}, " +
             $"leftover temporary files found: {results.Sum(static w => w.LeftoverTemporaries)}, failures: {failures.Count}, time: {clock.Elapsed.TotalSeconds:0} s");
+        if (failures.Count == 0) TryDelete(root);
+        return failures.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>The same with computer players playing and the event log checked after every kill.</summary>
+    private static int RunPlay(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        var kills = Option(args, "--kills", 1000);
+        var workers = Option(args, "--workers", Math.Max(1, Environment.ProcessorCount / 2));
+        var seed = Option(args, "--seed", 7);
+        var game = TextOption(args, "--game") ?? Path.Combine(AppContext.BaseDirectory, "Euchre.Desktop.dll");
+        var root = Path.Combine(Path.GetTempPath(), "euchre-crash-play-" + Path.GetRandomFileName());
+        output.WriteLine($"crash harness, play: {kills} kills, {workers} workers, seed {seed}, game {game}");
+        var clock = Stopwatch.StartNew();
+        var results = new PlayCrashWorker[workers];
+        var remaining = kills;
+        Parallel.For(0, workers, new ParallelOptions { MaxDegreeOfParallelism = workers }, index =>
+        {
+            var worker = new PlayCrashWorker(game, Path.Combine(root, index.ToString(CultureInfo.InvariantCulture)), new Random(seed + index));
+            results[index] = worker;
+            while (Interlocked.Decrement(ref remaining) >= 0) worker.KillOnce();
+        });
+        var failures = results.SelectMany(static worker => worker.Failures).ToList();
+        foreach (var failure in failures.Take(20)) error.WriteLine($"FAIL {failure}");
+        output.WriteLine($"kills: {results.Sum(static w => w.Kills)}, restarts on a saved game: {results.Sum(static w => w.Resumes)}, " +
+            $"of them after lines past the saved step (resume line): {results.Sum(static w => w.ResumeLines)}, " +
+            $"most decisions logged past the saved step: {results.Max(static w => w.MostStepsAhead)}, " +
+            $"log lines as played, checked: {results.Sum(static w => w.LinesChecked)}, failures: {failures.Count}, time: {clock.Elapsed.TotalSeconds:0} s");
         if (failures.Count == 0) TryDelete(root);
         return failures.Count == 0 ? 0 : 1;
     }

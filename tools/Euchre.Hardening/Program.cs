@@ -15,9 +15,11 @@ public static class Program
                                         and DIR/preferences, and a dictionary of JSON tokens as DIR/json.dict
           fuzz records|record-json|preferences
                                         a fuzz target; run it under afl-fuzz (see the README)
-          crash [--kills N] [--workers N] [--seed N] [--game PATH]
+          crash [--play] [--kills N] [--workers N] [--seed N] [--game PATH]
                                         start the game headless, kill it with SIGKILL while it saves its
-                                        settings, check the records after every kill
+                                        settings, check the records after every kill; with --play,
+                                        computer players play with the event log instead, and every
+                                        restart must resume the saved game and keep the log consistent
         """;
 
     public static int Main(string[] args)

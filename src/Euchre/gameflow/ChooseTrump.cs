@@ -95,6 +95,7 @@ public sealed class ChooseTrump : GamestateBase
             yield return between;
         }
         _asked = null;
+        _gameStateData.Events?.ThrowIn();
         yield return ThrowIn();
     }
 
@@ -103,6 +104,7 @@ public sealed class ChooseTrump : GamestateBase
         if (!IsAsked(player)) return;
         _asked = null;
         _moveToNextPlayer = true;
+        _gameStateData.Events?.Pass(2, player);
         _gameStateData.PlayerStatusManagerUI?.ShowDecision(player.Location, TextId.Pass);
     }
 
@@ -112,6 +114,7 @@ public sealed class ChooseTrump : GamestateBase
         _asked = null;
         StopRoutine(_chooseTrumpRoutine);
         _chooseTrumpRoutine = null;
+        _gameStateData.Events?.Name(player, trumpChosen, alone);
         _gameStateData.TrumpSuit = trumpChosen;
         _gameStateData.Maker = player;
         var panels = _gameStateData.PlayerStatusManagerUI;

@@ -58,6 +58,8 @@ public sealed class DealerDiscardState : GamestateBase
     {
         if (_dealer is null || !ReferenceEquals(player, _dealer)) return;
         _dealer = null;
+        // A dealer sitting the hand out never held the turned-up card: nothing was discarded.
+        if (!player.IsBenched) _gameStateData.Events?.Discard(player, card);
         player.RemoveCard(card);
         StartRoutine(AnimateDiscard(card));
     }

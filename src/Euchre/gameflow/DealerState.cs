@@ -100,6 +100,7 @@ public sealed class DealerState : GamestateBase
             if (player.Type == PlayerType.Local) touchPlayerReady = routine;
         }
         if (touchPlayerReady is not null) yield return touchPlayerReady;
+        _gameStateData.Events?.Deal(_gameStateData, turnedUp);
         Advance();
     }
 }

@@ -69,7 +69,9 @@ public sealed class EndGameState : GamestateBase
             _playerStats.AddGame(score[(int)Team.Alpha], score[(int)Team.Omega]);
         }
         _gameEndController?.Show(Winner, score);
-        _saveData.Delete();
+        _gameStateData.Events?.End(score);
+        // The empty record replaces the saved game in one step: deleting it first would leave a
+        // moment with no record at all, and a kill then would forget how far the log had got.
         _saveData.HasSavedGame = false;
     }
 

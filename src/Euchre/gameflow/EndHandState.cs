@@ -55,6 +55,7 @@ public sealed class EndHandState : GamestateBase
         var points = GetPoints(winningTeam);
         var score = _gameStateData.Score;
         score[(int)winningTeam] += points;
+        _gameStateData.Events?.Hand(winningTeam, points, score);
         foreach (var player in _gameStateData.GetPlayersOfTeam(winningTeam))
             if (player is not null) _gameStateData.PlayerStatusManagerUI?.SetScore(player.Location, score[(int)winningTeam]);
         _shown = true;

@@ -39,6 +39,9 @@ public sealed partial class GameStateData : DataAsset
 
     public Deck? Deck { get; set; }
 
+    /// <summary>Where the events of the game are written; absent unless a log was asked for. Kept from game to game.</summary>
+    public GameEventLog? Events { get; set; }
+
     public BoardController? BoardController { get; set; }
 
     public SelectTrumpManagerUI? SelectTrumpManagerUI { get; set; }

@@ -97,6 +97,7 @@ public sealed class HandState : GamestateBase
         _asked = null;
         _gameStateData.SoundManager?.Play(SoundNames.Card);
         card.Reveal();
+        _gameStateData.Events?.Play(player, card);
         player.Hand.RemoveCard(card);
         _gameStateData.BoardController!.PlayCard(card, player.Location);
         _saveData.SaveSnapshotWith(_gameStateData, _data);
@@ -114,6 +115,7 @@ public sealed class HandState : GamestateBase
         var winningCard = board.GetHighestCard(_gameStateData.TrumpSuit)
             ?? throw new InvalidOperationException("A trick ended with no card on the table.");
         var winner = winningCard.Owner!;
+        _gameStateData.Events?.Trick(winner);
         var winnerIdx = _gameStateData.PlayerToIdx(winner);
         _data.FirstPlayerOffset = _originalFirstPlayerIdx - winnerIdx;
         _firstPlayerIdx = winnerIdx;

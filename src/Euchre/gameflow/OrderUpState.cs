@@ -96,6 +96,7 @@ public sealed class OrderUpState : GamestateBase
         if (!IsAsked(player)) return;
         _asked = null;
         _moveToNextPlayer = true;
+        _gameStateData.Events?.Pass(1, player);
         _gameStateData.PlayerStatusManagerUI?.ShowDecision(player.Location, TextId.Pass);
     }
 
@@ -105,6 +106,7 @@ public sealed class OrderUpState : GamestateBase
         _asked = null;
         StopRoutine(_orderUpRoutine);
         _orderUpRoutine = null;
+        _gameStateData.Events?.OrderUp(player, alone);
         _gameStateData.TrumpSuit = _gameStateData.ProposedTrumpSuit;
         _gameStateData.Maker = player;
         _gameStateData.PlayerStatusManagerUI?.SetTrump(player.Location, _gameStateData.TrumpSuit);

@@ -22,6 +22,7 @@ public sealed class SaveData : PersistentObject
     public ChooseTrumpStateData ChooseTrumpStateData;
     public BoardData BoardData = new();
     [SerializeField] private CountMarks _counted = CountMarks.None;
+    [SerializeField] private long _logLength;
 
     public SaveData() => Name = "SaveData";
 
@@ -48,6 +49,16 @@ public sealed class SaveData : PersistentObject
         set => _counted = value;
     }
 
+    /// <summary>Raised just before every store, while the record can still be changed.</summary>
+    public event Action? Storing;
+
+    /// <summary>How many bytes the event log held when this record was stored; 0 without a log.</summary>
+    public long LogLength
+    {
+        get => _logLength;
+        set => _logLength = value;
+    }
+
     /// <summary>The time of the last store as written.</summary>
     public string LastSaveDate => _lastSaveDate;
 
@@ -71,6 +82,7 @@ public sealed class SaveData : PersistentObject
     /// <summary>Stamps the time of this store and stores the record.</summary>
     public override void Save(DataManager? dataManager = null)
     {
+        Storing?.Invoke();
         _lastSaveDate = World.Clock.UtcNow.ToString(SaveDateFormat, CultureInfo.InvariantCulture);
         base.Save(dataManager);
     }

@@ -69,7 +69,11 @@ public sealed class SetupState : GamestateBase
         _gameStateData.TrickHistory.Setup(_gameStateData.Players);
         _playerStatusManagerUI?.ResetNewGame();
         if (resume) LoadGame();
-        else Advance();
+        else
+        {
+            _gameStateData.Events?.Game(_gameSettings.ScoreToWin, _savedData.LogLength);
+            Advance();
+        }
     }
 
     public void Setup()
@@ -109,6 +113,7 @@ public sealed class SetupState : GamestateBase
     public void LoadGame()
     {
         var saved = _savedData.StateData;
+        _gameStateData.Events?.Resumed(saved.GameStateId, _savedData.LogLength);
         _gameStateData.LoadData(saved);
         foreach (var record in saved.PlayerData!) _gameStateData.GetPlayerByLocation(record.Location)?.LoadData(record);
         _playerStatusManagerUI?.LoadData(saved);

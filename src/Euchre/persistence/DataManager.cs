@@ -21,6 +21,7 @@ public sealed class DataManager : DataAsset
     private readonly Utf8JsonWriter _jsonWriter;
     private char[] _text = new char[4096];
     private FileHelper? _fileHelper;
+    private readonly Dictionary<string, byte[]> _inMemory = [];
 
     public DataManager(StoreSettings settings)
     {
@@ -38,7 +39,15 @@ public sealed class DataManager : DataAsset
     public FileHelper Files => _fileHelper ??= CreateFileHelper();
 
     /// <summary>Stores the record; nothing reports completion.</summary>
-    public void Save(string name, object data) => Files.WriteAsync(name.ToLowerInvariant(), Encode(data), null);
+    public void Save(string name, object data)
+    {
+        var bytes = Encode(data);
+        if (_settings.InMemory) _inMemory[name.ToLowerInvariant()] = bytes;
+        else Files.WriteAsync(name.ToLowerInvariant(), bytes, null);
+    }
+
+    /// <summary>The bytes last stored under the name by a store kept in memory; empty when none were.</summary>
+    public byte[] StoredInMemory(string name) => _inMemory.GetValueOrDefault(name.ToLowerInvariant(), []);
 
     /// <summary>Reads the record on the worker, then on the main thread in a later frame fills <paramref name="data"/> and calls back.</summary>
     public void LoadAsync<T>(string name, T data, LoadDataCallback<T>? callback) where T : class =>
@@ -58,11 +67,15 @@ public sealed class DataManager : DataAsset
     public void Load<T>(string name, ref T data) where T : class
     {
         var lowered = name.ToLowerInvariant();
-        Apply(lowered, Files.Read(lowered), data);
+        Apply(lowered, _settings.InMemory ? StoredInMemory(lowered) : Files.Read(lowered), data);
     }
 
     /// <summary>Deletes the record's file at once; a save still queued writes it again afterwards.</summary>
-    public void Delete(string name) => Files.Delete(name.ToLowerInvariant());
+    public void Delete(string name)
+    {
+        if (_settings.InMemory) _inMemory.Remove(name.ToLowerInvariant());
+        else Files.Delete(name.ToLowerInvariant());
+    }
 
     /// <summary>XORs each 16-bit unit with the key byte at its index modulo the key length; its own inverse.</summary>
     public static string EncryptOrDecrypt(string text, byte[] key) =>

@@ -322,6 +322,15 @@ public sealed partial class FileHelper : IFrameSystem
         }
     }
 
+    /// <summary>Whether a write asked for is not yet on the disk.</summary>
+    public bool HasPendingWrites
+    {
+        get
+        {
+            lock (_pendingLock) return _pendingWrites.Count > 0;
+        }
+    }
+
     private IReadOnlyList<string> PendingWrites()
     {
         lock (_pendingLock) return [.. _pendingWrites.Keys.Order(StringComparer.Ordinal)];

@@ -31,6 +31,9 @@ public sealed class StoreSettings
 
     public AtomicFile Files { get; }
 
+    /// <summary>Records are encoded at every save as usual but kept in memory: nothing touches the disk (simulations).</summary>
+    public bool InMemory { get; init; }
+
     /// <summary>How long closing the store waits for the saves still queued.</summary>
     public TimeSpan StopBound { get; init; } = FileHelper.DefaultStopBound;
 

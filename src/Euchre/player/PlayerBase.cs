@@ -315,14 +315,13 @@ public class PlayerBase : Component, IEquatable<PlayerBase>
 
     private void RecreateCards(CardHistoryData[] cards)
     {
-        var deck = _layoutProvider?.GetLayout(BoardLocation.DECK);
-        if (_cardBuilder is null || deck is null || _gameStateData.Deck is not { } source) return;
-        var rect = deck.WorldRect;
+        if (_cardBuilder is null || _gameStateData.Deck is not { } source) return;
         foreach (var saved in cards)
         {
             // A card a damaged file names but the deck does not hold is left out.
             if (saved.ToCardData(source) is not { } data) continue;
-            var card = _cardBuilder.CreateCard(data, new System.Numerics.Vector3(rect.Center, 0f), rect.Height, deck.Up, flipped: Type == PlayerType.AI);
+            // A table without spots (a headless game) still needs the cards, wherever they lie.
+            var card = BoardSpots.CreateAtDeck(_cardBuilder, _layoutProvider, data, faceDown: Type == PlayerType.AI);
             card.SetupTrumpData(_gameStateData.TrumpSuit);
             _playerHand.Add(card);
         }

@@ -27,7 +27,7 @@ public sealed class SaveDataTests
         var json = JsonRecordWriter.ToJson(scene.Save);
         using (var document = JsonDocument.Parse(json))
         {
-            Assert.Equal(["_hasSavedGame", "_lastSaveDate", "StateData", "HandStateData", "OrderUpStateData", "ChooseTrumpStateData", "BoardData", "_counted"],
+            Assert.Equal(["_hasSavedGame", "_lastSaveDate", "StateData", "HandStateData", "OrderUpStateData", "ChooseTrumpStateData", "BoardData", "_counted", "_logLength"],
                 document.RootElement.EnumerateObject().Select(p => p.Name));
             Assert.Equal(["PlayerData", "CardHistory", "Score", "Tricks", "DealerIdx", "MakerIdx", "TrumpSuit", "ProposedTrumpSuit", "GameStateId"],
                 document.RootElement.GetProperty("StateData").EnumerateObject().Select(p => p.Name));

@@ -1,4 +1,5 @@
 using Euchre.Desktop;
+using Euchre.Player;
 
 namespace Euchre.Tests.Window;
 
@@ -38,6 +39,20 @@ public class CommandLineOptionsTests
     }
 
     [Fact]
+    public void TheSimulationOptionsAreRead()
+    {
+        var options = Parse(["--simulate=20", "--seed", "3", "--players", "Hard,easy, medium,HARD", "--jobs", "2", "--json", "--log", "events.log", "--autoplay=easy"]);
+
+        Assert.Equal(20, options.Simulate);
+        Assert.Equal([AIDifficulty.HARD, AIDifficulty.EASY, AIDifficulty.MEDIUM, AIDifficulty.HARD], options.Players);
+        Assert.Equal(2, options.Jobs);
+        Assert.True(options.Json);
+        Assert.Equal("events.log", options.LogPath);
+        Assert.Equal(AIDifficulty.EASY, options.Autoplay);
+        Assert.Equal(AIDifficulty.MEDIUM, Parse(["--headless", "--autoplay", "medium"]).Autoplay);
+    }
+
+    [Fact]
     public void TheEnvironmentGivesTheDataFolderUnlessTheOptionDoes()
     {
         Func<string, string?> environment = name => name == CommandLineOptions.DataDirVariable ? "/from/env" : null;
@@ -59,6 +74,16 @@ public class CommandLineOptionsTests
     [InlineData("--timing takes no value", "--timing=yes")]
     [InlineData("--screenshot needs --frames", "--screenshot", "a.png")]
     [InlineData("--screenshot cannot be used with --headless", "--headless", "--frames", "2", "--screenshot", "a.png")]
+    [InlineData("--players: 'expert' is not a level", "--simulate", "5", "--players", "easy,medium,expert,hard")]
+    [InlineData("--players takes 4 levels separated by commas, not 3", "--simulate", "5", "--players", "easy,medium,hard")]
+    [InlineData("--autoplay takes one level", "--headless", "--autoplay", "easy,hard")]
+    [InlineData("--autoplay plays headless for now", "--autoplay", "hard")]
+    [InlineData("--simulate must be at least 1", "--simulate", "0")]
+    [InlineData("--jobs must be at least 1", "--simulate", "5", "--jobs", "0")]
+    [InlineData("--players, --jobs, --json and --hard-margin go with --simulate", "--json")]
+    [InlineData("--hard-margin needs a whole number or 'none', not 'wide'", "--simulate", "5", "--hard-margin", "wide")]
+    [InlineData("--simulate plays headless on its own", "--simulate", "5", "--gallery")]
+    [InlineData("--log needs a value", "--simulate", "5", "--log")]
     public void BadCommandLinesAreRefusedWithAReason(string reason, params string[] args)
     {
         var error = CommandLineOptions.TryParse(args, NoEnvironment, out _);

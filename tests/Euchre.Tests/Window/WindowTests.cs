@@ -12,27 +12,23 @@ public class WindowTests
         !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     [SkippableFact]
-    public void TheWindowShowsTheDealtTableWithItsLineOfText()
+    public void AFirstRunLeavesTheSplashForTheMenuAndAsksForConsent()
     {
         Skip.IfNot(HasDisplay, "No display: DISPLAY is not set, so no window can open (.ci/run starts a virtual one).");
         var data = StoreFixture.NewTemporaryFolder();
-        var path = Path.Combine(data, "table.png");
+        var path = Path.Combine(data, "menu.png");
         try
         {
-            var result = DesktopProcess.Run(Timeout, "--frames", "20", "--screenshot", path, "--seed", "7", "--data-dir", data);
+            var result = DesktopProcess.Run(Timeout, "--frames", "2", "--screenshot", path, "--seed", "7", "--data-dir", data);
 
             Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
             Assert.True(File.Exists(path), "no capture was written");
             var image = PngImage.Read(File.ReadAllBytes(path));
             Assert.Equal((1280, 720), (image.Width, image.Height));
-
             Assert.True(image.Pixels.Distinct().Count() > 50, "too few distinct colours: not a drawn frame");
-            // The felt shows in the corner and the middle, the backs of the other hands on the side seats.
-            Assert.True(Green(image[5, 5]) && Green(image[640, 200]), "no felt");
-            Assert.True(Blue(image[110, 330]) && Blue(image[1170, 330]) && Blue(image[640, 80]), "no card backs on the other seats");
-            // The user's hand is face up along the bottom, the line of text just above it.
-            Assert.True(Count(image, 360, 920, 545, 700, White) > 0.4 * 560 * 155, "no face-up hand along the bottom");
-            Assert.True(Count(image, 400, 880, 500, 525, White) > 300, "no text above the hand");
+            // The menu's green behind the consent dialog, whose card fills the middle.
+            Assert.True(Rgb(image[5, 5]) is var (r, g, _) && g > r + 8, "no dimmed menu behind the dialog");
+            Assert.True(Count(image, 440, 840, 300, 420, White) > 0.5 * 400 * 120, "no consent dialog in the middle");
         }
         finally
         {
@@ -41,7 +37,7 @@ public class WindowTests
     }
 
     [SkippableFact]
-    public void TheDealtTableAtRestIsNotDrawnAgain()
+    public void TheMenuAtRestIsNotDrawnAgain()
     {
         Skip.IfNot(HasDisplay, "No display: DISPLAY is not set, so no window can open (.ci/run starts a virtual one).");
         var data = StoreFixture.NewTemporaryFolder();
@@ -64,10 +60,6 @@ public class WindowTests
     }
 
     private static (int R, int G, int B) Rgb(uint pixel) => ((int)(pixel >> 24), (int)(pixel >> 16) & 0xFF, (int)(pixel >> 8) & 0xFF);
-
-    private static bool Green(uint pixel) => Rgb(pixel) is var (r, g, b) && g > r + 30 && g > b + 20;
-
-    private static bool Blue(uint pixel) => Rgb(pixel) is var (r, g, b) && b > r + 30 && b > g + 20;
 
     private static bool White(uint pixel) => Rgb(pixel) is var (r, g, b) && r > 225 && g > 225 && b > 200;
 

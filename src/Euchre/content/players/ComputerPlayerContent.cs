@@ -18,13 +18,27 @@ public static class ComputerPlayerContent
     /// <summary>Percent chance that the easy player names a trump in the second round.</summary>
     public const float EasyDecideTrumpChance = 40f;
 
-    public static AIPlayerSpawnRules CreateSpawnRules(GameSettings gameSettings) => new(CreateTemplates(gameSettings), CreateRules());
+    /// <summary>
+    /// The team margin over the opponents above which the hard player names a suit in the second
+    /// round before the medium rule is asked; absent, the medium rule alone decides. Over 10,000
+    /// seeded games of two hard players against two medium ones, any lead at all (0) won 91.3% of
+    /// the games, against 82.2% for the medium rule alone (50: 91.1%, 100: 89.6%, 200: 84.8%, −50: 90.9%).
+    /// </summary>
+    public static readonly int? HardSecondRoundMargin = 0;
 
-    public static AITemplates[] CreateTemplates(GameSettings gameSettings) =>
+    public static AIPlayerSpawnRules CreateSpawnRules(GameSettings gameSettings) => CreateSpawnRules(gameSettings, HardSecondRoundMargin);
+
+    /// <summary>The spawn rules with the hard player's second-round margin of choice (simulations measure it).</summary>
+    public static AIPlayerSpawnRules CreateSpawnRules(GameSettings gameSettings, int? hardSecondRoundMargin) =>
+        new(CreateTemplates(gameSettings, hardSecondRoundMargin), CreateRules());
+
+    public static AITemplates[] CreateTemplates(GameSettings gameSettings) => CreateTemplates(gameSettings, HardSecondRoundMargin);
+
+    public static AITemplates[] CreateTemplates(GameSettings gameSettings, int? hardSecondRoundMargin) =>
     [
         new(AIDifficulty.EASY, PlayerTemplate<RandomPlayer>(gameSettings, player => player.ConfigureChances(EasyOrderUpChance, EasyDecideTrumpChance))),
         new(AIDifficulty.MEDIUM, PlayerTemplate<PartnerHighLowPlayer>(gameSettings)),
-        new(AIDifficulty.HARD, PlayerTemplate<HardAiPlayer>(gameSettings)),
+        new(AIDifficulty.HARD, PlayerTemplate<HardAiPlayer>(gameSettings, player => player.ConfigureSecondRound(hardSecondRoundMargin))),
     ];
 
     public static AiSpawnRule[] CreateRules() =>

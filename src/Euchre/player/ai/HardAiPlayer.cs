@@ -50,18 +50,6 @@ public partial class HardAiPlayer : PartnerHighLowPlayer
         orderUpCallback(this, own - partnerStrength > AloneLeadOverPartner && margin > AloneMargin);
     }
 
-    /// <summary>The first available suit it holds four cards of, the left bower counted, is named alone; otherwise the medium rule.</summary>
-    public override void DecideTrump(Suit[] availableSuits, ChooseTrumpResponse chooseTrumpCallback, PassResponse passCalback)
-    {
-        foreach (var suit in availableSuits)
-        {
-            if (CardOfSuitCount(suit, suit) < AloneCardCount) continue;
-            chooseTrumpCallback(this, suit, true);
-            return;
-        }
-        base.DecideTrump(availableSuits, chooseTrumpCallback, passCalback);
-    }
-
     private static int StrengthWithTurnedUp(PlayerBase? player, Suit suit, PlayerBase? dealer, int turnedUp)
     {
         if (player is null) return 0;

@@ -67,5 +67,26 @@ public sealed class HardBiddingTests : IDisposable
         Assert.Equal(answer, Decisions.NameTrump(hard, offered));
     }
 
+    public static TheoryData<int?, string, string, string> MarginCases => new()
+    {
+        { 100, "", "", "Spades" },        // spades 268 ahead, diamonds 103: the best margin
+        { null, "", "", "pass" },         // the same table for the medium rule alone: two spades, 103
+        { 100, "JS JC", "KD", "pass" },   // the bowers cut spades to 93 and the king diamonds to 48: the medium rule
+        { 300, "", "", "pass" },          // 268 does not clear 300
+    };
+
+    [Theory]
+    [MemberData(nameof(MarginCases))]
+    public void With_a_margin_it_names_the_suit_its_team_leads_in_most(int? margin, string left, string right, string answer)
+    {
+        var hard = _table.Seat<HardAiPlayer>(BoardLocation.BOTTOM, Cards("9S TS 9D TD 9C"));
+        hard.ConfigureSecondRound(margin);
+        _table.Seat(BoardLocation.TOP, Cards("AS KS QS"));
+        _table.Seat(BoardLocation.LEFT, Cards(left));
+        _table.Seat(BoardLocation.RIGHT, Cards(right));
+
+        Assert.Equal(answer, Decisions.NameTrump(hard, Suit.Clubs, Suit.Spades, Suit.Diamonds));
+    }
+
     private static string[] Cards(string hand) => hand.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 }

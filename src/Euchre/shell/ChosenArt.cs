@@ -3,7 +3,7 @@ using Euchre.Theme;
 namespace Euchre.Global;
 
 /// <summary>Tells when the chosen face set, card back and board have been drawn and swapped in for their stand-ins.</summary>
-public sealed class TablePreviewArt : IDisposable
+public sealed class ChosenArt : IDisposable
 {
     private readonly ThemeManager _themes;
     private bool _faces;
@@ -11,7 +11,7 @@ public sealed class TablePreviewArt : IDisposable
     private bool _board;
 
     /// <summary>Listens from the moment the themes exist, before any picture can arrive.</summary>
-    public TablePreviewArt(ThemeManager themes)
+    public ChosenArt(ThemeManager themes)
     {
         _themes = themes;
         themes.OnCardFrontChanged += OnFaces;

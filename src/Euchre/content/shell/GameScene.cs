@@ -1,0 +1,18 @@
+using Engine;
+using Euchre.Board;
+using Euchre.Content.UI;
+using Euchre.GameState;
+using Euchre.UI;
+
+namespace Euchre.Content.Shell;
+
+/// <summary>The game scene as built: what the program and the tests reach into.</summary>
+public sealed record GameScene(
+    Camera Camera,
+    BoardController Board,
+    StateManager Manager,
+    GameInterface Interface,
+    RatePrompt RatePrompt,
+    ExitGameController Exit,
+    EndHandState EndHand,
+    EndGameState EndGame);

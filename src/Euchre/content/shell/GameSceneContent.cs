@@ -1,0 +1,114 @@
+using System.Numerics;
+using Engine;
+using Euchre.Board;
+using Euchre.Card;
+using Euchre.Content.Cards;
+using Euchre.Content.Layout;
+using Euchre.Content.Menu;
+using Euchre.Content.UI;
+using Euchre.GameState;
+using Euchre.Global;
+using Euchre.Player;
+using Euchre.Theme;
+using Euchre.Localization;
+using Euchre.UI;
+
+namespace Euchre.Content.Shell;
+
+/// <summary>
+/// The game scene: the table, every state of the game flow, the in-game interface with its result
+/// screens bound to the flow, the rate prompt, the user's touch player at the bottom and the
+/// computer players of the spawn rules. The first state waits for the start flag.
+/// </summary>
+public static class GameSceneContent
+{
+    /// <summary>Over the in-game interface: the rate prompt and the leave button.</summary>
+    public const int OverlaySortingOrder = GameInterfaceContent.SortingOrder + 10;
+
+    /// <summary>Seen only where the felt does not reach (never, once the board covers the view).</summary>
+    public static readonly Color Felt = Color.FromBytes(22, 92, 52);
+
+    private static readonly Vector2 LeaveSize = new(180f, 56f);
+
+    public static GameScene Build(World world, ShellHost host)
+    {
+        var content = host.Content;
+        var themes = host.Themes ?? throw new InvalidOperationException("The game scene needs the persisted objects read first.");
+        var table = BuildTable(world, content, themes);
+        var ui = GameInterfaceContent.Build(world, content, themes);
+        var overlay = world.CreateObject("Overlay").AddComponent<Engine.Canvas>();
+        overlay.SortingOrder = OverlaySortingOrder;
+        var rate = RatePromptContent.Build(host.Widgets, overlay.SceneObject, host.MenuAssets(inGame: true));
+        var exit = LeaveButton(world, host, overlay.SceneObject);
+
+        var manager = world.CreateObject("StateManager").AddComponent<StateManager>();
+        var flow = world.CreateObject("States");
+        var init = flow.AddComponent<InitState>();
+        var setup = flow.AddComponent<SetupState>();
+        var deal = flow.AddComponent<DealerState>();
+        var orderUp = flow.AddComponent<OrderUpState>();
+        var chooseTrump = flow.AddComponent<ChooseTrump>();
+        var discard = flow.AddComponent<DealerDiscardState>();
+        var hand = flow.AddComponent<HandState>();
+        var endHand = flow.AddComponent<EndHandState>();
+        var endGame = flow.AddComponent<EndGameState>();
+
+        var state = content.GameState;
+        var settings = content.GameSettings;
+        var save = content.SaveData;
+        var builder = world.Assets.Find<CardBuilder>() ?? throw new InvalidOperationException("The card maker is made with the themes.");
+        init.Configure(state, manager, content.Semaphore);
+        setup.Configure(state, manager, table.Layout, ComputerTemplate(content.SpawnRules), HumanPlayerContent.Create(settings), table.Deck, table.Board,
+            ui.SelectTrump, ui.PlayerStatus, content.PlayerSettings, settings, save, builder);
+        deal.Configure(state, manager, builder, table.Layout, table.Board, settings, save, content.PauseEvent);
+        orderUp.Configure(state, manager, save, settings, table.Layout, content.PauseEvent);
+        chooseTrump.Configure(state, manager, settings, table.Layout, save);
+        discard.Configure(state, manager, save, table.Layout, content.PauseEvent);
+        hand.Configure(state, manager, settings, save, content.PauseEvent);
+        endHand.Configure(state, manager, settings, ui.HandEnd, ui.HistoryButton, ui.HistoryPopup, content.PlayerStats, save);
+        endGame.Configure(state, manager, content.PlayerStats, rate.Prompt, ui.GameEnd, save);
+        manager.Configure(GameStateId.Init, [init, setup, deal, orderUp, chooseTrump, discard, hand, endHand, endGame], state);
+
+        ui.HandEndContinue.OnClick.AddAuthoredListener(endHand.OnEndHandContinue);
+        ui.GameEndPlayAgain.OnClick.AddAuthoredListener(endGame.StartNewGame);
+        // The finished game is already counted and its save deleted when the result shows.
+        ui.GameEndMainMenu.OnClick.AddAuthoredListener(() => exit.Exit(false));
+        return new GameScene(table.Camera, table.Board, manager, ui, rate, exit, endHand, endGame);
+    }
+
+    private static AIPlayerTemplate ComputerTemplate(AIPlayerSpawnRules rules) =>
+        (level, seat) => seat is { } location ? rules.GetAIPlayer(level, location) : rules.GetAIPlayer(level);
+
+    private static (Camera Camera, BoardLocationLayout Layout, Deck Deck, BoardController Board) BuildTable(World world, GameContent content, ThemeManager themes)
+    {
+        var camera = world.CreateObject("Main Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        camera.OrthographicSize = 5f;
+        camera.BackgroundColor = Felt;
+        var screen = TableLayoutContent.CreateScreenSizeManager(world, camera);
+        var layout = TableLayoutContent.Build(world, camera, screen);
+        TableLayoutContent.CreateBackground(world, camera, themes, screen);
+        var deck = world.CreateObject("Deck").AddComponent<Deck>();
+        deck.Configure(CardRanks.Create());
+        var board = world.CreateObject("Board").AddComponent<BoardController>();
+        board.Configure(TableLayoutContent.DeckTemplate(themes), layout, content.TrickHistory);
+        return (camera, layout, deck, board);
+    }
+
+    /// <summary>Top left, under the seat panel: back to the menu, the game staying saved.</summary>
+    private static ExitGameController LeaveButton(World world, ShellHost host, SceneObject parent)
+    {
+        var loader = parent.AddComponent<SceneLoader>();
+        loader.LoadedSceneIndex = SceneIndexes.Menu;
+        loader.CurrentScene = SceneIndexes.Game;
+        loader.SceneLoadType = LoadSceneMode.Single;
+        var exit = parent.AddComponent<ExitGameController>();
+        exit.Loader = loader;
+        var button = host.Widgets.TextButton(parent, TextId.Leave_Game, Vector2.Zero, LeaveSize, MenuPalette.Card, MenuPalette.Ink, () => exit.Exit(false));
+        var rect = button.GetComponent<RectTransform>()!;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
+        rect.Pivot = new Vector2(0f, 1f);
+        rect.AnchoredPosition = new Vector2(16f, -124f);
+        return exit;
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine;
+using Euchre.Content.Menu;
+using Euchre.Content.UI;
+using Euchre.Global;
+using Euchre.Localization;
+using Euchre.UI;
+
+namespace Euchre.Content.Shell;
+
+/// <summary>
+/// The main menu: the title, the portrait of the chosen level with the level button, play (which
+/// asks about a saved game first), and the settings, statistics and theme screens over it.
+/// </summary>
+public static class MenuSceneContent
+{
+    private static readonly Vector2 PopupSize = new(620f, 300f);
+    private static readonly Vector2 WideButton = new(360f, 84f);
+    private static readonly Vector2 SmallButton = new(220f, 64f);
+    private static readonly Vector2 Portrait = new(180f, 180f);
+
+    public static MenuScene Build(World world, ShellHost host)
+    {
+        var content = host.Content;
+        var widgets = host.Widgets;
+        var assets = host.MenuAssets(inGame: false);
+        var canvas = world.CreateObject("Menu").AddComponent<Engine.Canvas>();
+        var root = canvas.SceneObject;
+        MenuWidgets.Fill(root, "Backdrop").SceneObject.AddComponent<Image>().Color = SplashSceneContent.Backdrop;
+        var column = MenuWidgets.Fill(root, "Column").SceneObject;
+        var fade = column.AddComponent<MenuFade>();
+        fade.Group = column.AddComponent<AlphaGroup>();
+        var title = MenuWidgets.Label(column, "Title", new Vector2(0f, 300f), new Vector2(800f, 140f), 110f, MenuPalette.Card);
+        title.Text = "Euchre";
+
+        var level = LevelChoice(column, host);
+        var play = Play(world, host, root, column, fade, assets);
+        var playButton = widgets.TextButton(column, TextId.Play, new Vector2(0f, -120f), WideButton, MenuPalette.Go, MenuPalette.OnText, play.Play);
+
+        var settings = SettingsScreenContent.Build(widgets, root, assets);
+        settings.Root.SetActive(false);
+        var stats = StatsScreenContent.Build(widgets, root, assets);
+        var themes = ThemePickerContent.Place(world, host.Themes!);
+        var settingsButton = widgets.TextButton(column, TextId.Settings, new Vector2(-240f, -240f), SmallButton, MenuPalette.Card, MenuPalette.Ink, () => settings.Root.SetActive(true));
+        var statsButton = widgets.TextButton(column, TextId.Stats, new Vector2(0f, -240f), SmallButton, MenuPalette.Card, MenuPalette.Ink, stats.Display.Open);
+        var themeButton = widgets.TextButton(column, TextId.Theme, new Vector2(240f, -240f), SmallButton, MenuPalette.Card, MenuPalette.Ink, themes.Open);
+        return new MenuScene(play, level.Selector, level.Button, playButton, settingsButton, statsButton, themeButton, settings, stats, themes);
+    }
+
+    private static (AILevelSelector Selector, Button Button) LevelChoice(SceneObject column, ShellHost host)
+    {
+        var bot = MenuWidgets.Rect(column, "Bot", new Vector2(0f, 130f), Portrait).SceneObject.AddComponent<Image>();
+        bot.PreserveAspect = true;
+        // A label of its own: it shows the level's name, not the table's bare "Level".
+        var card = host.Widgets.Card(column, "Level Button", new Vector2(0f, -10f), WideButton, MenuPalette.Card);
+        var button = card.SceneObject.AddComponent<Button>();
+        var selector = column.AddComponent<AILevelSelector>();
+        selector.PlayerSettings = host.Content.PlayerSettings;
+        selector.LevelButton = button;
+        selector.LevelButtonLabel = MenuWidgets.Label(card.SceneObject, "Label", Vector2.Zero, WideButton - new Vector2(24f, 12f), 30f, MenuPalette.Ink);
+        selector.BotImage = bot;
+        selector.ThemeManager = host.Themes;
+        button.OnClick.AddAuthoredListener(selector.NextDifficulty);
+        return (selector, button);
+    }
+
+    private static PlayButtonController Play(World world, ShellHost host, SceneObject root, SceneObject column, MenuFade fade, MenuAssets assets)
+    {
+        var loader = column.AddComponent<SceneLoader>();
+        loader.LoadedSceneIndex = SceneIndexes.Game;
+        loader.CurrentScene = SceneIndexes.Menu;
+        loader.SceneLoadType = LoadSceneMode.Additive;
+        var (popup, card) = PopupContent.Create(host.Widgets, root, "Continue", PopupSize, assets);
+        var play = column.AddComponent<PlayButtonController>();
+        play.Loader = loader;
+        play.Fade = fade;
+        play.Semaphore = host.Content.Semaphore;
+        play.SaveData = host.Content.SaveData;
+        play.PlayerStats = host.Content.PlayerStats;
+        play.ContinuePopup = popup;
+        MenuWidgets.Text(card, TextId.Continue_Game_Question, new Vector2(0f, 70f), new Vector2(560f, 110f), 34f, MenuPalette.Ink);
+        host.Widgets.TextButton(card, TextId.Continue, new Vector2(-140f, -70f), SmallButton, MenuPalette.Go, MenuPalette.OnText, play.PlayContinue);
+        host.Widgets.TextButton(card, TextId.New_Game, new Vector2(140f, -70f), SmallButton, MenuPalette.Danger, MenuPalette.OnText, play.PlayNewGame);
+        return play;
+    }
+}

@@ -1,0 +1,232 @@
+using System.Buffers;
+using System.Text.Json;
+using Euchre.Board;
+using Euchre.Card;
+using Euchre.Player;
+
+namespace Euchre.GameState;
+
+/// <summary>
+/// What happened in the game, one JSON object a line. Lines wait in memory until the saved game is
+/// stored and reach the output just before it, so the output always ends at or past the last saved
+/// step: a game closed cleanly and resumed never writes an event twice, and one that was killed
+/// says so with a resume line before it plays again from the saved step.
+/// </summary>
+public sealed class GameEventLog
+{
+    private static readonly BoardLocation[] DealOrder = [BoardLocation.BOTTOM, BoardLocation.LEFT, BoardLocation.TOP, BoardLocation.RIGHT];
+
+    private readonly Stream _output;
+    private readonly ArrayBufferWriter<byte> _pending = new(1024);
+    private readonly Utf8JsonWriter _json;
+    private SaveData? _saveData;
+
+    /// <param name="output">Where the lines go; a file opened for appending keeps what earlier runs wrote.</param>
+    public GameEventLog(Stream output)
+    {
+        _output = output;
+        _json = new Utf8JsonWriter(_pending);
+    }
+
+    /// <summary>Bytes the output holds, the lines of earlier runs included.</summary>
+    public long Written => _output.Length;
+
+    /// <summary>From now on the lines go out whenever this saved game is stored, and the record notes how far they reach.</summary>
+    public void Follow(SaveData saveData)
+    {
+        if (_saveData is not null) _saveData.Storing -= Commit;
+        _saveData = saveData;
+        saveData.Storing += Commit;
+    }
+
+    /// <summary>Writes the waiting lines out now (the end of a run; a save does it by itself).</summary>
+    public void Commit()
+    {
+        if (_pending.WrittenCount > 0)
+        {
+            _output.Write(_pending.WrittenSpan);
+            _output.Flush();
+            _pending.ResetWrittenCount();
+        }
+        if (_saveData is not null) _saveData.LogLength = _output.Length;
+    }
+
+    /// <summary>
+    /// A saved game is resumed. Lines written after its step was stored (the program was killed
+    /// before the next store) are followed by a resume line; after a clean close there are none.
+    /// </summary>
+    public void Resumed(GameStateId savedState, long loggedWhenSaved)
+    {
+        if (Written == loggedWhenSaved) return;
+        Superseded(savedState);
+    }
+
+    /// <summary>
+    /// A new game starts. Lines past what the stored record knows of belong to a game killed
+    /// before its first store: a resume line from set-up says they are superseded.
+    /// </summary>
+    public void Game(int target, long loggedWhenSaved)
+    {
+        if (Written > loggedWhenSaved) Superseded(GameStateId.Setup);
+        Begin("game");
+        _json.WriteNumber("target", target);
+        End();
+    }
+
+    private void Superseded(GameStateId savedState)
+    {
+        Begin("resume");
+        _json.WriteString("state", savedState.ToString());
+        End();
+    }
+
+    public void Deal(GameStateData game, CardVisual turnedUp)
+    {
+        Begin("deal");
+        WriteSeat("dealer", game.Players[game.DealerIdx].Location);
+        WriteCard("up", turnedUp);
+        _json.WriteStartObject("hands");
+        foreach (var seat in DealOrder)
+        {
+            _json.WriteStartArray(SeatName(seat));
+            if (game.GetPlayerByLocation(seat) is { } player)
+                foreach (var card in player.GetAllCards()) _json.WriteStringValue(CardName(card));
+            _json.WriteEndArray();
+        }
+        _json.WriteEndObject();
+        End();
+    }
+
+    public void Pass(int round, PlayerBase player)
+    {
+        BeginBid(round, player, "pass");
+        End();
+    }
+
+    public void OrderUp(PlayerBase player, bool alone)
+    {
+        BeginBid(1, player, "order");
+        _json.WriteBoolean("alone", alone);
+        End();
+    }
+
+    public void Name(PlayerBase player, Suit suit, bool alone)
+    {
+        BeginBid(2, player, "name");
+        _json.WriteString("suit", SuitName(suit));
+        _json.WriteBoolean("alone", alone);
+        End();
+    }
+
+    public void Discard(PlayerBase dealer, CardVisual card)
+    {
+        Begin("discard");
+        WriteSeat("seat", dealer.Location);
+        WriteCard("card", card);
+        End();
+    }
+
+    public void ThrowIn()
+    {
+        Begin("throwin");
+        End();
+    }
+
+    public void Play(PlayerBase player, CardVisual card)
+    {
+        Begin("play");
+        WriteSeat("seat", player.Location);
+        WriteCard("card", card);
+        End();
+    }
+
+    public void Trick(PlayerBase winner)
+    {
+        Begin("trick");
+        WriteSeat("winner", winner.Location);
+        End();
+    }
+
+    public void Hand(Team winner, int points, int[] score)
+    {
+        Begin("hand");
+        _json.WriteStartArray("points");
+        _json.WriteNumberValue(winner == Team.Alpha ? points : 0);
+        _json.WriteNumberValue(winner == Team.Omega ? points : 0);
+        _json.WriteEndArray();
+        WriteScore(score);
+        End();
+    }
+
+    public void End(int[] score)
+    {
+        Begin("end");
+        WriteScore(score);
+        End();
+    }
+
+    /// <summary>"9 T J Q K A" and "C S D H": the jack of diamonds is "JD".</summary>
+    public static string CardName(CardVisual card) => string.Concat(RankName(card.Rank), SuitName(card.Suit));
+
+    private static string RankName(Rank rank) => rank switch
+    {
+        Rank.Nine => "9",
+        Rank.Ten => "T",
+        Rank.Jack => "J",
+        Rank.Queen => "Q",
+        Rank.King => "K",
+        Rank.Ace => "A",
+        _ => ((int)rank + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+    };
+
+    private static string SuitName(Suit suit) => suit switch
+    {
+        Suit.Clubs => "C",
+        Suit.Spades => "S",
+        Suit.Diamonds => "D",
+        Suit.Hearts => "H",
+        _ => "?",
+    };
+
+    private static string SeatName(BoardLocation seat) => seat switch
+    {
+        BoardLocation.BOTTOM => "BOTTOM",
+        BoardLocation.LEFT => "LEFT",
+        BoardLocation.TOP => "TOP",
+        _ => "RIGHT",
+    };
+
+    private void Begin(string name)
+    {
+        _json.Reset(_pending);
+        _json.WriteStartObject();
+        _json.WriteString("ev", name);
+    }
+
+    private void BeginBid(int round, PlayerBase player, string action)
+    {
+        Begin("bid");
+        _json.WriteNumber("round", round);
+        WriteSeat("seat", player.Location);
+        _json.WriteString("action", action);
+    }
+
+    private void End()
+    {
+        _json.WriteEndObject();
+        _json.Flush();
+        _pending.Write("\n"u8);
+    }
+
+    private void WriteSeat(string name, BoardLocation seat) => _json.WriteString(name, SeatName(seat));
+
+    private void WriteCard(string name, CardVisual card) => _json.WriteString(name, CardName(card));
+
+    private void WriteScore(int[] score)
+    {
+        _json.WriteStartArray("score");
+        _json.WriteNumberValue(score[(int)Team.Alpha]);
+        _json.WriteNumberValue(score[(int)Team.Omega]);
+        _json.WriteEndArray();
+    }
+}

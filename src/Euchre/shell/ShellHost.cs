@@ -1,0 +1,93 @@
+using Engine;
+using Euchre.Card;
+using Euchre.Content;
+using Euchre.Content.Cards;
+using Euchre.Content.Menu;
+using Euchre.Content.Shell;
+using Euchre.Content.Themes;
+using Euchre.Persistent;
+using Euchre.Theme;
+
+namespace Euchre.Global;
+
+/// <summary>
+/// What outlives every scene: the game's content and the loader of its persisted objects. Once
+/// they are read it makes the themes and the card maker; it hands over the effects as soon as
+/// they are synthesized, starts the music once the chosen pictures are in and places the music
+/// player when it is ready.
+/// </summary>
+public sealed class ShellHost : Component
+{
+    private bool _effectsPlaced;
+    private bool _musicPlaced;
+    private MenuWidgets? _widgets;
+
+    public GameContent Content { get; private set; } = null!;
+
+    public DataLoader Loader { get; private set; } = null!;
+
+    public ThemeManager? Themes => Content.Themes;
+
+    /// <summary>Tells when the chosen face set, back and board are drawn; made with the themes.</summary>
+    public ChosenArt? Art { get; private set; }
+
+    public bool IsLoaded => Themes is not null;
+
+    /// <summary>The splash has made way, the chosen art is in and nothing moves: what the user first looks at is finished.</summary>
+    public bool IsAtRest =>
+        Art?.IsIn == true && World.Scenes.ActiveScene.BuildIndex != SceneIndexes.Splash && TweenManager.Of(World).ActiveCount == 0;
+
+    /// <summary>The menu scene last built; stale once it is unloaded.</summary>
+    public MenuScene? Menu { get; set; }
+
+    /// <summary>The game scene last built; stale once it is unloaded.</summary>
+    public GameScene? Game { get; set; }
+
+    /// <summary>The menu's drawing kit, made once for every scene that shows menus.</summary>
+    public MenuWidgets Widgets => _widgets ??= new MenuWidgets(new MenuArt(World.Backend.Renderer));
+
+    public MenuAssets MenuAssets(bool inGame) =>
+        new(Content.PlayerSettings, Content.PlayerStats, Content.RateData, Content.Sounds, inGame ? Content.PauseEvent : null);
+
+    /// <summary>Places the host in the persistent scene with fresh content; the loader starts reading on the next frame.</summary>
+    public static ShellHost Place(World world)
+    {
+        var root = world.CreateObject("Shell");
+        root.DontDestroyOnLoad();
+        var host = root.AddComponent<ShellHost>();
+        host.Content = GameContent.Create(world, world.Application.PersistentDataPath);
+        host.Content.PlaceSoundSource();
+        host.Loader = root.AddComponent<DataLoader>();
+        host.Loader.ObjectsToLoad = host.Content.PersistedObjects;
+        host.Loader.DataManager = host.Content.Store;
+        host.Loader.OnDataLoaded += host.OnDataLoaded;
+        return host;
+    }
+
+    protected override void Update()
+    {
+        if (!_effectsPlaced && Content.EffectsReady)
+        {
+            Content.PlaceEffects();
+            _effectsPlaced = true;
+        }
+        if (_musicPlaced) return;
+        if (Themes is not null && World.GetService<ThemeArtLoader>() is { IsIdle: true }) Content.StartMusic();
+        if (!Content.MusicReady || !_effectsPlaced) return;
+        Content.PlaceMusic();
+        _musicPlaced = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        Loader.OnDataLoaded -= OnDataLoaded;
+        Art?.Dispose();
+    }
+
+    private void OnDataLoaded()
+    {
+        var themes = Content.CreateThemes();
+        Art = new ChosenArt(themes);
+        World.Assets.Add(new CardBuilder(CardTemplate.Create(themes, Content.GameSettings, Content.PauseEvent)));
+    }
+}

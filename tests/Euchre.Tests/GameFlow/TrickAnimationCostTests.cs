@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using Engine;
+using Euchre.GameState;
+using Euchre.Player;
+using Xunit.Abstractions;
+
+namespace Euchre.Tests.GameFlow;
+
+/// <summary>The frames of a trick being gathered on the authored table, at 60 frames a second: no garbage, and cheap.</summary>
+public sealed class TrickAnimationCostTests(ITestOutputHelper output)
+{
+    private const int Tricks = 4;
+
+    [Fact]
+    public void Gathering_a_trick_makes_no_garbage()
+    {
+        using var scene = new GameScene(shippedPlayers: AIDifficulty.MEDIUM);
+        ((HeadlessBackend)scene.World.Backend).FrameStep = 1.0 / 60;
+        var tweens = TweenManager.Of(scene.World);
+        var least = long.MaxValue;
+        var frames = 0;
+        var time = TimeSpan.Zero;
+        for (var trick = 0; trick < Tricks; trick++)
+        {
+            scene.RunUntil(() => scene.Current is HandState && scene.Board.CardsOnBoard.Count == 4 && tweens.ActiveCount > 0, "a trick being gathered");
+            var bytes = 0L;
+            var clock = Stopwatch.StartNew();
+            while (scene.Board.CardsOnBoard.Count == 4 && tweens.ActiveCount > 0)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                scene.World.Frame();
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                frames++;
+            }
+            time += clock.Elapsed;
+            least = Math.Min(least, bytes);
+        }
+
+        output.WriteLine($"{frames} frames of a trick gathered, {time.TotalMilliseconds / frames:0.000} ms a frame, least garbage over a trick {least} bytes");
+        Assert.Equal(0, least);
+    }
+}

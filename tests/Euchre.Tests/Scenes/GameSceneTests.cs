@@ -1,0 +1,58 @@
+using Euchre.Content.Shell;
+using Euchre.GameState;
+using Euchre.Tests.Localization;
+
+namespace Euchre.Tests.Scenes;
+
+/// <summary>Whole games through the real scenes and the real touch player, as a new player plays them.</summary>
+[Collection(LocalizationCollection.Name)]
+public sealed class GameSceneTests
+{
+    /// <summary>From a first run to the table, consent answered.</summary>
+    internal static ProductRun StartFirstGame(string? folder = null)
+    {
+        var run = new ProductRun(folder);
+        run.RunUntilScene(SceneIndexes.Menu);
+        run.AcceptConsent();
+        run.Press(run.Menu.PlayButton);
+        run.RunUntilScene(SceneIndexes.Game);
+        return run;
+    }
+
+    [Fact]
+    public void A_whole_game_plays_to_its_result_and_play_again_deals_a_new_one()
+    {
+        using var run = StartFirstGame();
+        var player = new NewPlayer(run);
+
+        player.PlayUntil(() => player.GameResultShown, "the game result");
+
+        var score = run.State.Score;
+        Assert.True(Math.Max(score[0], score[1]) >= run.Host.Content.GameSettings.ScoreToWin, $"the game ended at {score[0]}-{score[1]}");
+        Assert.True(player.CardsGiven >= 5, "the user never played a card");
+        Assert.Equal(1, (int)run.Host.Content.PlayerStats.Get()!.TotalGames);
+        Assert.False(run.Host.Content.SaveData.HasSavedGame);
+
+        run.Press(run.Game.Interface.GameEndPlayAgain);
+        player.PlayUntil(() => run.Current is OrderUpState && run.State.Score[0] + run.State.Score[1] == 0, "the next game's bidding");
+        Assert.Equal(1, (int)run.Host.Content.PlayerStats.Get()!.TotalGames);
+    }
+
+    [Fact]
+    public void The_results_menu_button_leaves_for_the_menu_with_the_game_recorded_and_its_save_gone()
+    {
+        using var run = StartFirstGame();
+        var player = new NewPlayer(run);
+        player.PlayUntil(() => player.GameResultShown, "the game result");
+
+        run.Press(run.Game.Interface.GameEndMainMenu);
+        run.RunUntilScene(SceneIndexes.Menu);
+
+        Assert.Equal(1, (int)run.Host.Content.PlayerStats.Get()!.TotalGames);
+        Assert.False(run.Host.Content.SaveData.HasSavedGame);
+        run.Press(run.Menu.PlayButton);
+        Assert.False(run.Menu.Play.ContinuePopup!.IsShown);
+        run.RunUntilScene(SceneIndexes.Game);
+        run.RunUntil(() => run.Current is OrderUpState, "a new game's bidding");
+    }
+}

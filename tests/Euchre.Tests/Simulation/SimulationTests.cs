@@ -1,0 +1,89 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Euchre.Desktop;
+using Euchre.Hardening;
+
+namespace Euchre.Tests.Simulation;
+
+/// <summary>--simulate through the program's own entry: the log, its repeatability and the summary.</summary>
+public sealed class SimulationTests : IDisposable
+{
+    private const int Games = 24;
+
+    // Every line the log may hold, as the game writes it.
+    private static readonly Regex[] LineShapes =
+    [
+        new("""^\{"ev":"game","target":10\}$"""),
+        new("""^\{"ev":"deal","dealer":"(BOTTOM|LEFT|TOP|RIGHT)","up":"[9TJQKA][CSDH]","hands":\{"BOTTOM":\[("[9TJQKA][CSDH]",?){5}\],"LEFT":\[("[9TJQKA][CSDH]",?){5}\],"TOP":\[("[9TJQKA][CSDH]",?){5}\],"RIGHT":\[("[9TJQKA][CSDH]",?){5}\]\}\}$"""),
+        new("""^\{"ev":"bid","round":[12],"seat":"(BOTTOM|LEFT|TOP|RIGHT)","action":"pass"\}$"""),
+        new("""^\{"ev":"bid","round":1,"seat":"(BOTTOM|LEFT|TOP|RIGHT)","action":"order","alone":(true|false)\}$"""),
+        new("""^\{"ev":"bid","round":2,"seat":"(BOTTOM|LEFT|TOP|RIGHT)","action":"name","suit":"[CSDH]","alone":(true|false)\}$"""),
+        new("""^\{"ev":"discard","seat":"(BOTTOM|LEFT|TOP|RIGHT)","card":"[9TJQKA][CSDH]"\}$"""),
+        new("""^\{"ev":"throwin"\}$"""),
+        new("""^\{"ev":"play","seat":"(BOTTOM|LEFT|TOP|RIGHT)","card":"[9TJQKA][CSDH]"\}$"""),
+        new("""^\{"ev":"trick","winner":"(BOTTOM|LEFT|TOP|RIGHT)"\}$"""),
+        new("""^\{"ev":"hand","points":\[[0-4],[0-4]\],"score":\[\d+,\d+\]\}$"""),
+        new("""^\{"ev":"end","score":\[\d+,\d+\]\}$"""),
+    ];
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("euchre-simulate-").FullName;
+
+    [Fact]
+    public void TheSameSeedGivesTheSameLogWhateverTheThreads()
+    {
+        var (oneThread, _) = Simulate("--jobs", "1");
+        var (again, _) = Simulate("--jobs", "1");
+        var (threeThreads, _) = Simulate("--jobs", "3");
+        var (otherSeed, _) = Simulate("--jobs", "3", "--seed", "2");
+
+        Assert.Equal(oneThread, again);
+        Assert.Equal(oneThread, threeThreads);
+        Assert.NotEqual(oneThread, otherSeed);
+    }
+
+    [Fact]
+    public void TheLogHoldsWholeConsistentGamesInTheGivenForm()
+    {
+        var (log, _) = Simulate("--players", "hard,easy,medium,easy");
+        var lines = log.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+        Assert.All(lines, line => Assert.Contains(LineShapes, shape => shape.IsMatch(line)));
+        Assert.Empty(EventLogCheck.Problems(log));
+        Assert.Equal(Games, lines.Count(l => l.Contains("\"ev\":\"game\"")));
+        Assert.Equal(Games, lines.Count(l => l.Contains("\"ev\":\"end\"")));
+        Assert.Contains(lines, l => l.Contains("\"action\":\"name\""));
+        Assert.Contains(lines, l => l.Contains("\"ev\":\"discard\""));
+    }
+
+    [Fact]
+    public void TheSummaryAgreesWithTheLog()
+    {
+        var (log, output) = Simulate("--json");
+        var summary = JsonDocument.Parse(output).RootElement;
+        var lines = log.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var hands = lines.Count(l => l.Contains("\"ev\":\"hand\""));
+
+        Assert.Equal(Games, summary.GetProperty("games").GetInt32());
+        Assert.Equal(hands, summary.GetProperty("hands").GetInt32());
+        Assert.Equal(Games, summary.GetProperty("wins")[0].GetInt32() + summary.GetProperty("wins")[1].GetInt32());
+        Assert.Equal(lines.Count(l => l.Contains("throwin")), summary.GetProperty("throwIns").GetInt32());
+        Assert.InRange(summary.GetProperty("pointsPerHand").GetDouble(), 1.0, 4.0);
+        Assert.True(summary.GetProperty("dealerTeamMakesAndScores").GetInt32() <= summary.GetProperty("dealerTeamMakes").GetInt32());
+        Assert.True(summary.GetProperty("loneHandsWon").GetInt32() <= summary.GetProperty("loneHands").GetInt32());
+        Assert.True(summary.GetProperty("gamesPerSecond").GetDouble() > 0);
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private (string Log, string Output) Simulate(params string[] extra)
+    {
+        var path = Path.Combine(_folder, Path.GetRandomFileName());
+        var output = new StringWriter();
+        var error = new StringWriter();
+        string[] args = ["--simulate", Games.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "1", "--log", path, .. extra];
+        // A later --seed wins, as any repeated option does.
+        Assert.Equal(0, Euchre.Desktop.Program.Run(args, output, error, _ => null));
+        Assert.Empty(error.ToString());
+        return (File.ReadAllText(path), output.ToString());
+    }
+}
