@@ -28,7 +28,7 @@ public static class GameSceneContent
     /// <summary>Seen only where the felt does not reach (never, once the board covers the view).</summary>
     public static readonly Color Felt = Color.FromBytes(22, 92, 52);
 
-    private static readonly Vector2 LeaveSize = new(180f, 56f);
+    private static readonly Vector2 LeaveSize = new(140f, 52f);
 
     public static GameScene Build(World world, ShellHost host)
     {
@@ -95,7 +95,7 @@ public static class GameSceneContent
         return (camera, layout, deck, board);
     }
 
-    /// <summary>Top left, under the seat panel: back to the menu, the game staying saved.</summary>
+    /// <summary>Bottom left, beside the user's panel where no bubble or card goes: back to the menu, the game staying saved.</summary>
     private static ExitGameController LeaveButton(World world, ShellHost host, SceneObject parent)
     {
         var loader = parent.AddComponent<SceneLoader>();
@@ -106,9 +106,9 @@ public static class GameSceneContent
         exit.Loader = loader;
         var button = host.Widgets.TextButton(parent, TextId.Leave_Game, Vector2.Zero, LeaveSize, MenuPalette.Card, MenuPalette.Ink, () => exit.Exit(false));
         var rect = button.GetComponent<RectTransform>()!;
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
-        rect.Pivot = new Vector2(0f, 1f);
-        rect.AnchoredPosition = new Vector2(16f, -124f);
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.Pivot = Vector2.Zero;
+        rect.AnchoredPosition = new Vector2(280f, 16f);
         return exit;
     }
 }
