@@ -22,7 +22,7 @@ namespace Euchre.Content.Shell;
 /// </summary>
 public static class GameSceneContent
 {
-    /// <summary>Over the in-game interface: the rate prompt and the leave button.</summary>
+    /// <summary>Over the in-game interface and its dialogs: the leave button, then the rate prompt.</summary>
     public const int OverlaySortingOrder = GameInterfaceContent.SortingOrder + 10;
 
     /// <summary>Seen only where the felt does not reach (never, once the board covers the view).</summary>
@@ -36,10 +36,13 @@ public static class GameSceneContent
         var themes = host.Themes ?? throw new InvalidOperationException("The game scene needs the persisted objects read first.");
         var table = BuildTable(world, content, themes);
         var ui = GameInterfaceContent.Build(world, content, themes);
+        // Over the dialogs, so the game can be left at any moment; the rate prompt covers it in turn.
+        var controls = world.CreateObject("Controls").AddComponent<Engine.Canvas>();
+        controls.SortingOrder = OverlaySortingOrder;
+        var exit = LeaveButton(world, host, controls.SceneObject);
         var overlay = world.CreateObject("Overlay").AddComponent<Engine.Canvas>();
-        overlay.SortingOrder = OverlaySortingOrder;
+        overlay.SortingOrder = OverlaySortingOrder + 1;
         var rate = RatePromptContent.Build(host.Widgets, overlay.SceneObject, host.MenuAssets(inGame: true));
-        var exit = LeaveButton(world, host, overlay.SceneObject);
 
         var manager = world.CreateObject("StateManager").AddComponent<StateManager>();
         var flow = world.CreateObject("States");
@@ -108,7 +111,7 @@ public static class GameSceneContent
         var rect = button.GetComponent<RectTransform>()!;
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
         rect.Pivot = Vector2.Zero;
-        rect.AnchoredPosition = new Vector2(280f, 16f);
+        rect.AnchoredPosition = new Vector2(280f, 8f);
         return exit;
     }
 }
