@@ -1,4 +1,6 @@
+using Engine;
 using Euchre.Content.Shell;
+using ZOLT.Sound;
 using Euchre.GameState;
 using Euchre.Tests.Localization;
 
@@ -21,5 +23,25 @@ public sealed class SceneFlowTests
         run.RunUntilScene(SceneIndexes.Game);
         run.RunUntil(() => run.Current is OrderUpState or ChooseTrump, "the first bidding round");
         Assert.All(run.State.Players, player => Assert.Equal(5, player.GetAllCards().Count()));
+    }
+
+    [Fact]
+    public void The_music_and_the_effects_placed_under_the_menu_play_on_in_the_game()
+    {
+        using var run = new ProductRun();
+        run.RunUntilScene(SceneIndexes.Menu);
+        run.AcceptConsent();
+        run.RunUntil(() => run.Host.Content.PlayerSettings.MusicPlayer is not null, "the music to be placed");
+        var music = MusicManager.InstanceIn(run.World);
+        var source = run.World.Scenes.PersistentScene.RootObjects.Count;
+
+        run.Press(run.Menu.PlayButton);
+        run.RunUntilScene(SceneIndexes.Game);
+
+        Assert.NotNull(music);
+        Assert.Same(music, MusicManager.InstanceIn(run.World));
+        Assert.True(music.IsAlive() && music.SceneObject.ActiveInHierarchy, "the music player went with the menu");
+        Assert.True(run.World.Scenes.PersistentScene.RootObjects.Count >= source, "something that outlives scenes was lost");
+        Assert.NotEmpty(run.Host.Content.Sounds.SoundCollection);
     }
 }

@@ -130,4 +130,24 @@ public sealed class ShellPartsTests
         Assert.EndsWith(Euchre.Localization.LanguageManager.Get(Euchre.Localization.TextId.Easy), selector.LevelButtonLabel!.Text);
         Assert.Equal(AIDifficulty.None, settings.AIDifficulty);
     }
+
+    [Fact]
+    public void A_saved_game_whose_save_time_cannot_be_read_opens_the_menu()
+    {
+        using var world = TestWorld.Create();
+        var save = world.Assets.Add(new GameState.SaveData { HasSavedGame = true });
+        var semaphore = world.Assets.Add(new GameState.IntersceneSemaphore());
+        var host = world.CreateObject("check");
+        var check = host.AddComponent<Splash.CheckSaveGame>();
+        var menu = host.AddComponent<Gate>();
+        var game = host.AddComponent<Gate>();
+        menu.EventsNeeded = game.EventsNeeded = 1;
+        (check.SaveData, check.MenuGate, check.GameGate, check.IntersceneSemaphore) = (save, menu, game, semaphore);
+
+        Assert.False(save.TryGetLastSaveDate(out _));
+        check.OnDataLoadComplete();
+
+        Assert.Equal((1u, 0u), (menu.CurrentEvents, game.CurrentEvents));
+        Assert.False(semaphore.Check(GameState.IntersceneSemaphore.SemaphoreIds.StartGame));
+    }
 }

@@ -22,13 +22,13 @@ namespace Euchre.Content.Shell;
 /// </summary>
 public static class GameSceneContent
 {
-    /// <summary>Over the in-game interface: the rate prompt and the leave button.</summary>
+    /// <summary>Over the in-game interface and its dialogs: the leave button, then the rate prompt.</summary>
     public const int OverlaySortingOrder = GameInterfaceContent.SortingOrder + 10;
 
     /// <summary>Seen only where the felt does not reach (never, once the board covers the view).</summary>
     public static readonly Color Felt = Color.FromBytes(22, 92, 52);
 
-    private static readonly Vector2 LeaveSize = new(180f, 56f);
+    private static readonly Vector2 LeaveSize = new(140f, 52f);
 
     public static GameScene Build(World world, ShellHost host)
     {
@@ -36,10 +36,13 @@ public static class GameSceneContent
         var themes = host.Themes ?? throw new InvalidOperationException("The game scene needs the persisted objects read first.");
         var table = BuildTable(world, content, themes);
         var ui = GameInterfaceContent.Build(world, content, themes);
+        // Over the dialogs, so the game can be left at any moment; the rate prompt covers it in turn.
+        var controls = world.CreateObject("Controls").AddComponent<Engine.Canvas>();
+        controls.SortingOrder = OverlaySortingOrder;
+        var exit = LeaveButton(world, host, controls.SceneObject);
         var overlay = world.CreateObject("Overlay").AddComponent<Engine.Canvas>();
-        overlay.SortingOrder = OverlaySortingOrder;
+        overlay.SortingOrder = OverlaySortingOrder + 1;
         var rate = RatePromptContent.Build(host.Widgets, overlay.SceneObject, host.MenuAssets(inGame: true));
-        var exit = LeaveButton(world, host, overlay.SceneObject);
 
         var manager = world.CreateObject("StateManager").AddComponent<StateManager>();
         var flow = world.CreateObject("States");
@@ -95,7 +98,7 @@ public static class GameSceneContent
         return (camera, layout, deck, board);
     }
 
-    /// <summary>Top left, under the seat panel: back to the menu, the game staying saved.</summary>
+    /// <summary>Bottom left, beside the user's panel where no bubble or card goes: back to the menu, the game staying saved.</summary>
     private static ExitGameController LeaveButton(World world, ShellHost host, SceneObject parent)
     {
         var loader = parent.AddComponent<SceneLoader>();
@@ -106,9 +109,9 @@ public static class GameSceneContent
         exit.Loader = loader;
         var button = host.Widgets.TextButton(parent, TextId.Leave_Game, Vector2.Zero, LeaveSize, MenuPalette.Card, MenuPalette.Ink, () => exit.Exit(false));
         var rect = button.GetComponent<RectTransform>()!;
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
-        rect.Pivot = new Vector2(0f, 1f);
-        rect.AnchoredPosition = new Vector2(16f, -124f);
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.Pivot = Vector2.Zero;
+        rect.AnchoredPosition = new Vector2(280f, 8f);
         return exit;
     }
 }

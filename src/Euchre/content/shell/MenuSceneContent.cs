@@ -78,7 +78,8 @@ public static class MenuSceneContent
         play.SaveData = host.Content.SaveData;
         play.PlayerStats = host.Content.PlayerStats;
         play.ContinuePopup = popup;
-        MenuWidgets.Text(card, TextId.Continue_Game_Question, new Vector2(0f, 70f), new Vector2(560f, 110f), 34f, MenuPalette.Ink);
+        MenuWidgets.Text(card, TextId.Saved_Game_Continue, new Vector2(0f, 100f), new Vector2(560f, 50f), 34f, MenuPalette.Title);
+        MenuWidgets.Text(card, TextId.Continue_Game_Question, new Vector2(0f, 35f), new Vector2(560f, 80f), 30f, MenuPalette.Ink);
         host.Widgets.TextButton(card, TextId.Continue, new Vector2(-140f, -70f), SmallButton, MenuPalette.Go, MenuPalette.OnText, play.PlayContinue);
         host.Widgets.TextButton(card, TextId.New_Game, new Vector2(140f, -70f), SmallButton, MenuPalette.Danger, MenuPalette.OnText, play.PlayNewGame);
         return play;
