@@ -22,7 +22,8 @@ public sealed record CommandLineOptions
           --drive-settings     change and save the settings every frame and print "saved N"
                                once step N is on the disk (for the crash harness)
           --autoplay LEVEL     a computer player of LEVEL (easy, medium, hard) plays the
-                               bottom seat
+                               bottom seat: headless game after game, or in the window
+                               in every game started from the menu
           --simulate N         play N whole games headless at no time, records kept in memory,
                                then print a summary
           --players L1,L2,L3,L4  the level of each seat (BOTTOM, LEFT, TOP, RIGHT) in --simulate
@@ -121,8 +122,7 @@ public sealed record CommandLineOptions
         if (options.ScreenshotPath is not null && options.Frames is null) return "--screenshot needs --frames, to know which frame to save.";
         if (options.ScreenshotPath is not null && options.Headless) return "--screenshot cannot be used with --headless: nothing is drawn.";
         if (options.DriveSettings && options.Gallery) return "--drive-settings needs the game, not --gallery.";
-        if (options.Autoplay is not null && options.Simulate is null && !options.Headless)
-            return "--autoplay plays headless for now: add --headless.";
+        if (options.Autoplay is not null && options.Gallery) return "--autoplay needs the game, not --gallery.";
         if (options.Simulate is null && (options.Players is not null || options.Jobs is not null || options.Json || options.HardMargin is not null))
             return "--players, --jobs, --json and --hard-margin go with --simulate.";
         if (options.HardMargin is { } margin && margin != "none" && !int.TryParse(margin, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _))

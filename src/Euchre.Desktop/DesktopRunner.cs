@@ -71,6 +71,7 @@ public static class DesktopRunner
         if (!options.Gallery)
         {
             var shell = ProductScenes.Load(world);
+            shell.Autoplay = options.Autoplay;
             log?.Attach(shell.Content.GameState, shell.Content.SaveData);
             if (options.DriveSettings) world.AddSystem(new SettingsDriver(() => shell.IsLoaded ? shell.Content : null, output));
             // Frames count once the splash has made way for the menu (or a resumed game) and nothing moves.

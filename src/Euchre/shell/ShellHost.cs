@@ -1,4 +1,5 @@
 using Engine;
+using Euchre.Player;
 using Euchre.Card;
 using Euchre.Content;
 using Euchre.Content.Cards;
@@ -36,6 +37,9 @@ public sealed class ShellHost : Component
     /// <summary>The splash has made way, the chosen art is in and nothing moves: what the user first looks at is finished.</summary>
     public bool IsAtRest =>
         Art?.IsIn == true && World.Scenes.ActiveScene.BuildIndex != SceneIndexes.Splash && TweenManager.Of(World).ActiveCount == 0;
+
+    /// <summary>When set, a computer player of this level takes the user's seat in new games (a demonstration).</summary>
+    public AIDifficulty? Autoplay { get; set; }
 
     /// <summary>The menu scene last built; stale once it is unloaded.</summary>
     public MenuScene? Menu { get; set; }

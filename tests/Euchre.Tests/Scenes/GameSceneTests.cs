@@ -1,5 +1,6 @@
 using Euchre.Content.Shell;
 using Euchre.GameState;
+using Euchre.Player;
 using Euchre.Tests.Localization;
 
 namespace Euchre.Tests.Scenes;
@@ -54,5 +55,22 @@ public sealed class GameSceneTests
         Assert.False(run.Menu.Play.ContinuePopup!.IsShown);
         run.RunUntilScene(SceneIndexes.Game);
         run.RunUntil(() => run.Current is OrderUpState, "a new game's bidding");
+    }
+
+    [Fact]
+    public void With_autoplay_a_computer_player_takes_the_users_seat_and_plays_the_game_through()
+    {
+        using var run = new ProductRun();
+        run.Host.Autoplay = AIDifficulty.HARD;
+        run.RunUntilScene(SceneIndexes.Menu);
+        run.AcceptConsent();
+        run.Press(run.Menu.PlayButton);
+        run.RunUntilScene(SceneIndexes.Game);
+
+        run.RunUntil(() => run.Host.Game?.Interface.GameEnd.IsShown == true, "the game result without a touch");
+
+        var bottom = run.State.Players[0];
+        Assert.IsType<HardAiPlayer>(bottom);
+        Assert.Equal(1, (int)run.Host.Content.PlayerStats.Get()!.TotalGames);
     }
 }

@@ -77,7 +77,7 @@ public class CommandLineOptionsTests
     [InlineData("--players: 'expert' is not a level", "--simulate", "5", "--players", "easy,medium,expert,hard")]
     [InlineData("--players takes 4 levels separated by commas, not 3", "--simulate", "5", "--players", "easy,medium,hard")]
     [InlineData("--autoplay takes one level", "--headless", "--autoplay", "easy,hard")]
-    [InlineData("--autoplay plays headless for now", "--autoplay", "hard")]
+    [InlineData("--autoplay needs the game, not --gallery", "--autoplay", "hard", "--gallery")]
     [InlineData("--simulate must be at least 1", "--simulate", "0")]
     [InlineData("--jobs must be at least 1", "--simulate", "5", "--jobs", "0")]
     [InlineData("--players, --jobs, --json and --hard-margin go with --simulate", "--json")]

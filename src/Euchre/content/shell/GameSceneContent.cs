@@ -61,7 +61,7 @@ public static class GameSceneContent
         var save = content.SaveData;
         var builder = world.Assets.Find<CardBuilder>() ?? throw new InvalidOperationException("The card maker is made with the themes.");
         init.Configure(state, manager, content.Semaphore);
-        setup.Configure(state, manager, table.Layout, ComputerTemplate(content.SpawnRules), HumanPlayerContent.Create(settings), table.Deck, table.Board,
+        setup.Configure(state, manager, table.Layout, ComputerTemplate(content.SpawnRules), UserSeat(host, settings), table.Deck, table.Board,
             ui.SelectTrump, ui.PlayerStatus, content.PlayerSettings, settings, save, builder);
         deal.Configure(state, manager, builder, table.Layout, table.Board, settings, save, content.PauseEvent);
         orderUp.Configure(state, manager, save, settings, table.Layout, content.PauseEvent);
@@ -73,11 +73,23 @@ public static class GameSceneContent
         manager.Configure(GameStateId.Init, [init, setup, deal, orderUp, chooseTrump, discard, hand, endHand, endGame], state);
 
         ui.HandEndContinue.OnClick.AddAuthoredListener(endHand.OnEndHandContinue);
+        if (host.Autoplay is not null)
+        {
+            var next = flow.AddComponent<AutoplayContinue>();
+            next.HandEnd = ui.HandEnd;
+            next.EndHand = endHand;
+        }
         ui.GameEndPlayAgain.OnClick.AddAuthoredListener(endGame.StartNewGame);
         // The finished game is already counted and its save deleted when the result shows.
         ui.GameEndMainMenu.OnClick.AddAuthoredListener(() => exit.Exit(false));
         return new GameScene(table.Camera, table.Board, manager, ui, rate, exit, endHand, endGame);
     }
+
+    /// <summary>The touch player, or a computer player of the autoplay level.</summary>
+    private static Template UserSeat(ShellHost host, Settings.GameSettings settings) =>
+        host.Autoplay is { } level
+            ? host.Content.SpawnRules.GetAIPlayer(level) ?? throw new InvalidOperationException($"No computer player of level {level}.")
+            : HumanPlayerContent.Create(settings);
 
     private static AIPlayerTemplate ComputerTemplate(AIPlayerSpawnRules rules) =>
         (level, seat) => seat is { } location ? rules.GetAIPlayer(level, location) : rules.GetAIPlayer(level);
