@@ -70,7 +70,7 @@ public static class DesktopRunner
     {
         if (!options.Gallery)
         {
-            var shell = ProductScenes.Load(world);
+            var shell = ProductScenes.Load(world, WebAddresses.From(Environment.GetEnvironmentVariable));
             shell.Autoplay = options.Autoplay;
             log?.Attach(shell.Content.GameState, shell.Content.SaveData);
             if (options.DriveSettings) world.AddSystem(new SettingsDriver(() => shell.IsLoaded ? shell.Content : null, output));

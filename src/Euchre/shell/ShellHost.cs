@@ -38,6 +38,9 @@ public sealed class ShellHost : Component
     public bool IsAtRest =>
         Art?.IsIn == true && World.Scenes.ActiveScene.BuildIndex != SceneIndexes.Splash && TweenManager.Of(World).ActiveCount == 0;
 
+    /// <summary>The web pages the user set; none by default.</summary>
+    public WebAddresses Addresses { get; set; } = WebAddresses.None;
+
     /// <summary>When set, a computer player of this level takes the user's seat in new games (a demonstration).</summary>
     public AIDifficulty? Autoplay { get; set; }
 

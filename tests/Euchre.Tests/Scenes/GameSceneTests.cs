@@ -1,4 +1,5 @@
 using Euchre.Content.Shell;
+using Euchre.Global;
 using Euchre.GameState;
 using Euchre.Player;
 using Euchre.Tests.Localization;
@@ -72,5 +73,31 @@ public sealed class GameSceneTests
         var bottom = run.State.Players[0];
         Assert.IsType<HardAiPlayer>(bottom);
         Assert.Equal(1, (int)run.Host.Content.PlayerStats.Get()!.TotalGames);
+    }
+
+    [Fact]
+    public void The_addresses_a_user_sets_reach_the_consent_links_and_the_rate_prompt()
+    {
+        var addresses = WebAddresses.From(name => name switch
+        {
+            WebAddresses.TermsVariable => "https://example.org/terms",
+            WebAddresses.PrivacyVariable => "https://example.org/privacy",
+            WebAddresses.StoreVariable => "https://example.org/store",
+            _ => null,
+        });
+        using var run = new ProductRun(addresses: addresses);
+        run.RunUntilScene(SceneIndexes.Menu);
+        run.RunUntil(() => run.Consent is not null, "the consent dialog");
+        var links = new List<global::Engine.Button>();
+        run.Consent!.GetComponentsInChildren(links);
+
+        run.Press(links[0]);
+        run.Press(links[1]);
+
+        Assert.Equal([new Uri("https://example.org/terms"), new Uri("https://example.org/privacy")], run.World.Application.OpenedUrls);
+        run.AcceptConsent();
+        run.Press(run.Menu.PlayButton);
+        run.RunUntilScene(SceneIndexes.Game);
+        Assert.Equal("https://example.org/store", run.Game.RatePrompt.Prompt.StoreUrl);
     }
 }

@@ -19,7 +19,7 @@ public sealed class ProductRun : IDisposable
 {
     private const double FrameStep = 0.1;
 
-    public ProductRun(string? folder = null, DateTime? now = null, string language = "en-US")
+    public ProductRun(string? folder = null, DateTime? now = null, string language = "en-US", WebAddresses? addresses = null)
     {
         Folder = folder ?? StoreFixture.NewTemporaryFolder();
         Clock = new ManualUtcClock(now ?? TestWorld.Epoch);
@@ -28,7 +28,7 @@ public sealed class ProductRun : IDisposable
         Backend.FrameStep = FrameStep;
         World.Application.PersistentDataPath = Folder;
         World.Application.SystemLanguage = language;
-        Host = ProductScenes.Load(World);
+        Host = ProductScenes.Load(World, addresses);
     }
 
     public string Folder { get; }

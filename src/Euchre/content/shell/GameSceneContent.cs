@@ -42,7 +42,7 @@ public static class GameSceneContent
         var exit = LeaveButton(world, host, controls.SceneObject);
         var overlay = world.CreateObject("Overlay").AddComponent<Engine.Canvas>();
         overlay.SortingOrder = OverlaySortingOrder + 1;
-        var rate = RatePromptContent.Build(host.Widgets, overlay.SceneObject, host.MenuAssets(inGame: true));
+        var rate = RatePromptContent.Build(host.Widgets, overlay.SceneObject, host.MenuAssets(inGame: true), host.Addresses.StorePage);
 
         var manager = world.CreateObject("StateManager").AddComponent<StateManager>();
         var flow = world.CreateObject("States");
