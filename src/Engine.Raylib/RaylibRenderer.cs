@@ -88,6 +88,28 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose() => _font.Dispose();
 
+    /// <summary>
+    /// Draws one invisible quad with each kind of texture the game uses (mipmapped, plain, the font),
+    /// so a software driver builds its shaders for them now rather than on the first full frame.
+    /// </summary>
+    internal void WarmUp()
+    {
+        Span<byte> white = [255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255];
+        var mipmapped = CreateTexture(2, 2, white);
+        var plain = CreateTexture(2, 2, white, mipmaps: false);
+        var clear = new Color(1f, 1f, 1f, 0f);
+        Quad(mipmapped, clear);
+        Quad(plain, clear);
+        DrawText(".", Vector2.Zero, 8f, clear);
+        Rlgl.DrawRenderBatchActive();
+        DestroyTexture(mipmapped);
+        DestroyTexture(plain);
+    }
+
+    private void Quad(Texture texture, Color tint) => DrawQuad(texture,
+        new DrawVertex(new Vector2(0, 0), new Vector2(0, 0)), new DrawVertex(new Vector2(0, 1), new Vector2(0, 1)),
+        new DrawVertex(new Vector2(1, 1), new Vector2(1, 1)), new DrawVertex(new Vector2(1, 0), new Vector2(1, 0)), tint);
+
     /// <summary>Reads the window size for the frame about to be drawn.</summary>
     internal void BeginFrame()
     {
