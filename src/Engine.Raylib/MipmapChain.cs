@@ -39,41 +39,64 @@ internal static class MipmapChain
         {
             var target = source + w * h * channels;
             int halfW = Math.Max(w / 2, 1), halfH = Math.Max(h / 2, 1);
-            Downsample(chain, channels, source, w, h, target, halfW, halfH);
+            if (channels == Rgba) Downsample<FourChannels>(chain, source, w, h, target, halfW, halfH);
+            else Downsample<TwoChannels>(chain, source, w, h, target, halfW, halfH);
             (source, w, h) = (target, halfW, halfH);
         }
         return total;
     }
 
-    private static void Downsample(byte[] chain, int channels, int source, int width, int height, int target, int halfWidth, int halfHeight)
+    /// <summary>Halves one level; specialised per layout so the channel count is a constant in the inner loop.</summary>
+    private static void Downsample<TLayout>(byte[] chain, int source, int width, int height, int target, int halfWidth, int halfHeight)
+        where TLayout : struct, ILayout
     {
-        var alphaAt = channels - 1;
-        Span<int> weighted = stackalloc int[alphaAt];
-        Span<int> plain = stackalloc int[alphaAt];
+        var channels = TLayout.Channels;
         for (var y = 0; y < halfHeight; y++)
         for (var x = 0; x < halfWidth; x++)
         {
-            weighted.Clear();
-            plain.Clear();
-            int a = 0, count = 0;
+            int r = 0, g = 0, b = 0, a = 0, plainR = 0, plainG = 0, plainB = 0, count = 0;
             for (var dy = 0; dy < 2; dy++)
             for (var dx = 0; dx < 2; dx++)
             {
                 var sx = Math.Min(x * 2 + dx, width - 1);
                 var sy = Math.Min(y * 2 + dy, height - 1);
                 var i = source + (sy * width + sx) * channels;
-                int alpha = chain[i + alphaAt];
-                for (var c = 0; c < alphaAt; c++)
+                int alpha = chain[i + channels - 1];
+                r += chain[i] * alpha;
+                plainR += chain[i];
+                if (channels == Rgba)
                 {
-                    weighted[c] += chain[i + c] * alpha;
-                    plain[c] += chain[i + c];
+                    g += chain[i + 1] * alpha;
+                    b += chain[i + 2] * alpha;
+                    plainG += chain[i + 1];
+                    plainB += chain[i + 2];
                 }
                 a += alpha;
                 count++;
             }
             var o = target + (y * halfWidth + x) * channels;
-            for (var c = 0; c < alphaAt; c++) chain[o + c] = (byte)(a > 0 ? weighted[c] / a : plain[c] / count);
-            chain[o + alphaAt] = (byte)(a / count);
+            chain[o] = (byte)(a > 0 ? r / a : plainR / count);
+            if (channels == Rgba)
+            {
+                chain[o + 1] = (byte)(a > 0 ? g / a : plainG / count);
+                chain[o + 2] = (byte)(a > 0 ? b / a : plainB / count);
+            }
+            chain[o + channels - 1] = (byte)(a / count);
         }
+    }
+
+    private interface ILayout
+    {
+        static abstract int Channels { get; }
+    }
+
+    private readonly struct FourChannels : ILayout
+    {
+        public static int Channels => Rgba;
+    }
+
+    private readonly struct TwoChannels : ILayout
+    {
+        public static int Channels => GrayAlpha;
     }
 }
