@@ -34,7 +34,7 @@ internal sealed unsafe class FontAtlas
 
     public Rectangle* Recs { get; }
 
-    /// <summary>RGBA8 atlas, all mipmap levels.</summary>
+    /// <summary>Grey-alpha atlas, all mipmap levels.</summary>
     public byte[] Pixels { get; }
 
     public int Width { get; }
@@ -56,8 +56,15 @@ internal sealed unsafe class FontAtlas
         if (glyphs is null) return null;
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, baseSize, Padding, 0);
-        Raylib.ImageFormat(&atlas, PixelFormat.UncompressedR8G8B8A8);
-        var pixels = MipmapChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 4), atlas.Width, atlas.Height, out var levels);
+        // The glyphs' own pictures are in the atlas now; only their metrics are read from here on.
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        // White ink with coverage as alpha: grey plus alpha holds it at half the bytes of RGBA.
+        Raylib.ImageFormat(&atlas, PixelFormat.UncompressedGrayAlpha);
+        var pixels = MipmapChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * MipmapChain.GrayAlpha), atlas.Width, atlas.Height, MipmapChain.GrayAlpha, out var levels);
         var prepared = new FontAtlas(path, baseSize, codepoints.Length, glyphs, recs, pixels, atlas.Width, atlas.Height, levels);
         Raylib.UnloadImage(atlas);
         return prepared;

@@ -1,45 +1,56 @@
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// Builds every mipmap level of an RGBA8 picture on the CPU, one after the other as the GPU upload
-/// expects (each level half the size of the one before, rounded down, at least one pixel). Colour
-/// is averaged by alpha so transparent pixels do not darken the edges of smaller levels.
+/// Builds every mipmap level of an 8-bit picture on the CPU, one after the other as the GPU upload
+/// expects (each level half the size of the one before, rounded down, at least one pixel). The last
+/// channel is alpha: colour is averaged by it, so transparent pixels do not darken the edges of smaller levels.
 /// </summary>
 internal static class MipmapChain
 {
-    public static byte[] Build(ReadOnlySpan<byte> rgba, int width, int height, out int levels)
+    /// <summary>Bytes per pixel of RGBA8.</summary>
+    public const int Rgba = 4;
+
+    /// <summary>Bytes per pixel of grey plus alpha.</summary>
+    public const int GrayAlpha = 2;
+
+    public static byte[] Build(ReadOnlySpan<byte> pixels, int width, int height, int channels, out int levels)
     {
         byte[] chain = [];
-        BuildInto(rgba, width, height, ref chain, out levels);
+        BuildInto(pixels, width, height, channels, ref chain, out levels);
         return chain;
     }
 
     /// <summary>Builds the chain into <paramref name="chain"/>, grown when too small and otherwise reused; returns the bytes used.</summary>
-    public static int BuildInto(ReadOnlySpan<byte> rgba, int width, int height, ref byte[] chain, out int levels)
+    public static int BuildInto(ReadOnlySpan<byte> pixels, int width, int height, int channels, ref byte[] chain, out int levels)
     {
+        if (channels is not (Rgba or GrayAlpha)) throw new ArgumentOutOfRangeException(nameof(channels), "Only RGBA and grey-alpha pictures have mipmaps built.");
         levels = 1;
-        var total = width * height * 4;
+        var total = width * height * channels;
         for (int w = width, h = height; w > 1 || h > 1; levels++)
         {
             w = Math.Max(w / 2, 1);
             h = Math.Max(h / 2, 1);
-            total += w * h * 4;
+            total += w * h * channels;
         }
         if (chain.Length < total) chain = new byte[total];
-        rgba[..(width * height * 4)].CopyTo(chain);
+        pixels[..(width * height * channels)].CopyTo(chain);
         var source = 0;
         for (int w = width, h = height, level = 1; level < levels; level++)
         {
-            var target = source + w * h * 4;
+            var target = source + w * h * channels;
             int halfW = Math.Max(w / 2, 1), halfH = Math.Max(h / 2, 1);
-            Downsample(chain, source, w, h, target, halfW, halfH);
+            if (channels == Rgba) Downsample<FourChannels>(chain, source, w, h, target, halfW, halfH);
+            else Downsample<TwoChannels>(chain, source, w, h, target, halfW, halfH);
             (source, w, h) = (target, halfW, halfH);
         }
         return total;
     }
 
-    private static void Downsample(byte[] chain, int source, int width, int height, int target, int halfWidth, int halfHeight)
+    /// <summary>Halves one level; specialised per layout so the channel count is a constant in the inner loop.</summary>
+    private static void Downsample<TLayout>(byte[] chain, int source, int width, int height, int target, int halfWidth, int halfHeight)
+        where TLayout : struct, ILayout
     {
+        var channels = TLayout.Channels;
         for (var y = 0; y < halfHeight; y++)
         for (var x = 0; x < halfWidth; x++)
         {
@@ -49,22 +60,43 @@ internal static class MipmapChain
             {
                 var sx = Math.Min(x * 2 + dx, width - 1);
                 var sy = Math.Min(y * 2 + dy, height - 1);
-                var i = source + (sy * width + sx) * 4;
-                int alpha = chain[i + 3];
+                var i = source + (sy * width + sx) * channels;
+                int alpha = chain[i + channels - 1];
                 r += chain[i] * alpha;
-                g += chain[i + 1] * alpha;
-                b += chain[i + 2] * alpha;
-                a += alpha;
                 plainR += chain[i];
-                plainG += chain[i + 1];
-                plainB += chain[i + 2];
+                if (channels == Rgba)
+                {
+                    g += chain[i + 1] * alpha;
+                    b += chain[i + 2] * alpha;
+                    plainG += chain[i + 1];
+                    plainB += chain[i + 2];
+                }
+                a += alpha;
                 count++;
             }
-            var o = target + (y * halfWidth + x) * 4;
+            var o = target + (y * halfWidth + x) * channels;
             chain[o] = (byte)(a > 0 ? r / a : plainR / count);
-            chain[o + 1] = (byte)(a > 0 ? g / a : plainG / count);
-            chain[o + 2] = (byte)(a > 0 ? b / a : plainB / count);
-            chain[o + 3] = (byte)(a / count);
+            if (channels == Rgba)
+            {
+                chain[o + 1] = (byte)(a > 0 ? g / a : plainG / count);
+                chain[o + 2] = (byte)(a > 0 ? b / a : plainB / count);
+            }
+            chain[o + channels - 1] = (byte)(a / count);
         }
+    }
+
+    private interface ILayout
+    {
+        static abstract int Channels { get; }
+    }
+
+    private readonly struct FourChannels : ILayout
+    {
+        public static int Channels => Rgba;
+    }
+
+    private readonly struct TwoChannels : ILayout
+    {
+        public static int Channels => GrayAlpha;
     }
 }

@@ -120,6 +120,7 @@ public sealed class RaylibBackend : IBackend
     private void Present()
     {
         Raylib.BeginDrawing();
+        if (_drawing.FramesDrawn == 1) _renderer.WarmUp();
         _drawing.Replay();
         if (_capturePath is not null) SaveCapture(_capturePath);
         _capturePath = null;

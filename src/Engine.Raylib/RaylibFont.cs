@@ -28,7 +28,7 @@ internal sealed unsafe class RaylibFont : IDisposable
     public static RaylibFont Create(FontAtlas? atlas)
     {
         if (atlas is null) return new RaylibFont(Raylib.GetFontDefault(), owned: false, "built-in");
-        var id = RaylibRenderer.Upload(atlas.Pixels, atlas.Width, atlas.Height, atlas.Levels);
+        var id = RaylibRenderer.Upload(atlas.Pixels, atlas.Width, atlas.Height, atlas.Levels, PixelFormat.UncompressedGrayAlpha);
         var font = new Font
         {
             BaseSize = atlas.BaseSize,
@@ -36,7 +36,7 @@ internal sealed unsafe class RaylibFont : IDisposable
             GlyphPadding = FontAtlas.Padding,
             Glyphs = atlas.Glyphs,
             Recs = atlas.Recs,
-            Texture = new Texture2D { Id = id, Width = atlas.Width, Height = atlas.Height, Mipmaps = atlas.Levels, Format = PixelFormat.UncompressedR8G8B8A8 },
+            Texture = new Texture2D { Id = id, Width = atlas.Width, Height = atlas.Height, Mipmaps = atlas.Levels, Format = PixelFormat.UncompressedGrayAlpha },
         };
         return new RaylibFont(font, owned: true, atlas.Source);
     }

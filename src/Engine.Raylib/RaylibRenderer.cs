@@ -34,7 +34,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public bool HasGlyph(int codepoint) => _font.HasGlyph(codepoint);
 
-        public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool mipmaps = true)
+    public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool mipmaps = true)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
         if (rgba.Length < width * height * 4) throw new ArgumentException("Too few pixels for the texture size.", nameof(rgba));
@@ -88,6 +88,28 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose() => _font.Dispose();
 
+    /// <summary>
+    /// Draws one invisible quad with each kind of texture the game uses (mipmapped, plain, the font),
+    /// so a software driver builds its shaders for them now rather than on the first full frame.
+    /// </summary>
+    internal void WarmUp()
+    {
+        Span<byte> white = [255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255];
+        var mipmapped = CreateTexture(2, 2, white);
+        var plain = CreateTexture(2, 2, white, mipmaps: false);
+        var clear = new Color(1f, 1f, 1f, 0f);
+        Quad(mipmapped, clear);
+        Quad(plain, clear);
+        DrawText(".", Vector2.Zero, 8f, clear);
+        Rlgl.DrawRenderBatchActive();
+        DestroyTexture(mipmapped);
+        DestroyTexture(plain);
+    }
+
+    private void Quad(Texture texture, Color tint) => DrawQuad(texture,
+        new DrawVertex(new Vector2(0, 0), new Vector2(0, 0)), new DrawVertex(new Vector2(0, 1), new Vector2(0, 1)),
+        new DrawVertex(new Vector2(1, 1), new Vector2(1, 1)), new DrawVertex(new Vector2(1, 0), new Vector2(1, 0)), tint);
+
     /// <summary>Reads the window size for the frame about to be drawn.</summary>
     internal void BeginFrame()
     {
@@ -98,16 +120,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Uploads the picture with its mipmaps (made on the CPU: the GPU path is slow on software drivers), filtered smoothly.</summary>
     private uint UploadMipmapped(ReadOnlySpan<byte> rgba, int width, int height)
     {
-        var used = MipmapChain.BuildInto(rgba, width, height, ref _chain, out var levels);
+        var used = MipmapChain.BuildInto(rgba, width, height, MipmapChain.Rgba, ref _chain, out var levels);
         return Upload(_chain.AsSpan(0, used), width, height, levels);
     }
 
     /// <summary>Uploads a picture followed by its <paramref name="levels"/> - 1 smaller levels; one level is filtered bilinearly.</summary>
-    internal static uint Upload(ReadOnlySpan<byte> chain, int width, int height, int levels)
+    internal static uint Upload(ReadOnlySpan<byte> chain, int width, int height, int levels, PixelFormat format = PixelFormat.UncompressedR8G8B8A8)
     {
         uint id;
-        fixed (byte* pixels = chain) id = Rlgl.LoadTexture(pixels, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
-        var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        fixed (byte* pixels = chain) id = Rlgl.LoadTexture(pixels, width, height, format, levels);
+        var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = format };
         Raylib.SetTextureFilter(texture, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return id;

@@ -27,6 +27,7 @@ public sealed class GameContent
     public const string GameSceneName = "Game";
 
     private readonly Task<IReadOnlyDictionary<SoundNames, AudioClip>> _effects;
+    private readonly Task<Euchre.Content.Themes.ThemePlaceholders.Pictures> _standIns;
     private Task<AudioClip[]>? _music;
 
     private GameContent(World world, string dataFolder)
@@ -46,6 +47,7 @@ public sealed class GameContent
         Semaphore = world.Assets.Add(new IntersceneSemaphore());
         TrickHistory = world.Assets.Add(new TrickHistoryController([GameSceneName]));
         _effects = Task.Run(AudioContent.CreateEffects);
+        _standIns = Euchre.Content.Themes.ThemeContent.DrawStandInsAsync();
         Sounds = world.Assets.Add(AudioAuthoring.SoundManager(new Dictionary<SoundNames, AudioClip>(), PlayerSettings));
         GameState = world.Assets.Add(new GameStateData(TrickHistory, [GameSceneName], Sounds));
         SpawnRules = world.Assets.Add(ComputerPlayerContent.CreateSpawnRules(GameSettings));
@@ -97,7 +99,7 @@ public sealed class GameContent
     public static GameContent Create(World world, string dataFolder) => new(world, dataFolder);
 
     /// <summary>Once the stored choices are loaded: the themes start drawing with the chosen sets first.</summary>
-    public ThemeManager CreateThemes() => Themes ??= Euchre.Content.Themes.ThemeContent.Create(World, ThemeData);
+    public ThemeManager CreateThemes() => Themes ??= Euchre.Content.Themes.ThemeContent.Create(World, ThemeData, _standIns);
 
     /// <summary>Places the persistent sound source in the current scene; it survives scene loads.</summary>
     public void PlaceSoundSource() => World.Instantiate(AudioAuthoring.PersistentSource(Sounds));

@@ -37,9 +37,17 @@ public sealed class AudioContent
     public static Task<AudioClip[]> RenderMusicAsync(CancellationToken cancellation = default) =>
         Task.Run(() =>
         {
-            var music = RenderMusic(inParallel: false, cancellation);
-            // The working buffers were several times the size of the music: hand their memory back now
-            // rather than keep it for a game that will never need it again.
+            var music = new AudioClip[MusicPlaylist.Count];
+            for (var i = 0; i < music.Length; i++)
+            {
+                cancellation.ThrowIfCancellationRequested();
+                music[i] = MusicPlaylist.Render(i);
+                // A piece's working buffers are several times its size: free them before the next
+                // piece asks for its own, so only one piece's worth is ever held.
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+            }
+            // Hand the memory of the last working buffers back rather than keep it for a game that
+            // will never need it again.
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             return music;
         }, cancellation);

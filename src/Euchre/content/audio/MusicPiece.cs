@@ -26,15 +26,8 @@ internal abstract class MusicPiece(string name, Timing timing, uint seed)
         var end = parts.SelectMany(p => p.Notes).Max(n => Timing.Seconds(n.Start + n.Length));
         var mix = new MixBuffer(SampleRate, end + Tail);
         var send = new MixBuffer(SampleRate, mix.Duration);
-        var scratch = new MixBuffer(SampleRate, mix.Duration);
         var humanize = new NoiseSource(Seed ^ 0xA5A5A5A5u);
-        foreach (var part in parts)
-        {
-            Array.Clear(scratch.Samples);
-            Perform(part, scratch, ref humanize);
-            mix.MixIn(scratch.Samples, part.Gain);
-            send.MixIn(scratch.Samples, part.Gain * part.ReverbSend);
-        }
+        foreach (var part in parts) Perform(part, mix, send, ref humanize);
 
         Reverb.Process(send.Samples, SampleRate, RoomSize, 0.35f);
         mix.MixIn(send.Samples, 1f);
@@ -60,14 +53,14 @@ internal abstract class MusicPiece(string name, Timing timing, uint seed)
     protected static string Repeat(string bars, int times) => string.Join(" | ", Enumerable.Repeat(bars, times));
 
     /// <summary>Plays a part's notes with a few milliseconds of looseness in timing and loudness, as a player would.</summary>
-    private void Perform(Part part, MixBuffer target, ref NoiseSource humanize)
+    private void Perform(Part part, MixBuffer mix, MixBuffer send, ref NoiseSource humanize)
     {
         foreach (var note in part.Notes)
         {
             var start = Timing.Seconds(note.Start) + ((humanize.NextDouble() - 0.5) * 0.008);
             var gate = Timing.Duration(note.Start, note.Length) * part.Articulation;
             var velocity = note.Velocity * (float)(0.92 + (humanize.NextDouble() * 0.08));
-            part.Instrument.Play(target, Math.Max(0, start), gate, Pitch.Frequency(note.Pitch), velocity);
+            part.Instrument.Play(mix, part.Gain, send, part.Gain * part.ReverbSend, Math.Max(0, start), gate, Pitch.Frequency(note.Pitch), velocity);
         }
     }
 }

@@ -115,9 +115,17 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
         _loaded.Add(_uploading.Job.Name);
         _uploading = null;
         Interlocked.Decrement(ref _inFlight);
+        if (IsIdle) ReleaseDrawingMemory();
         if (IsComplete) Completed?.Invoke();
         return true;
     }
+
+    /// <summary>
+    /// Drawing a set leaves several times its size in large buffers that only a full collection
+    /// frees; once the sets asked for are up, hand that memory back instead of holding it at rest.
+    /// </summary>
+    private static void ReleaseDrawingMemory() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     private void GenerateWanted()
     {

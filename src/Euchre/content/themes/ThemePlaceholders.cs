@@ -6,19 +6,22 @@ namespace Euchre.Content.Themes;
 
 /// <summary>
 /// Tiny stand-ins shown until a picture is uploaded: plain, but of the finished picture's size in
-/// the world, so layout and colliders never change when the art arrives.
+/// the world, so layout and colliders never change when the art arrives. Their pictures can be
+/// drawn ahead on a worker (<see cref="Draw"/>), which keeps the rasteriser's first, slow use off
+/// the frame that builds the themes.
 /// </summary>
 internal sealed class ThemePlaceholders
 {
     private const int Reduction = 8;
 
-    public ThemePlaceholders(IRenderer renderer)
+    public ThemePlaceholders(IRenderer renderer, Pictures? pictures = null)
     {
-        CardFace = Card(renderer, CardArt.Paper, "face stand-in");
-        CardBack = Card(renderer, Rgba.FromHex("#3A4A6B"), "back stand-in");
-        Board = Plain(renderer, BoardGenerator.Width, BoardGenerator.Height, ThemeContent.BoardPixelsPerUnit, Rgba.FromHex("#2A5E40"), "board stand-in");
-        SuitIcon = Plain(renderer, SuitIconGenerator.Size, SuitIconGenerator.Size, ThemeContent.InterfacePixelsPerUnit, default, "icon stand-in");
-        Portrait = Plain(renderer, PortraitGenerator.Size, PortraitGenerator.Size, ThemeContent.InterfacePixelsPerUnit, default, "portrait stand-in");
+        var drawn = pictures ?? Draw();
+        CardFace = Upload(renderer, drawn.CardFace, ThemeContent.CardPixelsPerUnit / Reduction, "face stand-in");
+        CardBack = Upload(renderer, drawn.CardBack, ThemeContent.CardPixelsPerUnit / Reduction, "back stand-in");
+        Board = Upload(renderer, drawn.Board, ThemeContent.BoardPixelsPerUnit / Reduction, "board stand-in");
+        SuitIcon = Upload(renderer, drawn.SuitIcon, ThemeContent.InterfacePixelsPerUnit / Reduction, "icon stand-in");
+        Portrait = Upload(renderer, drawn.Portrait, ThemeContent.InterfacePixelsPerUnit / Reduction, "portrait stand-in");
     }
 
     public Sprite CardFace { get; }
@@ -33,20 +36,28 @@ internal sealed class ThemePlaceholders
 
     public long TextureBytes { get; private set; }
 
-    private Sprite Card(IRenderer renderer, Rgba colour, string name)
+    /// <summary>Draws the stand-ins' pictures; pure, so it may run on any thread.</summary>
+    public static Pictures Draw() => new(
+        Card(CardArt.Paper),
+        Card(Rgba.FromHex("#3A4A6B")),
+        Plain(BoardGenerator.Width, BoardGenerator.Height, Rgba.FromHex("#2A5E40")),
+        Plain(SuitIconGenerator.Size, SuitIconGenerator.Size, default),
+        Plain(PortraitGenerator.Size, PortraitGenerator.Size, default));
+
+    private static ImageBuffer Card(Rgba colour)
     {
         var image = new ImageBuffer(CardArt.Width / Reduction, CardArt.Height / Reduction);
         var canvas = new Engine.Imaging.Canvas(image);
         canvas.Clear(CardArt.Edge with { A = 0 });
         canvas.Fill(new VectorPath().AddRoundedRect(0, 0, image.Width, image.Height, CardArt.CornerRadius / Reduction), colour);
-        return Upload(renderer, image, ThemeContent.CardPixelsPerUnit / Reduction, name);
+        return image;
     }
 
-    private Sprite Plain(IRenderer renderer, int width, int height, float pixelsPerUnit, Rgba colour, string name)
+    private static ImageBuffer Plain(int width, int height, Rgba colour)
     {
         var image = new ImageBuffer(width / Reduction, height / Reduction);
         image.Clear(colour);
-        return Upload(renderer, image, pixelsPerUnit / Reduction, name);
+        return image;
     }
 
     private Sprite Upload(IRenderer renderer, ImageBuffer image, float pixelsPerUnit, string name)
@@ -54,4 +65,7 @@ internal sealed class ThemePlaceholders
         TextureBytes += (long)image.Width * image.Height * 4;
         return Sprite.Create(renderer.CreateTexture(image.Width, image.Height, image.Pixels), pixelsPerUnit, name);
     }
+
+    /// <summary>The stand-ins' pictures, drawn but not yet uploaded.</summary>
+    public sealed record Pictures(ImageBuffer CardFace, ImageBuffer CardBack, ImageBuffer Board, ImageBuffer SuitIcon, ImageBuffer Portrait);
 }
