@@ -5,7 +5,13 @@ public static class Program
     /// <summary>Exit status for a command line that could not be understood.</summary>
     public const int UsageError = 2;
 
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
+    public static int Main(string[] args)
+    {
+        if (CommandLineOptions.TryParse(args, Environment.GetEnvironmentVariable, out var options) is null
+            && ServerCollectorRelaunch.IsWorthIt(options) && ServerCollectorRelaunch.TryRun(args) is { } status)
+            return status;
+        return Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
+    }
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<string, string?> environment)
     {
