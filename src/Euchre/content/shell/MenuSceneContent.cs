@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Euchre.Board;
 using Euchre.Content.Menu;
 using Euchre.Content.UI;
 using Euchre.Global;
@@ -10,7 +11,8 @@ namespace Euchre.Content.Shell;
 
 /// <summary>
 /// The main menu: the title, the portrait of the chosen level with the level button, play (which
-/// asks about a saved game first), and the settings, statistics and theme screens over it.
+/// asks about a saved game first), the seats of the last game, and the settings, statistics and
+/// theme screens over it.
 /// </summary>
 public static class MenuSceneContent
 {
@@ -18,6 +20,10 @@ public static class MenuSceneContent
     private static readonly Vector2 WideButton = new(360f, 84f);
     private static readonly Vector2 SmallButton = new(220f, 64f);
     private static readonly Vector2 Portrait = new(180f, 180f);
+    private static readonly Vector2 SeatCard = new(150f, 170f);
+    private static readonly Vector2 SeatPicture = new(104f, 104f);
+    private const float SeatSpacing = 170f;
+    private static readonly BoardLocation[] SeatOrder = [BoardLocation.BOTTOM, BoardLocation.LEFT, BoardLocation.TOP, BoardLocation.RIGHT];
 
     public static MenuScene Build(World world, ShellHost host)
     {
@@ -44,6 +50,7 @@ public static class MenuSceneContent
         var settingsButton = widgets.TextButton(column, TextId.Settings, new Vector2(-240f, -240f), SmallButton, MenuPalette.Card, MenuPalette.Ink, () => settings.Root.SetActive(true));
         var statsButton = widgets.TextButton(column, TextId.Stats, new Vector2(0f, -240f), SmallButton, MenuPalette.Card, MenuPalette.Ink, stats.Display.Open);
         var themeButton = widgets.TextButton(column, TextId.Theme, new Vector2(240f, -240f), SmallButton, MenuPalette.Card, MenuPalette.Ink, themes.Open);
+        SeatPortraits(column, host);
         return new MenuScene(play, level.Selector, level.Button, playButton, settingsButton, statsButton, themeButton, settings, stats, themes);
     }
 
@@ -62,6 +69,31 @@ public static class MenuSceneContent
         selector.ThemeManager = host.Themes;
         button.OnClick.AddAuthoredListener(selector.NextDifficulty);
         return (selector, button);
+    }
+
+    // The table of the last game, one card per seat in the order the seats go round.
+    private static void SeatPortraits(SceneObject column, ShellHost host)
+    {
+        var row = MenuWidgets.Rect(column, "Seats", new Vector2(0f, -400f), new Vector2(SeatOrder.Length * SeatSpacing, SeatCard.Y)).SceneObject;
+        var portraits = new AIPlayerPortraitUI[SeatOrder.Length];
+        for (var i = 0; i < SeatOrder.Length; i++)
+        {
+            var x = (i - (SeatOrder.Length - 1) / 2f) * SeatSpacing;
+            var card = host.Widgets.Card(row, SeatOrder[i] + " Seat", new Vector2(x, 0f), SeatCard, MenuPalette.Card).SceneObject;
+            var picture = MenuWidgets.Rect(card, "Portrait", new Vector2(0f, 22f), SeatPicture).SceneObject.AddComponent<Image>();
+            picture.PreserveAspect = true;
+            var label = MenuWidgets.Label(card, "Level", new Vector2(0f, -62f), new Vector2(SeatCard.X - 16f, 36f), 26f, MenuPalette.Ink);
+            label.Text = LanguageManager.Get(TextId.You);
+            var portrait = card.AddComponent<AIPlayerPortraitUI>();
+            portrait.Portraits = picture;
+            portrait.DifficultyLabel = label;
+            portrait.BoardLocation = SeatOrder[i];
+            portrait.ThemeManager = host.Themes;
+            portraits[i] = portrait;
+        }
+        var display = row.AddComponent<AISettingsDisplay>();
+        display.Portraits = portraits;
+        display.GameStateData = host.Content.GameState;
     }
 
     private static PlayButtonController Play(World world, ShellHost host, SceneObject root, SceneObject column, MenuFade fade, MenuAssets assets)
