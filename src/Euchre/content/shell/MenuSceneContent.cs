@@ -20,10 +20,10 @@ public static class MenuSceneContent
     private static readonly Vector2 WideButton = new(360f, 84f);
     private static readonly Vector2 SmallButton = new(220f, 64f);
     private static readonly Vector2 Portrait = new(180f, 180f);
-    private static readonly Vector2 SeatCard = new(150f, 170f);
-    private static readonly Vector2 SeatPicture = new(104f, 104f);
-    private const float SeatSpacing = 170f;
-    private static readonly BoardLocation[] SeatOrder = [BoardLocation.BOTTOM, BoardLocation.LEFT, BoardLocation.TOP, BoardLocation.RIGHT];
+    private static readonly Vector2 SeatCard = new(130f, 156f);
+    private static readonly Vector2 SeatPicture = new(96f, 96f);
+    private const float SeatSpacing = 168f;
+    private const float SeatMargin = 16f;
 
     public static MenuScene Build(World world, ShellHost host)
     {
@@ -71,29 +71,38 @@ public static class MenuSceneContent
         return (selector, button);
     }
 
-    // The table of the last game, one card per seat in the order the seats go round.
+    // The last game's table: the user's team at the left edge of the menu, the opponents at the right;
+    // in a tall window the pairs rise beside the level's portrait, where the column leaves room.
     private static void SeatPortraits(SceneObject column, ShellHost host)
     {
-        var row = MenuWidgets.Rect(column, "Seats", new Vector2(0f, -400f), new Vector2(SeatOrder.Length * SeatSpacing, SeatCard.Y)).SceneObject;
-        var portraits = new AIPlayerPortraitUI[SeatOrder.Length];
-        for (var i = 0; i < SeatOrder.Length; i++)
+        var portraits = new List<AIPlayerPortraitUI>(4);
+        Pair(column, host, "Partners", [BoardLocation.BOTTOM, BoardLocation.TOP], 0f, portraits);
+        Pair(column, host, "Opponents", [BoardLocation.LEFT, BoardLocation.RIGHT], 1f, portraits);
+        var display = column.AddComponent<AISettingsDisplay>();
+        display.Portraits = portraits;
+        display.GameStateData = host.Content.GameState;
+    }
+
+    private static void Pair(SceneObject column, ShellHost host, string name, BoardLocation[] seats, float edge, List<AIPlayerPortraitUI> portraits)
+    {
+        var inward = (SeatCard.X / 2f + SeatMargin) * (edge == 0f ? 1f : -1f);
+        var pair = MenuWidgets.Rect(column, name, new Vector2(inward, 0f), new Vector2(SeatCard.X, seats.Length * SeatSpacing));
+        StatusPanelsContent.FollowAspect(pair, new Vector2(edge, 0.5f), new Vector2(edge, 0.55f));
+        for (var i = 0; i < seats.Length; i++)
         {
-            var x = (i - (SeatOrder.Length - 1) / 2f) * SeatSpacing;
-            var card = host.Widgets.Card(row, SeatOrder[i] + " Seat", new Vector2(x, 0f), SeatCard, MenuPalette.Card).SceneObject;
-            var picture = MenuWidgets.Rect(card, "Portrait", new Vector2(0f, 22f), SeatPicture).SceneObject.AddComponent<Image>();
+            var y = ((seats.Length - 1) / 2f - i) * SeatSpacing;
+            var card = host.Widgets.Card(pair.SceneObject, seats[i] + " Seat", new Vector2(0f, y), SeatCard, MenuPalette.Card).SceneObject;
+            var picture = MenuWidgets.Rect(card, "Portrait", new Vector2(0f, 18f), SeatPicture).SceneObject.AddComponent<Image>();
             picture.PreserveAspect = true;
-            var label = MenuWidgets.Label(card, "Level", new Vector2(0f, -62f), new Vector2(SeatCard.X - 16f, 36f), 26f, MenuPalette.Ink);
+            var label = MenuWidgets.Label(card, "Level", new Vector2(0f, -56f), new Vector2(SeatCard.X - 16f, 34f), 24f, MenuPalette.Ink);
             label.Text = LanguageManager.Get(TextId.You);
             var portrait = card.AddComponent<AIPlayerPortraitUI>();
             portrait.Portraits = picture;
             portrait.DifficultyLabel = label;
-            portrait.BoardLocation = SeatOrder[i];
+            portrait.BoardLocation = seats[i];
             portrait.ThemeManager = host.Themes;
-            portraits[i] = portrait;
+            portraits.Add(portrait);
         }
-        var display = row.AddComponent<AISettingsDisplay>();
-        display.Portraits = portraits;
-        display.GameStateData = host.Content.GameState;
     }
 
     private static PlayButtonController Play(World world, ShellHost host, SceneObject root, SceneObject column, MenuFade fade, MenuAssets assets)
