@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Euchre.Board;
 using Euchre.Content.Menu;
 using Euchre.Content.UI;
 using Euchre.Global;
@@ -10,7 +11,8 @@ namespace Euchre.Content.Shell;
 
 /// <summary>
 /// The main menu: the title, the portrait of the chosen level with the level button, play (which
-/// asks about a saved game first), and the settings, statistics and theme screens over it.
+/// asks about a saved game first), the seats of the last game, and the settings, statistics and
+/// theme screens over it.
 /// </summary>
 public static class MenuSceneContent
 {
@@ -18,6 +20,10 @@ public static class MenuSceneContent
     private static readonly Vector2 WideButton = new(360f, 84f);
     private static readonly Vector2 SmallButton = new(220f, 64f);
     private static readonly Vector2 Portrait = new(180f, 180f);
+    private static readonly Vector2 SeatCard = new(130f, 156f);
+    private static readonly Vector2 SeatPicture = new(96f, 96f);
+    private const float SeatSpacing = 168f;
+    private const float SeatMargin = 16f;
 
     public static MenuScene Build(World world, ShellHost host)
     {
@@ -44,6 +50,7 @@ public static class MenuSceneContent
         var settingsButton = widgets.TextButton(column, TextId.Settings, new Vector2(-240f, -240f), SmallButton, MenuPalette.Card, MenuPalette.Ink, () => settings.Root.SetActive(true));
         var statsButton = widgets.TextButton(column, TextId.Stats, new Vector2(0f, -240f), SmallButton, MenuPalette.Card, MenuPalette.Ink, stats.Display.Open);
         var themeButton = widgets.TextButton(column, TextId.Theme, new Vector2(240f, -240f), SmallButton, MenuPalette.Card, MenuPalette.Ink, themes.Open);
+        SeatPortraits(column, host);
         return new MenuScene(play, level.Selector, level.Button, playButton, settingsButton, statsButton, themeButton, settings, stats, themes);
     }
 
@@ -62,6 +69,40 @@ public static class MenuSceneContent
         selector.ThemeManager = host.Themes;
         button.OnClick.AddAuthoredListener(selector.NextDifficulty);
         return (selector, button);
+    }
+
+    // The last game's table: the user's team at the left edge of the menu, the opponents at the right;
+    // in a tall window the pairs rise beside the level's portrait, where the column leaves room.
+    private static void SeatPortraits(SceneObject column, ShellHost host)
+    {
+        var portraits = new List<AIPlayerPortraitUI>(4);
+        Pair(column, host, "Partners", [BoardLocation.BOTTOM, BoardLocation.TOP], 0f, portraits);
+        Pair(column, host, "Opponents", [BoardLocation.LEFT, BoardLocation.RIGHT], 1f, portraits);
+        var display = column.AddComponent<AISettingsDisplay>();
+        display.Portraits = portraits;
+        display.GameStateData = host.Content.GameState;
+    }
+
+    private static void Pair(SceneObject column, ShellHost host, string name, BoardLocation[] seats, float edge, List<AIPlayerPortraitUI> portraits)
+    {
+        var inward = (SeatCard.X / 2f + SeatMargin) * (edge == 0f ? 1f : -1f);
+        var pair = MenuWidgets.Rect(column, name, new Vector2(inward, 0f), new Vector2(SeatCard.X, seats.Length * SeatSpacing));
+        StatusPanelsContent.FollowAspect(pair, new Vector2(edge, 0.5f), new Vector2(edge, 0.55f));
+        for (var i = 0; i < seats.Length; i++)
+        {
+            var y = ((seats.Length - 1) / 2f - i) * SeatSpacing;
+            var card = host.Widgets.Card(pair.SceneObject, seats[i] + " Seat", new Vector2(0f, y), SeatCard, MenuPalette.Card).SceneObject;
+            var picture = MenuWidgets.Rect(card, "Portrait", new Vector2(0f, 18f), SeatPicture).SceneObject.AddComponent<Image>();
+            picture.PreserveAspect = true;
+            var label = MenuWidgets.Label(card, "Level", new Vector2(0f, -56f), new Vector2(SeatCard.X - 16f, 34f), 24f, MenuPalette.Ink);
+            label.Text = LanguageManager.Get(TextId.You);
+            var portrait = card.AddComponent<AIPlayerPortraitUI>();
+            portrait.Portraits = picture;
+            portrait.DifficultyLabel = label;
+            portrait.BoardLocation = seats[i];
+            portrait.ThemeManager = host.Themes;
+            portraits.Add(portrait);
+        }
     }
 
     private static PlayButtonController Play(World world, ShellHost host, SceneObject root, SceneObject column, MenuFade fade, MenuAssets assets)

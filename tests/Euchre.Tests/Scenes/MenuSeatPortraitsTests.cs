@@ -1,0 +1,91 @@
+using Engine;
+using Euchre.Board;
+using Euchre.Content.Shell;
+using Euchre.GameState;
+using Euchre.Localization;
+using Euchre.Player;
+using Euchre.Tests.Engine;
+using Euchre.Tests.Interface;
+using Euchre.Tests.Localization;
+using Euchre.Tests.Theme;
+using Euchre.Theme;
+using Euchre.UI;
+
+namespace Euchre.Tests.Scenes;
+
+/// <summary>The menu's seat portraits: hidden with nobody seated, else each seat's portrait and level.</summary>
+[Collection(LocalizationCollection.Name)]
+public sealed class MenuSeatPortraitsTests
+{
+    private static readonly BoardLocation[] Seats = [BoardLocation.BOTTOM, BoardLocation.LEFT, BoardLocation.TOP, BoardLocation.RIGHT];
+
+    [Fact]
+    public void A_first_run_shows_no_seat_portraits()
+    {
+        using var run = new ProductRun();
+        run.RunUntilScene(SceneIndexes.Menu);
+        run.RunUntil(() => !string.IsNullOrEmpty(run.Menu.Level.LevelButtonLabel!.Text), "the menu to start");
+
+        Assert.All(Seats, seat => Assert.False(Seat(run, seat).SceneObject.ActiveInHierarchy, $"{seat} shown with nobody seated"));
+    }
+
+    [Fact]
+    public void Each_seated_player_fills_the_first_portrait_of_its_seat()
+    {
+        using var world = TestWorld.Create();
+        var state = world.Assets.Add(new GameStateData(new TrickHistoryController(["Game"]), ["Game"]));
+        Seat<PlayerBase>(world, state, 1, BoardLocation.BOTTOM);
+        Seat<HardAiPlayer>(world, state, 3, BoardLocation.LEFT);
+        Seat<InterfaceFixture.ComputerSeat>(world, state, 2, BoardLocation.TOP);
+        Seat<PartnerHighLowPlayer>(world, state, 4, BoardLocation.RIGHT);
+        var themes = ThemeFixture.Create();
+        var stale = ThemeFixture.NewSprite("stale");
+        AIPlayerPortraitUI[] portraits = [.. new[] { BoardLocation.BOTTOM, BoardLocation.LEFT, BoardLocation.LEFT, BoardLocation.TOP, BoardLocation.RIGHT }
+            .Select((seat, i) => Portrait(world, themes, seat, i, stale))];
+        var display = world.CreateObject("Seats").AddComponent<AISettingsDisplay>();
+        display.Portraits = portraits;
+        display.GameStateData = state;
+
+        world.Frame();
+
+        // Seat, expected picture, expected label ("authored" where only computer players set it).
+        (AIPlayerPortraitUI Portrait, Sprite? Picture, string Label)[] expected =
+        [
+            (portraits[0], themes.GetProfileDisplayData(PlayerType.Local, AIDifficulty.None).Image, "authored"),
+            (portraits[1], themes.GetProfileDisplayData(PlayerType.AI, AIDifficulty.HARD).Image, LanguageManager.Get(TextId.Hard)),
+            (portraits[3], null, "authored"),                               // of type AI but no computer player
+            (portraits[4], null, LanguageManager.Get(TextId.Medium)),       // the set has no medium portrait
+        ];
+        foreach (var (portrait, picture, label) in expected)
+        {
+            Assert.True(portrait.SceneObject.ActiveInHierarchy, $"{portrait.PlayerLocation} hidden");
+            Assert.Same(picture, portrait.Portraits!.Sprite);
+            Assert.Equal(label, portrait.DifficultyLabel!.Text);
+        }
+        Assert.NotNull(expected[1].Picture);
+        Assert.False(portraits[2].SceneObject.ActiveInHierarchy, "a second portrait of a seat was filled");
+        Assert.Same(stale, portraits[2].Portraits!.Sprite);
+    }
+
+    private static void Seat<T>(World world, GameStateData state, int id, BoardLocation seat) where T : PlayerBase, new()
+    {
+        var player = world.CreateObject($"{seat} player").AddComponent<T>();
+        player.Setup(id, id % 2 == 1 ? Team.Alpha : Team.Omega, seat, null, state);
+        state.AddPlayer(player);
+    }
+
+    private static AIPlayerPortraitUI Portrait(World world, ThemeManager themes, BoardLocation seat, int index, Sprite stale)
+    {
+        var card = world.CreateObject($"{seat} {index}");
+        var portrait = card.AddComponent<AIPlayerPortraitUI>();
+        portrait.Portraits = card.AddComponent<Image>();
+        portrait.Portraits.Sprite = stale;
+        portrait.DifficultyLabel = card.AddComponent<TextElement>();
+        portrait.DifficultyLabel.Text = "authored";
+        portrait.BoardLocation = seat;
+        portrait.ThemeManager = themes;
+        return portrait;
+    }
+
+    private static AIPlayerPortraitUI Seat(ProductRun run, BoardLocation seat) => run.Find<AIPlayerPortraitUI>($"{seat} Seat");
+}
