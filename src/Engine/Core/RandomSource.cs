@@ -26,5 +26,15 @@ public sealed class RandomSource
     public float Range(float min, float max) => min + (max - min) * Value;
 
     /// <summary>Uniform float in [0, 1).</summary>
-    public float Value => (float)_random.NextDouble();
+    public float Value => ToUnitFloat(_random.NextDouble());
+
+    /// <summary>
+    /// A unit double as a float below 1: a double just under 1 rounds to 1f, which would make
+    /// "Value &lt; chance" fail at a chance of 1.
+    /// </summary>
+    public static float ToUnitFloat(double unit)
+    {
+        var value = (float)unit;
+        return value < 1f ? value : MathF.BitDecrement(1f);
+    }
 }
