@@ -61,6 +61,27 @@ public sealed class GameInterfaceContentTests : ShippedTableScope
         Assert.True(Inside(ui.HandEnd.GetComponent<RectTransform>()!.ScreenRect, screen), "the hand result leaves the window");
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    [InlineData(720, 1280)]
+    public void The_deck_set_aside_and_the_turned_up_card_clear_every_seat_panel(int width, int height)
+    {
+        _table.Backend.Headless.ScreenSize = new Vector2(width, height);
+        _table.World.RunFrames(2);
+        using var layout = new Board.TableFixture(new Vector2(width, height));
+        layout.World.Frame();
+
+        foreach (var spot in new[] { BoardLocation.DISCARD_PILE, BoardLocation.DECK, BoardLocation.TRUMP })
+        foreach (var seat in new[] { BoardLocation.BOTTOM, BoardLocation.LEFT, BoardLocation.TOP, BoardLocation.RIGHT })
+        {
+            var panel = _table.Panel(seat).GetComponent<RectTransform>()!.ScreenRect;
+            var card = layout.Target(spot).ScreenRect;
+            Assert.False(Overlap(panel, card), $"{spot} {card} lies under the {seat} panel {panel} in a {width}x{height} window");
+        }
+    }
+
     [Fact]
     public void A_table_at_rest_makes_no_garbage_per_frame()
     {

@@ -9,7 +9,8 @@ namespace Euchre.Content.Layout;
 /// list the same locations in the same order. The user's hand is the largest; the side seats are
 /// turned to face the middle and the partner's seat is turned about, as around a real table. The
 /// trick spots form a cross in the middle, where the deck and the turned-up card lie during the
-/// bidding (they never share the table with a trick); the deck is then set aside in a corner.
+/// bidding (they never share the table with a trick); the deck is then set aside at the top, left of
+/// the partner's hand, clear of the seat panels in the corners.
 /// </summary>
 public static class TableShapes
 {
@@ -21,7 +22,7 @@ public static class TableShapes
         TopHeight: 0.17f, TopWidth: 0.56f, TopY: 0.89f,
         SideDepth: 0.17f, SideLength: 0.56f, SideInset: 0.12f, SideY: 0.52f,
         TrickHeight: 0.2f, TrickY: 0.54f, TrickDx: 0.16f, TrickDy: 0.11f,
-        PileHeight: 0.14f, PileX: 0.1f, PileY: 0.9f));
+        PileHeight: 0.14f, PileX: 0.45f, PileY: 0.9f));
 
     public static TableShape Portrait { get; } = Shape("Portrait", aspect: 0.5625f, new TableMetrics(
         HandHeight: 0.18f, HandWidth: 0.5f, HandY: 0.105f,
