@@ -34,10 +34,13 @@ public sealed class GameSceneTests
         Assert.True(player.CardsGiven >= 5, "the user never played a card");
         Assert.Equal(1, (int)run.Host.Content.PlayerStats.Get()!.TotalGames);
         Assert.False(run.Host.Content.SaveData.HasSavedGame);
+        // The result has its own way to the menu; the leave button would lie over its edge.
+        run.RunUntil(() => !run.Game.LeaveButton.ActiveSelf, "the leave button making way for the game result");
 
         run.Press(run.Game.Interface.GameEndPlayAgain);
         player.PlayUntil(() => run.Current is OrderUpState && run.State.Score[0] + run.State.Score[1] == 0, "the next game's bidding");
         Assert.Equal(1, (int)run.Host.Content.PlayerStats.Get()!.TotalGames);
+        Assert.True(run.Game.LeaveButton.ActiveInHierarchy, "the leave button stays hidden in the next game");
     }
 
     [Fact]

@@ -14,5 +14,6 @@ public sealed record GameScene(
     GameInterface Interface,
     RatePrompt RatePrompt,
     ExitGameController Exit,
+    SceneObject LeaveButton,
     EndHandState EndHand,
     EndGameState EndGame);

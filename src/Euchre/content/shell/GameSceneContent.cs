@@ -37,9 +37,13 @@ public static class GameSceneContent
         var table = BuildTable(world, content, themes);
         var ui = GameInterfaceContent.Build(world, content, themes);
         // Over the dialogs, so the game can be left at any moment; the rate prompt covers it in turn.
+        // The game result has its own way back to the menu, so the button makes way for it.
         var controls = world.CreateObject("Controls").AddComponent<Engine.Canvas>();
         controls.SortingOrder = OverlaySortingOrder;
-        var exit = LeaveButton(world, host, controls.SceneObject);
+        var (exit, leave) = LeaveButton(world, host, controls.SceneObject);
+        var hidden = controls.SceneObject.AddComponent<HiddenUnderGameEnd>();
+        hidden.GameEnd = ui.GameEnd;
+        hidden.Control = leave;
         var overlay = world.CreateObject("Overlay").AddComponent<Engine.Canvas>();
         overlay.SortingOrder = OverlaySortingOrder + 1;
         var rate = RatePromptContent.Build(host.Widgets, overlay.SceneObject, host.MenuAssets(inGame: true), host.Addresses.StorePage);
@@ -82,7 +86,7 @@ public static class GameSceneContent
         ui.GameEndPlayAgain.OnClick.AddAuthoredListener(endGame.StartNewGame);
         // The finished game is already counted and its save deleted when the result shows.
         ui.GameEndMainMenu.OnClick.AddAuthoredListener(() => exit.Exit(false));
-        return new GameScene(table.Camera, table.Board, manager, ui, rate, exit, endHand, endGame);
+        return new GameScene(table.Camera, table.Board, manager, ui, rate, exit, leave, endHand, endGame);
     }
 
     /// <summary>The touch player, or a computer player of the autoplay level.</summary>
@@ -111,7 +115,7 @@ public static class GameSceneContent
     }
 
     /// <summary>Bottom left, beside the user's panel where no bubble or card goes: back to the menu, the game staying saved.</summary>
-    private static ExitGameController LeaveButton(World world, ShellHost host, SceneObject parent)
+    private static (ExitGameController Exit, SceneObject Button) LeaveButton(World world, ShellHost host, SceneObject parent)
     {
         var loader = parent.AddComponent<SceneLoader>();
         loader.LoadedSceneIndex = SceneIndexes.Menu;
@@ -124,6 +128,6 @@ public static class GameSceneContent
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
         rect.Pivot = Vector2.Zero;
         rect.AnchoredPosition = new Vector2(280f, 8f);
-        return exit;
+        return (exit, button.SceneObject);
     }
 }
