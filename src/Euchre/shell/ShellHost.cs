@@ -6,6 +6,7 @@ using Euchre.Content.Cards;
 using Euchre.Content.Menu;
 using Euchre.Content.Shell;
 using Euchre.Content.Themes;
+using Euchre.Content.UI;
 using Euchre.Persistent;
 using Euchre.Theme;
 
@@ -96,5 +97,14 @@ public sealed class ShellHost : Component
         var themes = Content.CreateThemes();
         Art = new ChosenArt(themes);
         World.Assets.Add(new CardBuilder(CardTemplate.Create(themes, Content.GameSettings, Content.PauseEvent)));
+        DrawInterfaceAhead();
+    }
+
+    // The menu's and the table's interface pictures are drawn on workers while the splash plays,
+    // so the frame that builds the next scene only uploads them.
+    private void DrawInterfaceAhead()
+    {
+        InterfaceArt.Of(World);
+        _ = Widgets;
     }
 }
