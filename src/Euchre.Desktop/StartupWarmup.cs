@@ -5,7 +5,9 @@ using Euchre.Content;
 using Euchre.Content.Audio;
 using Euchre.Content.Localization;
 using Euchre.Content.Players;
+using Euchre.Content.Shell;
 using Euchre.GameState;
+using Euchre.Global;
 using Euchre.RateUs;
 using ZOLT.Sound;
 
@@ -13,9 +15,10 @@ namespace Euchre.Desktop;
 
 /// <summary>
 /// Opening the window keeps the main thread waiting in the driver for a good part of the start-up.
-/// Meanwhile a worker builds throwaway copies of the data assets the first frame's set-up makes,
-/// so their code, types and libraries (the JSON writer, the text tables) are loaded and ready by the
-/// time the main thread makes the real ones. Nothing it makes is kept or registered anywhere.
+/// Meanwhile a worker builds throwaway copies of the data assets the first frame's set-up makes and
+/// looks up what the splash's frames need next, so their code, types and libraries (the JSON
+/// writer, the text tables, the plugin's class) are loaded and ready by the time the main thread
+/// makes the real ones. Nothing it makes is kept or registered anywhere.
 /// </summary>
 public static class StartupWarmup
 {
@@ -30,6 +33,10 @@ public static class StartupWarmup
         StatsAssets.CreatePlayerStats();
         _ = new SaveData();
         _ = new RateData();
-        using var writer = new Utf8JsonWriter(Stream.Null, JsonRecordWriter.Options);
+        new Utf8JsonWriter(Stream.Null, JsonRecordWriter.Options).Dispose();
+        // The publisher stand-in, placed during the splash: its consent texts, and its plugin found by
+        // name, whose first look-up indexes every type of the game.
+        _ = ConsentTexts.Rows.Count;
+        typeof(PluginBridge).Assembly.GetType(new PublisherSettings().PluginClassName, throwOnError: false);
     }
 }
