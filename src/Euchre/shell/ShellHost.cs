@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using Euchre.Player;
 using Euchre.Card;
@@ -57,7 +58,7 @@ public sealed class ShellHost : Component
     public MenuAssets MenuAssets(bool inGame) =>
         new(Content.PlayerSettings, Content.PlayerStats, Content.RateData, Content.Sounds, inGame ? Content.PauseEvent : null);
 
-    /// <summary>Places the host in the persistent scene with fresh content; the loader starts reading on the next frame.</summary>
+    /// <summary>Places the host in the persistent scene with fresh content; the loader starts reading once the first frame is on the screen.</summary>
     public static ShellHost Place(World world)
     {
         var root = world.CreateObject("Shell");
@@ -69,6 +70,10 @@ public sealed class ShellHost : Component
         host.Loader.ObjectsToLoad = host.Content.PersistedObjects;
         host.Loader.DataManager = host.Content.Store;
         host.Loader.OnDataLoaded += host.OnDataLoaded;
+        // Asking the store for every record takes a good part of a frame, and nothing of it is drawn
+        // before the records arrive.
+        host.Loader.Enabled = false;
+        host.StartRoutine(host.LoadAfterFirstFrame());
         return host;
     }
 
@@ -90,6 +95,12 @@ public sealed class ShellHost : Component
     {
         Loader.OnDataLoaded -= OnDataLoaded;
         Art?.Dispose();
+    }
+
+    private IEnumerator LoadAfterFirstFrame()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        Loader.Enabled = true;
     }
 
     private void OnDataLoaded()
