@@ -28,6 +28,8 @@ public static class DesktopRunner
                 : $"Could not use the data folder '{dataFolder}': {lockProblem}");
             return Failure;
         }
+        // The window takes its time to open; the set-up after it is warmed meanwhile.
+        if (!options.Headless) _ = StartupWarmup.Start();
         IBackend backend;
         try
         {

@@ -4,10 +4,10 @@ namespace Euchre.Desktop;
 
 /// <summary>
 /// What --timing prints: the time from process start to the first frame, when the chosen art was
-/// first drawn, when the content was shown in full (the table dealt, the gallery's pictures drawn),
-/// the longest frame until then, the frame times after it (mean, 99th percentile, longest), the
-/// whole process's CPU per frame while the content arrives and at rest, how many frames at rest
-/// were drawn at all, and resident memory.
+/// first drawn, when the content was shown in full and at rest (the menu, a resumed game, the
+/// gallery's pictures) and how long after the first frame that was, the longest frame until then,
+/// the frame times after it (mean, 99th percentile, longest), the whole process's CPU per frame
+/// while the content arrives and at rest, how many frames at rest were drawn at all, and resident memory.
 /// </summary>
 public sealed class FrameTiming(TimeSpan processStartToMain)
 {
@@ -89,6 +89,7 @@ public sealed class FrameTiming(TimeSpan processStartToMain)
         if (_artShown is { } art) output.WriteLine($"timing: art shown {(art - _firstFrame).TotalMilliseconds:0} ms after the first frame");
         if (_shown is not { } shown) return;
         output.WriteLine($"timing: content shown in full {shown.TotalMilliseconds:0} ms after Main, longest frame before it {_longestBeforeShown:0.0} ms");
+        output.WriteLine($"timing: usable at rest {(shown - _firstFrame).TotalMilliseconds:0} ms after the first frame");
         if (_framesBeforeShown > 1)
             output.WriteLine($"timing: cpu while the content arrives {(_cpuAtShown - _cpuAtFirst).TotalMilliseconds / (_framesBeforeShown - 1):0.00} ms per frame");
         ReportRest(output, shown);

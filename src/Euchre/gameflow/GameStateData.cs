@@ -21,6 +21,7 @@ public sealed partial class GameStateData : DataAsset
     private readonly SoundManager? _soundManager;
     private readonly List<PlayerBase> _players = [];
     private readonly PlayerLocationSorter _playerListSorter = new();
+    private PlayerData[] _lastTable = [];
     private GamestateBase? _currentState;
     private StateData _stateData;
 
@@ -55,6 +56,12 @@ public sealed partial class GameStateData : DataAsset
 
     /// <summary>The live seat list, sorted by location: index + 1 modulo the count is the next seat clockwise.</summary>
     public IReadOnlyList<PlayerBase> Players => _players;
+
+    /// <summary>
+    /// Who sat where in the last game of this run, kept when its players go with the game scene,
+    /// so the menu can still show them; empty before the first game.
+    /// </summary>
+    public IReadOnlyList<PlayerData> LastTable => _lastTable;
 
     /// <summary>The live scores by team; callers add points into it.</summary>
     public int[] Score => _stateData.Score!;
@@ -105,6 +112,7 @@ public sealed partial class GameStateData : DataAsset
     /// <summary>Starts a new game: no dealer, no score, no players (their objects are destroyed), no scene objects, no trump listeners.</summary>
     public void Reset()
     {
+        if (_players.Count > 0) _lastTable = [.. _players.Select(SeatOf)];
         foreach (var player in _players)
             if (player.IsAlive()) player.World.Destroy(player.SceneObject);
         _players.Clear();
@@ -156,6 +164,16 @@ public sealed partial class GameStateData : DataAsset
     }
 
     protected override void OnDisable() => World.Scenes.SceneUnloaded -= SceneManager_SceneUnloaded;
+
+    // Only who sat there: by the time a scene unload resets the game, its hands are gone.
+    private static PlayerData SeatOf(PlayerBase player) => new()
+    {
+        Type = player.Type,
+        PlayerId = player.PlayerId,
+        Team = player.Team,
+        Location = player.Location,
+        AIDifficulty = (player as AIPlayer)?.Difficulty ?? AIDifficulty.None,
+    };
 
     private void ResetFacts()
     {

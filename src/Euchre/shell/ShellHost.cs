@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using Euchre.Player;
 using Euchre.Card;
@@ -6,6 +7,7 @@ using Euchre.Content.Cards;
 using Euchre.Content.Menu;
 using Euchre.Content.Shell;
 using Euchre.Content.Themes;
+using Euchre.Content.UI;
 using Euchre.Persistent;
 using Euchre.Theme;
 
@@ -56,7 +58,7 @@ public sealed class ShellHost : Component
     public MenuAssets MenuAssets(bool inGame) =>
         new(Content.PlayerSettings, Content.PlayerStats, Content.RateData, Content.Sounds, inGame ? Content.PauseEvent : null);
 
-    /// <summary>Places the host in the persistent scene with fresh content; the loader starts reading on the next frame.</summary>
+    /// <summary>Places the host in the persistent scene with fresh content; the loader starts reading once the first frame is on the screen.</summary>
     public static ShellHost Place(World world)
     {
         var root = world.CreateObject("Shell");
@@ -68,6 +70,10 @@ public sealed class ShellHost : Component
         host.Loader.ObjectsToLoad = host.Content.PersistedObjects;
         host.Loader.DataManager = host.Content.Store;
         host.Loader.OnDataLoaded += host.OnDataLoaded;
+        // Asking the store for every record takes a good part of a frame, and nothing of it is drawn
+        // before the records arrive.
+        host.Loader.Enabled = false;
+        host.StartRoutine(host.LoadAfterFirstFrame());
         return host;
     }
 
@@ -91,10 +97,25 @@ public sealed class ShellHost : Component
         Art?.Dispose();
     }
 
+    private IEnumerator LoadAfterFirstFrame()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        Loader.Enabled = true;
+    }
+
     private void OnDataLoaded()
     {
         var themes = Content.CreateThemes();
         Art = new ChosenArt(themes);
         World.Assets.Add(new CardBuilder(CardTemplate.Create(themes, Content.GameSettings, Content.PauseEvent)));
+        DrawInterfaceAhead();
+    }
+
+    // The menu's and the table's interface pictures are drawn on workers while the splash plays,
+    // so the frame that builds the next scene only uploads them.
+    private void DrawInterfaceAhead()
+    {
+        InterfaceArt.Of(World);
+        _ = Widgets;
     }
 }

@@ -19,16 +19,18 @@ public sealed class AIPlayerPortraitUI : Component
 
     public BoardLocation PlayerLocation => BoardLocation;
 
-    public void SetInfo(PlayerBase playerBase)
+    public void SetInfo(PlayerBase playerBase) =>
+        Show(playerBase.Type, playerBase.Type == PlayerType.AI && playerBase is AIPlayer computer ? computer.Difficulty : null);
+
+    /// <summary>A seat of a table that is gone, from its record: a computer player's record carries its level.</summary>
+    public void SetInfo(PlayerData seat) =>
+        Show(seat.Type, seat.Type == PlayerType.AI && seat.AIDifficulty != AIDifficulty.None ? seat.AIDifficulty : null);
+
+    private void Show(PlayerType type, AIDifficulty? computerLevel)
     {
-        var difficulty = AIDifficulty.None;
-        if (playerBase.Type == PlayerType.AI && playerBase is AIPlayer computer)
-        {
-            difficulty = computer.Difficulty;
-            if (DifficultyLabel is not null) DifficultyLabel.Text = LanguageManager.Get(DifficultyToLanguageKey.Get(difficulty));
-        }
+        if (computerLevel is { } level && DifficultyLabel is not null) DifficultyLabel.Text = LanguageManager.Get(DifficultyToLanguageKey.Get(level));
         // An empty record clears the picture too, so a stale portrait never stays on a seat.
         if (Portraits is not null && ThemeManager is not null)
-            Portraits.Sprite = ThemeManager.GetProfileDisplayData(playerBase.Type, difficulty).Image;
+            Portraits.Sprite = ThemeManager.GetProfileDisplayData(type, computerLevel ?? AIDifficulty.None).Image;
     }
 }

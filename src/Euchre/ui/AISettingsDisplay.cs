@@ -1,12 +1,15 @@
 using Engine;
 using Euchre.Board;
 using Euchre.GameState;
+using Euchre.Player;
 
 namespace Euchre.UI;
 
 /// <summary>
-/// Fills the seat portraits from the players seated at the table. A seat nobody sits at (before the
-/// first game of a session) is hidden rather than shown as an empty frame.
+/// Fills the seat portraits from the players seated at the table. The menu opens once the game
+/// scene and its players are gone, so it falls back on the last table of this run, then on the
+/// saved game's seats (the table a continue brings back). A seat nobody sat at (a first run) is
+/// hidden rather than shown as an empty frame.
 /// </summary>
 public sealed class AISettingsDisplay : Component
 {
@@ -14,23 +17,37 @@ public sealed class AISettingsDisplay : Component
 
     public GameStateData? GameStateData { get; set; }
 
+    /// <summary>The saved game, whose seats show when no game ran in this run.</summary>
+    public SaveData? SaveData { get; set; }
+
     protected override void Start()
     {
         foreach (var portrait in Portraits) portrait.SceneObject.SetActive(false);
         if (GameStateData is null) return;
-        foreach (var player in GameStateData.Players)
+        if (GameStateData.Players.Count > 0)
         {
-            var portrait = FirstAt(player.Location);
-            if (portrait is null) continue;
-            portrait.SceneObject.SetActive(true);
-            portrait.SetInfo(player);
+            foreach (var player in GameStateData.Players) FirstAt(player.Location)?.SetInfo(player);
+            return;
         }
+        // A damaged saved game may hold empty seats.
+        foreach (var seat in LastSeats())
+            if (seat is not null) FirstAt(seat.Location)?.SetInfo(seat);
     }
 
+    private IReadOnlyList<PlayerData> LastSeats() =>
+        GameStateData!.LastTable.Count > 0 ? GameStateData.LastTable
+        : SaveData is { HasSavedGame: true, StateData.PlayerData: { } saved } ? saved
+        : [];
+
+    /// <summary>The first portrait of the seat, shown; none when the seat has no portrait.</summary>
     private AIPlayerPortraitUI? FirstAt(BoardLocation location)
     {
         foreach (var portrait in Portraits)
-            if (portrait.PlayerLocation == location) return portrait;
+        {
+            if (portrait.PlayerLocation != location) continue;
+            portrait.SceneObject.SetActive(true);
+            return portrait;
+        }
         return null;
     }
 }

@@ -7,6 +7,7 @@ using Euchre.Player;
 using Euchre.Tests.Engine;
 using Euchre.Tests.Interface;
 using Euchre.Tests.Localization;
+using Euchre.Tests.Persistence;
 using Euchre.Tests.Theme;
 using Euchre.Theme;
 using Euchre.UI;
@@ -27,6 +28,25 @@ public sealed class MenuSeatPortraitsTests
         run.RunUntil(() => !string.IsNullOrEmpty(run.Menu.Level.LevelButtonLabel!.Text), "the menu to start");
 
         Assert.All(Seats, seat => Assert.False(Seat(run, seat).SceneObject.ActiveInHierarchy, $"{seat} shown with nobody seated"));
+    }
+
+    [Fact]
+    public void A_game_left_for_the_menu_shows_its_seats_there_and_after_a_restart_the_saved_games()
+    {
+        var folder = StoreFixture.NewTemporaryFolder();
+        (BoardLocation Seat, PlayerType Type, AIDifficulty Level)[] table;
+        using (var run = GameSceneTests.StartFirstGame(folder))
+        {
+            run.RunUntil(() => run.State.Players.Count == 4, "the players to be seated");
+            table = [.. run.State.Players.Select(p => (p.Location, p.Type, (p as AIPlayer)?.Difficulty ?? AIDifficulty.None))];
+            run.Press(run.Game.Exit.GetComponentInChildren<Button>()!);
+            run.RunUntilScene(SceneIndexes.Menu);
+            AssertShows(run, table);
+        }
+        // Three days on the save no longer resumes by itself: the menu opens on its table.
+        using var later = new ProductRun(folder, now: TestWorld.Epoch.AddDays(3));
+        later.RunUntilScene(SceneIndexes.Menu);
+        AssertShows(later, table);
     }
 
     [Fact]
@@ -85,6 +105,21 @@ public sealed class MenuSeatPortraitsTests
         portrait.BoardLocation = seat;
         portrait.ThemeManager = themes;
         return portrait;
+    }
+
+    private static void AssertShows(ProductRun run, (BoardLocation Seat, PlayerType Type, AIDifficulty Level)[] table)
+    {
+        run.RunUntil(() => !string.IsNullOrEmpty(run.Menu.Level.LevelButtonLabel!.Text), "the menu to start");
+        Assert.Contains(table, seat => seat.Level != AIDifficulty.None);
+        var themes = run.Host.Themes!;
+        foreach (var (seat, type, level) in table)
+        {
+            var portrait = Seat(run, seat);
+            Assert.True(portrait.SceneObject.ActiveInHierarchy, $"{seat} hidden on the menu");
+            Assert.Same(themes.GetProfileDisplayData(type, level).Image, portrait.Portraits!.Sprite);
+            var label = type == PlayerType.AI ? LanguageManager.Get(DifficultyToLanguageKey.Get(level)) : LanguageManager.Get(TextId.You);
+            Assert.Equal(label, portrait.DifficultyLabel!.Text);
+        }
     }
 
     private static AIPlayerPortraitUI Seat(ProductRun run, BoardLocation seat) => run.Find<AIPlayerPortraitUI>($"{seat} Seat");

@@ -5,7 +5,7 @@ using Engine.Imaging;
 namespace Euchre.Content.Menu;
 
 /// <summary>
-/// The pictures of the menu screens, drawn once per build: a rounded panel that stretches by nine
+/// The pictures of the menu screens, drawn once on a worker: a rounded panel that stretches by nine
 /// slices, a round knob, and the filled and empty stars of the rate prompt.
 /// </summary>
 public sealed class MenuArt
@@ -14,27 +14,52 @@ public sealed class MenuArt
     private const int PanelRadius = 24;
     private const int StarSize = 128;
 
+    private static readonly string[] Names = ["Panel", "Knob", "FullStar", "EmptyStar"];
+
+    private readonly IRenderer _renderer;
+    private readonly Task<ImageBuffer[]> _drawing;
+    private Sprite[]? _sprites;
+
+    /// <summary>Starts drawing on a worker; the first picture asked for waits for the rest and uploads them all.</summary>
     public MenuArt(IRenderer renderer)
     {
-        Panel = ToSprite(renderer, DrawRounded(PanelSize, PanelRadius), "Panel");
-        Knob = ToSprite(renderer, DrawRounded(PanelSize, PanelSize / 2), "Knob");
-        FullStar = ToSprite(renderer, DrawStar(new Rgba(246, 190, 48), new Rgba(178, 118, 20)), "FullStar");
-        EmptyStar = ToSprite(renderer, DrawStar(new Rgba(236, 230, 214), new Rgba(160, 150, 130)), "EmptyStar");
+        _renderer = renderer;
+        _drawing = Task.Run(DrawAll);
     }
 
     /// <summary>White, to be tinted; slice with <see cref="PanelBorder"/>.</summary>
-    public Sprite Panel { get; }
+    public Sprite Panel => Get(0);
 
     public static Vector4 PanelBorder => new(PanelRadius);
 
     /// <summary>A white disc, also the ends of a pill when sliced with half its size.</summary>
-    public Sprite Knob { get; }
+    public Sprite Knob => Get(1);
 
     public static Vector4 KnobBorder => new(PanelSize / 2f);
 
-    public Sprite FullStar { get; }
+    public Sprite FullStar => Get(2);
 
-    public Sprite EmptyStar { get; }
+    public Sprite EmptyStar => Get(3);
+
+    // In the order of the names.
+    private static ImageBuffer[] DrawAll() =>
+    [
+        DrawRounded(PanelSize, PanelRadius),
+        DrawRounded(PanelSize, PanelSize / 2),
+        DrawStar(new Rgba(246, 190, 48), new Rgba(178, 118, 20)),
+        DrawStar(new Rgba(236, 230, 214), new Rgba(160, 150, 130)),
+    ];
+
+    private Sprite Get(int picture) => (_sprites ??= UploadAll())[picture];
+
+    private Sprite[] UploadAll()
+    {
+        var images = _drawing.GetAwaiter().GetResult();
+        var sprites = new Sprite[images.Length];
+        for (var i = 0; i < images.Length; i++)
+            sprites[i] = Sprite.Create(_renderer.CreateTexture(images[i].Width, images[i].Height, images[i].Pixels), name: Names[i]);
+        return sprites;
+    }
 
     private static ImageBuffer DrawRounded(int size, float radius)
     {
@@ -69,7 +94,4 @@ public sealed class MenuArt
         }
         return path.Close();
     }
-
-    private static Sprite ToSprite(IRenderer renderer, ImageBuffer image, string name) =>
-        Sprite.Create(renderer.CreateTexture(image.Width, image.Height, image.Pixels), name: name);
 }

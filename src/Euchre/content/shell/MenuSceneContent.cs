@@ -71,7 +71,7 @@ public static class MenuSceneContent
         return (selector, button);
     }
 
-    // The last game's table: the user's team at the left edge of the menu, the opponents at the right;
+    // The last table (of this run, else the saved game): the user's team at the left edge of the menu, the opponents at the right;
     // in a tall window the pairs rise beside the level's portrait, where the column leaves room.
     private static void SeatPortraits(SceneObject column, ShellHost host)
     {
@@ -81,6 +81,7 @@ public static class MenuSceneContent
         var display = column.AddComponent<AISettingsDisplay>();
         display.Portraits = portraits;
         display.GameStateData = host.Content.GameState;
+        display.SaveData = host.Content.SaveData;
     }
 
     private static void Pair(SceneObject column, ShellHost host, string name, BoardLocation[] seats, float edge, List<AIPlayerPortraitUI> portraits)

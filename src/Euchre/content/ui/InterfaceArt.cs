@@ -7,7 +7,7 @@ using ImageCanvas = Engine.Imaging.Canvas;
 namespace Euchre.Content.UI;
 
 /// <summary>
-/// The pictures of the in-game interface, drawn once when the interface is built: panel and button
+/// The pictures of the in-game interface, drawn once on a worker: panel and button
 /// shapes (white, to be tinted, sliced so their corners keep their size), stars, the dealer marker,
 /// the arrows, the trophy and its glow. Made once per world and shared by every game scene; the
 /// textures go with the world. Image y runs downwards.
@@ -24,55 +24,63 @@ public sealed class InterfaceArt : IDisposable
 
     private readonly IRenderer _renderer;
     private readonly List<Texture> _textures = [];
+    private readonly Task<ImageBuffer[]> _drawing;
+    private Sprite[]? _sprites;
 
+    /// <summary>Starts drawing on a worker; the first picture asked for waits for the rest and uploads them all.</summary>
     public InterfaceArt(IRenderer renderer)
     {
         _renderer = renderer;
-        Panel = Upload(DrawPanel(255), "panel");
-        Column = Upload(DrawPanel(40), "column");
-        Circle = Upload(DrawCircle(), "circle");
-        StarFull = Upload(DrawStar(full: true), "star full");
-        StarEmpty = Upload(DrawStar(full: false), "star empty");
-        Dealer = Upload(DrawDealer(), "dealer");
-        ArrowLeft = Upload(DrawArrow(left: true), "arrow left");
-        ArrowRight = Upload(DrawArrow(left: false), "arrow right");
-        Close = Upload(DrawClose(), "close");
-        History = Upload(DrawHistory(), "history");
-        Trophy = Upload(DrawTrophy(), "trophy");
-        Glow = Upload(DrawGlow(), "glow");
-        Tick = Upload(DrawTick(), "tick");
+        _drawing = Task.Run(DrawAll);
+    }
+
+    private enum Picture
+    {
+        Panel,
+        Column,
+        Circle,
+        StarFull,
+        StarEmpty,
+        Dealer,
+        ArrowLeft,
+        ArrowRight,
+        Close,
+        History,
+        Trophy,
+        Glow,
+        Tick,
     }
 
     /// <summary>A white rounded rectangle; draw it with <see cref="PanelBorder"/>.</summary>
-    public Sprite Panel { get; }
+    public Sprite Panel => Get(Picture.Panel);
 
     /// <summary>A faint rounded rectangle: the look of the team that lost the hand.</summary>
-    public Sprite Column { get; }
+    public Sprite Column => Get(Picture.Column);
 
     public static Vector4 PanelBorder => new(PanelCorner, PanelCorner, PanelCorner, PanelCorner);
 
-    public Sprite Circle { get; }
+    public Sprite Circle => Get(Picture.Circle);
 
-    public Sprite StarFull { get; }
+    public Sprite StarFull => Get(Picture.StarFull);
 
-    public Sprite StarEmpty { get; }
+    public Sprite StarEmpty => Get(Picture.StarEmpty);
 
-    public Sprite Dealer { get; }
+    public Sprite Dealer => Get(Picture.Dealer);
 
-    public Sprite ArrowLeft { get; }
+    public Sprite ArrowLeft => Get(Picture.ArrowLeft);
 
-    public Sprite ArrowRight { get; }
+    public Sprite ArrowRight => Get(Picture.ArrowRight);
 
-    public Sprite Close { get; }
+    public Sprite Close => Get(Picture.Close);
 
-    public Sprite History { get; }
+    public Sprite History => Get(Picture.History);
 
-    public Sprite Trophy { get; }
+    public Sprite Trophy => Get(Picture.Trophy);
 
-    public Sprite Glow { get; }
+    public Sprite Glow => Get(Picture.Glow);
 
     /// <summary>The mark of a chosen preview: a white check in a green disc.</summary>
-    public Sprite Tick { get; }
+    public Sprite Tick => Get(Picture.Tick);
 
     /// <summary>Gives an image the rounded panel look at a corner size in canvas units.</summary>
     public void MakeRounded(Image image, float cornerSize)
@@ -82,7 +90,7 @@ public sealed class InterfaceArt : IDisposable
         image.BorderScale = cornerSize / PanelCorner;
     }
 
-    /// <summary>The world's one set, drawn on first use.</summary>
+    /// <summary>The world's one set, started on first use: ask early (during the splash) and it is drawn by the time an interface needs it.</summary>
     public static InterfaceArt Of(World world) => world.Service(static w => new InterfaceArt(w.Backend.Renderer));
 
     public void Dispose()
@@ -91,12 +99,37 @@ public sealed class InterfaceArt : IDisposable
         _textures.Clear();
     }
 
-    private Sprite Upload(ImageBuffer image, string name)
+    private Sprite Get(Picture picture) => (_sprites ??= UploadAll())[(int)picture];
+
+    private Sprite[] UploadAll()
     {
-        var texture = _renderer.CreateTexture(image.Width, image.Height, image.Pixels);
-        _textures.Add(texture);
-        return Sprite.Create(texture, name: name);
+        var images = _drawing.GetAwaiter().GetResult();
+        var sprites = new Sprite[images.Length];
+        for (var i = 0; i < images.Length; i++)
+        {
+            var texture = _renderer.CreateTexture(images[i].Width, images[i].Height, images[i].Pixels);
+            _textures.Add(texture);
+            sprites[i] = Sprite.Create(texture, name: SpriteName((Picture)i));
+        }
+        return sprites;
     }
+
+    // The names the sprites always had: lower case, words apart.
+    private static string SpriteName(Picture picture) => picture switch
+    {
+        Picture.StarFull => "star full",
+        Picture.StarEmpty => "star empty",
+        Picture.ArrowLeft => "arrow left",
+        Picture.ArrowRight => "arrow right",
+        _ => picture.ToString().ToLowerInvariant(),
+    };
+
+    // In the order of Picture.
+    private static ImageBuffer[] DrawAll() =>
+    [
+        DrawPanel(255), DrawPanel(40), DrawCircle(), DrawStar(full: true), DrawStar(full: false), DrawDealer(),
+        DrawArrow(left: true), DrawArrow(left: false), DrawClose(), DrawHistory(), DrawTrophy(), DrawGlow(), DrawTick(),
+    ];
 
     private static (ImageBuffer Image, ImageCanvas Canvas) Blank(int size)
     {
