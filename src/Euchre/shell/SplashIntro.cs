@@ -3,12 +3,13 @@ using Engine;
 namespace Euchre.Splash;
 
 /// <summary>
-/// The splash's intro: the title and the four suits fade in one after another over a second of
-/// real time, then it rests on its end.
+/// The splash's intro: the title and the four suits fade in one after another over a third of a
+/// second of real time, then it rests on its end. Short, so the menu is in the player's hands well
+/// within half a second of the window opening; the stored records load meanwhile.
 /// </summary>
 public sealed class SplashIntro : Component
 {
-    public const float Duration = 1.2f;
+    public const float Duration = 0.3f;
 
     private float _elapsed;
 
