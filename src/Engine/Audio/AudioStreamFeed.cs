@@ -38,7 +38,7 @@ public sealed class AudioStreamFeed : IThreadPoolWorkItem, IDisposable
     /// <summary>Why making stopped early, when the reader failed; the feed then ends where it got to.</summary>
     public Exception? Failure { get; private set; }
 
-    /// <summary>Has a block made when there is room for one and none is being made. Call once a frame; it returns at once.</summary>
+    /// <summary>Has blocks made when there is room and none is being made; returns at once.</summary>
     public void Pump()
     {
         if (_stopped || _ended || Volatile.Read(ref _made) - _taken >= _lengths.Length) return;
@@ -89,6 +89,9 @@ public sealed class AudioStreamFeed : IThreadPoolWorkItem, IDisposable
         {
             Volatile.Write(ref _working, 0);
         }
+
+        // A block released while this pass was finishing found it still busy: look again.
+        Pump();
     }
 
     private void MakeBlock(int slot)
