@@ -12,8 +12,8 @@ public static class MusicPlaylist
 
     /// <summary>
     /// The playlist as clips synthesized while they play. The first piece's level is measured
-    /// here (about a second of synthesis); each later piece's is measured in the background as the
-    /// piece before it starts, so it is known by the time it plays.
+    /// here (about a second of synthesis); each later piece's is measured in the background once
+    /// the piece before it is half way through, well away from start-up and in time for its turn.
     /// </summary>
     public static AudioClip[] Prepare(CancellationToken cancellation = default)
     {
@@ -23,12 +23,11 @@ public static class MusicPlaylist
         return [.. scores.Select((score, i) => Clip(score, scores[(i + 1) % scores.Length]))];
     }
 
-    private static AudioClip Clip(MusicScore score, MusicScore next) =>
-        AudioClip.Streamed(score.Name, score.SampleRate, 1, score.FrameCount, () =>
-        {
-            next.MeasureInBackground();
-            return score.Open();
-        });
+    private static AudioClip Clip(MusicScore score, MusicScore next)
+    {
+        Action measureNext = next.MeasureInBackground;
+        return AudioClip.Streamed(score.Name, score.SampleRate, 1, score.FrameCount, () => score.Open(measureNext));
+    }
 
     private static MusicPiece[] Pieces() => [new CafeWaltz(), new LightSwing(), new EveningCalm()];
 }

@@ -55,7 +55,7 @@ internal sealed class MusicScore
     }
 
     /// <summary>A stream of the piece at its gain; opening it waits for the gain to be measured.</summary>
-    public MusicStream Open() => new(Perform(), Gain);
+    public MusicStream Open(Action? halfway = null) => new(Perform(), Gain, halfway);
 
     private float Measure()
     {

@@ -20,16 +20,19 @@ internal sealed class MusicStream : IAudioStreamReader
     private readonly float[] _envelope;
     private readonly float[] _chunk = new float[ChunkFrames];
     private readonly float _gain;
+    private Action? _halfway;
     private int _mixed;
     private int _nextNote;
     private int _chunkStart;
     private int _chunkCount;
     private int _chunkRead;
 
-    public MusicStream(Performance performance, float gain)
+    /// <param name="halfway">called once, on the reading thread, when the stream is half way through</param>
+    public MusicStream(Performance performance, float gain, Action? halfway = null)
     {
         _performance = performance;
         _gain = gain;
+        _halfway = halfway;
         _reverb = new Reverb(performance.SampleRate, performance.RoomSize, Damping);
         _dry = new float[performance.LongestNote + ChunkFrames];
         _send = new float[_dry.Length];
@@ -107,6 +110,12 @@ internal sealed class MusicStream : IAudioStreamReader
         AddDry(_dry.AsSpan(start, head), chunk[..head]);
         AddDry(_dry.AsSpan(0, count - head), chunk[head..]);
         _mixed = end;
+        if (_halfway is not null && _mixed >= _performance.FrameCount / 2)
+        {
+            _halfway();
+            _halfway = null;
+        }
+
         return count;
     }
 
