@@ -2,7 +2,7 @@ namespace Euchre.Content.Audio;
 
 /// <summary>
 /// A piece of background music: subclasses compose their parts in beats; this class performs them
-/// into a score that is synthesized as it plays, mono, with a shared room, headroom below full
+/// into a performance that is synthesized as it plays, mono, with a shared room, headroom below full
 /// scale and gentle fades at both ends.
 /// </summary>
 internal abstract class MusicPiece(string name, Timing timing, uint seed)
