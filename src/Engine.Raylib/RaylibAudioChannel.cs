@@ -3,7 +3,10 @@ using Raylib_cs;
 
 namespace Engine.RaylibBackend;
 
-/// <summary>A channel holding a Raylib sound alias of the clip it plays.</summary>
+/// <summary>
+/// A channel holding a Raylib sound alias of the clip it plays, or, for a streamed clip, an audio
+/// stream fed as it plays.
+/// </summary>
 public sealed class RaylibAudioChannel : IAudioChannel
 {
     private readonly RaylibAudioOutput _output;
@@ -12,6 +15,8 @@ public sealed class RaylibAudioChannel : IAudioChannel
     private bool _hasAlias;
     private bool _started;
     private float _volume = 1f;
+    private RaylibAudioStream? _stream;
+    private bool _streaming;
 
     internal RaylibAudioChannel(RaylibAudioOutput output) => _output = output;
 
@@ -24,14 +29,25 @@ public sealed class RaylibAudioChannel : IAudioChannel
         {
             _volume = value;
             if (_hasAlias) Raylib.SetSoundVolume(_alias, value);
+            _stream?.SetVolume(value);
         }
     }
 
     /// <summary>A looping sound counts as playing between its end and its restart on the next frame.</summary>
-    public bool IsPlaying => _started && (Loop || (_hasAlias && Raylib.IsSoundPlaying(_alias)));
+    public bool IsPlaying => _streaming
+        ? _stream!.IsPlaying
+        : _started && (Loop || (_hasAlias && Raylib.IsSoundPlaying(_alias)));
 
     public void Play(AudioClip clip)
     {
+        Stop();
+        _streaming = clip.IsStreamed;
+        if (_streaming)
+        {
+            (_stream ??= new RaylibAudioStream()).Play(clip, _volume);
+            return;
+        }
+
         if (!ReferenceEquals(clip, _clip))
         {
             ReleaseAlias();
@@ -48,6 +64,7 @@ public sealed class RaylibAudioChannel : IAudioChannel
     public void Stop()
     {
         if (_hasAlias) Raylib.StopSound(_alias);
+        _stream?.Stop();
         _started = false;
     }
 
@@ -55,11 +72,19 @@ public sealed class RaylibAudioChannel : IAudioChannel
     {
         Stop();
         ReleaseAlias();
+        _stream?.Dispose();
         _output.Remove(this);
     }
 
-    internal void RestartIfLooping()
+    /// <summary>Once a frame: a stream gets its next blocks; a looping sound that fell silent starts again.</summary>
+    internal void Update()
     {
+        if (_streaming)
+        {
+            _stream!.Update(Loop);
+            return;
+        }
+
         if (!_hasAlias || !_started || Raylib.IsSoundPlaying(_alias))
         {
             return;

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// Sound through Raylib. Each clip's samples are uploaded once as a sound; every channel plays
-/// an alias of it, which shares the samples but has its own position and volume.
+/// Sound through Raylib. Each held clip's samples are uploaded once as a sound; every channel plays
+/// an alias of it, which shares the samples but has its own position and volume. A streamed clip
+/// is never uploaded: its channel feeds it to an audio stream as it plays.
 /// </summary>
 public sealed unsafe class RaylibAudioOutput : IAudioOutput
 {
@@ -26,12 +27,12 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         return channel;
     }
 
-    /// <summary>Raylib sounds do not loop by themselves: a looping channel that fell silent starts again here.</summary>
+    /// <summary>Streams get their next blocks here; Raylib sounds do not loop by themselves, so a looping channel that fell silent starts again.</summary>
     public void Update(double elapsedSeconds)
     {
         foreach (var channel in _channels)
         {
-            channel.RestartIfLooping();
+            channel.Update();
         }
     }
 

@@ -1,8 +1,8 @@
 namespace Engine.Audio;
 
 /// <summary>
-/// A named block of PCM audio, interleaved, in [-1, 1]: float samples, or signed 16-bit ones for
-/// long clips such as music, which sound the same at half the memory.
+/// A named block of PCM audio, interleaved, in [-1, 1]: float samples, signed 16-bit ones, or
+/// samples made as they play (long clips such as music, which then hold no buffer of their length).
 /// Clips are immutable once built so they can be made on a worker thread and shared freely.
 /// </summary>
 public sealed class AudioClip
@@ -12,18 +12,19 @@ public sealed class AudioClip
 
     private readonly float[]? _samples;
     private readonly short[]? _pcm;
+    private readonly Func<IAudioStreamReader>? _open;
 
     public AudioClip(string name, int sampleRate, int channels, float[] samples)
-        : this(name, sampleRate, channels, samples, null, samples?.Length ?? 0)
+        : this(name, sampleRate, channels, samples, null, null, samples?.Length ?? 0)
     {
     }
 
-    private AudioClip(string name, int sampleRate, int channels, float[]? samples, short[]? pcm, int length)
+    private AudioClip(string name, int sampleRate, int channels, float[]? samples, short[]? pcm, Func<IAudioStreamReader>? open, int length)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
-        if (samples is null && pcm is null) throw new ArgumentNullException(nameof(samples));
+        if (samples is null && pcm is null && open is null) throw new ArgumentNullException(nameof(samples));
         if (length % channels != 0)
         {
             throw new ArgumentException("Sample count must be a whole number of frames.", nameof(samples));
@@ -34,6 +35,7 @@ public sealed class AudioClip
         Channels = channels;
         _samples = samples;
         _pcm = pcm;
+        _open = open;
         SampleCount = length;
     }
 
@@ -43,11 +45,17 @@ public sealed class AudioClip
 
     public int Channels { get; }
 
-    /// <summary>Interleaved samples, one per channel per frame. A 16-bit clip converts them on every call: for checks, not for playing.</summary>
-    public ReadOnlySpan<float> Samples => _samples ?? ToFloat(_pcm!);
+    /// <summary>
+    /// Interleaved samples, one per channel per frame. A 16-bit clip converts them, and a streamed one
+    /// is made whole, on every call: for checks, not for playing.
+    /// </summary>
+    public ReadOnlySpan<float> Samples => _samples ?? ToFloat(_pcm ?? ReadWhole());
 
     /// <summary>Whether the samples are kept as signed 16-bit.</summary>
     public bool Is16Bit => _pcm is not null;
+
+    /// <summary>Whether the samples are made as the clip plays, through <see cref="OpenStream"/>.</summary>
+    public bool IsStreamed => _open is not null;
 
     public int SampleCount { get; }
 
@@ -69,20 +77,43 @@ public sealed class AudioClip
             pcm[i] = ToPcm16(samples[i]);
         }
 
-        return new AudioClip(name, sampleRate, channels, null, pcm, pcm.Length);
+        return new AudioClip(name, sampleRate, channels, null, pcm, null, pcm.Length);
     }
+
+    /// <summary>
+    /// A clip of <paramref name="frameCount"/> frames made as it plays: each playing opens a reader of
+    /// its own with <paramref name="open"/>, which may be called on any thread.
+    /// </summary>
+    public static AudioClip Streamed(string name, int sampleRate, int channels, int frameCount, Func<IAudioStreamReader> open)
+    {
+        ArgumentNullException.ThrowIfNull(open);
+        ArgumentOutOfRangeException.ThrowIfNegative(frameCount);
+        return new AudioClip(name, sampleRate, channels, null, null, open, frameCount * channels);
+    }
+
+    /// <summary>A fresh reader from the first sample of a streamed clip.</summary>
+    public IAudioStreamReader OpenStream() =>
+        _open?.Invoke() ?? throw new InvalidOperationException($"Clip '{Name}' holds its samples; only a streamed clip opens a stream.");
 
     /// <summary>Signed 16-bit copy of the samples, clamped to full scale.</summary>
     public short[] ToPcm16()
     {
         if (_pcm is not null) return (short[])_pcm.Clone();
-        var pcm = new short[_samples!.Length];
+        if (_samples is null) return ReadWhole();
+        var pcm = new short[_samples.Length];
         for (var i = 0; i < _samples.Length; i++)
         {
             pcm[i] = ToPcm16(_samples[i]);
         }
 
         return pcm;
+    }
+
+    /// <summary>One sample at 16 bits: rounded, and clamped to full scale.</summary>
+    public static short ToPcm16(float sample)
+    {
+        var scaled = MathF.Round(sample * FullScale);
+        return (short)Math.Clamp(scaled, -FullScale, FullScale);
     }
 
     private static float[] ToFloat(ReadOnlySpan<short> pcm)
@@ -96,9 +127,18 @@ public sealed class AudioClip
         return samples;
     }
 
-    private static short ToPcm16(float sample)
+    private short[] ReadWhole()
     {
-        var scaled = MathF.Round(sample * FullScale);
-        return (short)Math.Clamp(scaled, -FullScale, FullScale);
+        var pcm = new short[SampleCount];
+        var reader = OpenStream();
+        var read = 0;
+        while (read < pcm.Length)
+        {
+            var count = reader.Read(pcm.AsSpan(read));
+            if (count == 0) break;
+            read += count;
+        }
+
+        return pcm;
     }
 }

@@ -93,7 +93,7 @@ public sealed class GameContent
     /// <summary>Whether the effects have been synthesized (a tenth of a second in the background); until they are placed, effects play nothing.</summary>
     public bool EffectsReady => _effects.IsCompleted;
 
-    /// <summary>Whether the music has been synthesized (it takes a second or two in the background once started).</summary>
+    /// <summary>Whether the music is ready to play (its first piece takes about a second to measure in the background once started).</summary>
     public bool MusicReady => _music?.IsCompleted == true;
 
     public static GameContent Create(World world, string dataFolder) => new(world, dataFolder);
@@ -105,10 +105,10 @@ public sealed class GameContent
     public void PlaceSoundSource() => World.Instantiate(AudioAuthoring.PersistentSource(Sounds));
 
     /// <summary>
-    /// Starts synthesizing the music in the background. Called once the chosen pictures are in, so the
-    /// working buffers of both are never held at once.
+    /// Starts preparing the music in the background. Called once the chosen pictures are in, so the
+    /// two never compete for the first frames.
     /// </summary>
-    public void StartMusic() => _music ??= AudioContent.RenderMusicAsync();
+    public void StartMusic() => _music ??= AudioContent.PrepareMusicAsync();
 
     /// <summary>Hands the synthesized effects to the sound manager; call once <see cref="EffectsReady"/> is true.</summary>
     public void PlaceEffects()
@@ -124,7 +124,7 @@ public sealed class GameContent
 
     /// <summary>
     /// Places the music player and starts the playlist. Call once <see cref="MusicReady"/> is true;
-    /// a failed synthesis leaves the game without music and says so once.
+    /// a failed preparation leaves the game without music and says so once.
     /// </summary>
     public void PlaceMusic()
     {

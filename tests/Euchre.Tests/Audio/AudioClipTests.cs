@@ -48,4 +48,22 @@ public class AudioClipTests
     [InlineData("x", 44100, 2, 3)]
     public void Rejects_malformed_clips(string name, int rate, int channels, int samples) =>
         Assert.ThrowsAny<ArgumentException>(() => new AudioClip(name, rate, channels, new float[samples]));
+
+    [Fact]
+    public void A_streamed_clip_is_as_long_as_it_says_and_is_made_whole_only_when_asked()
+    {
+        var opened = 0;
+        var streamed = AudioClip.Streamed("counting", 44100, 1, 500, () =>
+        {
+            opened++;
+            return new CountingReader(500);
+        });
+        var held = new AudioClip("held", 44100, 1, new float[10]);
+
+        Assert.Equal((true, 500, 0), (streamed.IsStreamed, streamed.FrameCount, opened));
+        Assert.Equal(Enumerable.Range(0, 500).Select(CountingReader.At), streamed.ToPcm16());
+        Assert.Equal(1, opened);
+        Assert.False(held.IsStreamed);
+        Assert.Throws<InvalidOperationException>(held.OpenStream);
+    }
 }

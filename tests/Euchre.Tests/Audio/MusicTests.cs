@@ -8,10 +8,12 @@ public class MusicTests(RenderedAudio rendered) : IClassFixture<RenderedAudio>
     public static TheoryData<int> Pieces => [.. Enumerable.Range(0, MusicPlaylist.Count)];
 
     [Fact]
-    public void Playlist_holds_at_least_three_pieces_and_every_effect()
+    public void Playlist_holds_at_least_three_streamed_pieces_and_every_effect()
     {
         Assert.True(rendered.Content.Music.Count >= 3);
         Assert.Equal(MusicPlaylist.Titles, rendered.Content.Music.Select(c => c.Name));
+        Assert.All(rendered.Content.Music, c => Assert.True(c.IsStreamed, "music held whole takes megabytes"));
+        Assert.Equal(rendered.Content.Music.Select(c => c.FrameCount), rendered.Music.Select(c => c.FrameCount));
         Assert.Equal(Enum.GetValues<SoundNames>(), rendered.Content.Effects.Keys.Order());
     }
 
@@ -19,10 +21,9 @@ public class MusicTests(RenderedAudio rendered) : IClassFixture<RenderedAudio>
     [MemberData(nameof(Pieces))]
     public void Piece_is_the_right_length_with_headroom_and_fades(int index)
     {
-        var clip = rendered.Content.Music[index];
+        var clip = rendered.Music[index];
 
         Assert.InRange(clip.Length, 30f, 90f);
-        Assert.True(clip.Is16Bit, "music kept as floats takes twice the memory");
         Assert.InRange(ClipMeasure.Peak(clip.Samples), 0.3f, 0.75f);
         Assert.InRange(ClipMeasure.Rms(clip.Samples), 0.05, 0.3);
         Assert.True(ClipMeasure.Peak(ClipMeasure.Head(clip, 0.05)) < 0.01f, "no fade-in");
@@ -33,7 +34,7 @@ public class MusicTests(RenderedAudio rendered) : IClassFixture<RenderedAudio>
     [MemberData(nameof(Pieces))]
     public void Piece_plays_on_without_gaps_or_clicks(int index)
     {
-        var clip = rendered.Content.Music[index];
+        var clip = rendered.Music[index];
         var outline = ClipMeasure.Outline(clip, 1.0);
 
         Assert.All(outline[2..^5], level => Assert.True(level > 0.02, "a second of near silence inside the piece"));
@@ -43,7 +44,7 @@ public class MusicTests(RenderedAudio rendered) : IClassFixture<RenderedAudio>
     [Fact]
     public void Pieces_differ_from_one_another()
     {
-        var music = rendered.Content.Music;
+        var music = rendered.Music;
         for (var a = 0; a < music.Count; a++)
         {
             for (var b = a + 1; b < music.Count; b++)
@@ -54,12 +55,27 @@ public class MusicTests(RenderedAudio rendered) : IClassFixture<RenderedAudio>
         }
     }
 
-    [Fact]
-    public void Rendering_on_this_thread_gives_the_same_samples_as_the_background_render()
+    [Theory]
+    [MemberData(nameof(Pieces))]
+    public void Streamed_in_blocks_a_piece_sounds_as_the_whole_render_did(int index)
     {
-        var shortest = rendered.Content.Music.Select((c, i) => (c.FrameCount, i)).Min().i;
+        var expected = rendered.Whole[index];
+        var streamed = rendered.Streamed[index];
 
-        Assert.True(MusicPlaylist.Render(shortest).Samples.SequenceEqual(rendered.Content.Music[shortest].Samples));
+        Assert.Equal(WholePieceRender.Pieces()[index].Name, rendered.Content.Music[index].Name);
+        Assert.Equal((expected.Length, expected.Length), (rendered.Content.Music[index].FrameCount, streamed.Length));
+        var worst = 0;
+        for (var i = 0; i < expected.Length; i++) worst = Math.Max(worst, Math.Abs(expected[i] - streamed[i]));
+        Assert.True(worst <= 1, $"a streamed sample is {worst} steps of 16 bits away from the whole render");
+    }
+
+    [Fact]
+    public void Each_playing_of_a_piece_sounds_the_same()
+    {
+        // The swing's brushes keep count of their strokes: a second playing must start the count afresh.
+        var swing = MusicPlaylist.Titles.ToList().IndexOf("Light Swing");
+
+        Assert.Equal(rendered.Streamed[swing], RenderedAudio.ReadInBlocks(rendered.Content.Music[swing]));
     }
 
     private static double Correlation(ReadOnlySpan<float> x, ReadOnlySpan<float> y)

@@ -21,4 +21,25 @@ public class RaylibAudioTests
         channel.Stop();
         Assert.False(channel.IsPlaying);
     }
+
+    [Fact]
+    public void A_streamed_clip_plays_to_its_end_and_stops_by_itself_and_again_when_played_again()
+    {
+        using var output = RaylibAudio.Open(TextWriter.Null);
+        var channel = output.CreateChannel();
+        channel.Volume = 0;
+        var clip = CountingReader.Clip(11025); // a quarter of a second, a few of the device's blocks
+
+        for (var playing = 0; playing < 2; playing++)
+        {
+            channel.Play(clip);
+            Assert.True(channel.IsPlaying);
+            var ended = SpinWait.SpinUntil(() =>
+            {
+                output.Update(0.01);
+                return !channel.IsPlaying;
+            }, TimeSpan.FromSeconds(10));
+            Assert.True(ended, "the streamed clip never ended");
+        }
+    }
 }

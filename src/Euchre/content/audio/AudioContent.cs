@@ -4,8 +4,9 @@ using ZOLT.Sound;
 namespace Euchre.Content.Audio;
 
 /// <summary>
-/// Every clip the game plays. Synthesis takes a noticeable moment (chiefly the music), so it runs on
-/// worker threads and start-up awaits the result instead of blocking the first frames.
+/// Every clip the game plays. The effects are synthesized whole; the music is synthesized as it
+/// plays, but each piece's level takes one pass through it first, so start-up prepares the music
+/// on a worker thread and awaits the result instead of blocking the first frames.
 /// </summary>
 public sealed class AudioContent
 {
@@ -17,49 +18,18 @@ public sealed class AudioContent
 
     public IReadOnlyDictionary<SoundNames, AudioClip> Effects { get; }
 
+    /// <summary>The playlist, as streamed clips.</summary>
     public IReadOnlyList<AudioClip> Music { get; }
 
-    /// <summary>Synthesizes everything on the calling thread.</summary>
-    public static AudioContent Generate() => Build(inParallel: false, CancellationToken.None);
-
-    /// <summary>Synthesizes everything on the thread pool, music pieces side by side.</summary>
+    /// <summary>Makes everything on the thread pool.</summary>
     public static Task<AudioContent> GenerateAsync(CancellationToken cancellation = default) =>
-        Task.Run(() => Build(inParallel: true, cancellation), cancellation);
+        Task.Run(() => new AudioContent(CreateEffects(), MusicPlaylist.Prepare(cancellation)), cancellation);
 
     /// <summary>The effects alone: quick enough (a few milliseconds) to make while the game starts.</summary>
     public static IReadOnlyDictionary<SoundNames, AudioClip> CreateEffects() =>
         Enum.GetValues<SoundNames>().ToDictionary(n => n, SoundEffects.Create);
 
-    /// <summary>
-    /// The playlist alone, rendered in the background one piece after the other: side by side they
-    /// would need the working buffers of every piece at once, and the game would start with far more memory.
-    /// </summary>
-    public static Task<AudioClip[]> RenderMusicAsync(CancellationToken cancellation = default) =>
-        Task.Run(() =>
-        {
-            var music = new AudioClip[MusicPlaylist.Count];
-            for (var i = 0; i < music.Length; i++)
-            {
-                cancellation.ThrowIfCancellationRequested();
-                music[i] = MusicPlaylist.Render(i);
-                // A piece's working buffers are several times its size: free them before the next
-                // piece asks for its own, so only one piece's worth is ever held.
-                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
-            }
-            // Hand the memory of the last working buffers back rather than keep it for a game that
-            // will never need it again.
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            return music;
-        }, cancellation);
-
-    private static AudioContent Build(bool inParallel, CancellationToken cancellation) =>
-        new(CreateEffects(), RenderMusic(inParallel, cancellation));
-
-    private static AudioClip[] RenderMusic(bool inParallel, CancellationToken cancellation)
-    {
-        var music = new AudioClip[MusicPlaylist.Count];
-        var options = new ParallelOptions { CancellationToken = cancellation, MaxDegreeOfParallelism = inParallel ? music.Length : 1 };
-        Parallel.For(0, music.Length, options, i => music[i] = MusicPlaylist.Render(i));
-        return music;
-    }
+    /// <summary>The playlist alone, prepared in the background: about a second to measure the first piece.</summary>
+    public static Task<AudioClip[]> PrepareMusicAsync(CancellationToken cancellation = default) =>
+        Task.Run(() => MusicPlaylist.Prepare(cancellation), cancellation);
 }

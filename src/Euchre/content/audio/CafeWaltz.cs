@@ -25,9 +25,9 @@ internal sealed class CafeWaltz() : MusicPiece("Cafe Waltz", new Timing(150), 0x
 
     private static readonly MelodyWriter.Beat[] Cadence = [new(0, 3)];
 
-    protected override float RoomSize => 0.78f;
+    protected internal override float RoomSize => 0.78f;
 
-    protected override IReadOnlyList<Part> Compose()
+    protected internal override IReadOnlyList<Part> Compose()
     {
         var progression = new Progression($"{Intro} | {Repeat(Section, Passes)} | {Ending}", BeatsPerBar);
         var tune = new MelodyWriter(progression, Scales.Major(5), 65, 81, Seed).Write(IntroBars, SectionBars, Rhythms, Cadence);

@@ -25,9 +25,9 @@ internal sealed class EveningCalm() : MusicPiece("Evening Calm", new Timing(68),
 
     private static readonly MelodyWriter.Beat[] Cadence = [new(0, 4)];
 
-    protected override float RoomSize => 0.86f;
+    protected internal override float RoomSize => 0.86f;
 
-    protected override IReadOnlyList<Part> Compose()
+    protected internal override IReadOnlyList<Part> Compose()
     {
         var progression = new Progression($"{Intro} | {Repeat(Section, Passes)} | {Ending}", BeatsPerBar);
         var tune = new MelodyWriter(progression, Scales.Major(2), 66, 81, Seed).Write(IntroBars, SectionBars * Passes, Rhythms, Cadence);

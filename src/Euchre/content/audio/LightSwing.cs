@@ -25,9 +25,9 @@ internal sealed class LightSwing() : MusicPiece("Light Swing", new Timing(126, 0
 
     private static readonly MelodyWriter.Beat[] Cadence = [new(0, 3)];
 
-    protected override float RoomSize => 0.72f;
+    protected internal override float RoomSize => 0.72f;
 
-    protected override IReadOnlyList<Part> Compose()
+    protected internal override IReadOnlyList<Part> Compose()
     {
         var progression = new Progression($"{Intro} | {Repeat(Section, Passes)} | {Ending}", BeatsPerBar);
         var tune = new MelodyWriter(progression, Scales.Major(10), 65, 82, Seed).Write(IntroBars, SectionBars, Rhythms, Cadence);

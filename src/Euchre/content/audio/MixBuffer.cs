@@ -2,7 +2,7 @@ using Engine.Audio;
 
 namespace Euchre.Content.Audio;
 
-/// <summary>A mono float buffer that voices are summed into before it becomes a clip.</summary>
+/// <summary>A mono float buffer that the voices of an effect are summed into before it becomes a clip.</summary>
 internal sealed class MixBuffer
 {
     public MixBuffer(int sampleRate, double seconds)
@@ -17,8 +17,6 @@ internal sealed class MixBuffer
 
     public int Length => Samples.Length;
 
-    public double Duration => (double)Length / SampleRate;
-
     public int IndexOf(double seconds) => (int)Math.Round(seconds * SampleRate);
 
     public void Add(int index, float value)
@@ -26,15 +24,6 @@ internal sealed class MixBuffer
         if ((uint)index < (uint)Samples.Length)
         {
             Samples[index] += value;
-        }
-    }
-
-    public void MixIn(ReadOnlySpan<float> other, float gain)
-    {
-        var count = Math.Min(other.Length, Samples.Length);
-        for (var i = 0; i < count; i++)
-        {
-            Samples[i] += other[i] * gain;
         }
     }
 
@@ -84,8 +73,6 @@ internal sealed class MixBuffer
     /// <summary>Hands the samples over to a clip without copying them; the buffer must not be written afterwards.</summary>
     public AudioClip ToClip(string name) => new(name, SampleRate, 1, Samples);
 
-    /// <summary>The mix as a 16-bit clip: half the memory, and the same sound once it is played at 16 bits.</summary>
-    public AudioClip To16BitClip(string name) => AudioClip.As16Bit(name, SampleRate, 1, Samples);
-
-    private static float RaisedCosine(double x) => (float)(0.5 * (1 - Math.Cos(Math.PI * x)));
+    /// <summary>Rises from 0 at 0 to 1 at 1 along half a cosine.</summary>
+    public static float RaisedCosine(double x) => (float)(0.5 * (1 - Math.Cos(Math.PI * x)));
 }

@@ -10,9 +10,24 @@ public static class MusicPlaylist
 
     public static int Count => Titles.Count;
 
-    /// <summary>Renders piece <paramref name="index"/>; pure and thread-safe, so pieces may render in parallel.</summary>
-    public static AudioClip Render(int index) => Pieces()[index].Render();
+    /// <summary>
+    /// The playlist as clips synthesized while they play. The first piece's level is measured
+    /// here (about a second of synthesis); each later piece's is measured in the background once
+    /// the piece before it is half way through, well away from start-up and in time for its turn.
+    /// </summary>
+    public static AudioClip[] Prepare(CancellationToken cancellation = default)
+    {
+        MusicScore[] scores = [.. Pieces().Select(p => new MusicScore(p))];
+        cancellation.ThrowIfCancellationRequested();
+        _ = scores[0].Gain;
+        return [.. scores.Select((score, i) => Clip(score, scores[(i + 1) % scores.Length]))];
+    }
 
-    // New instances on every call: composing builds fresh instruments, some of which keep state while they play.
+    private static AudioClip Clip(MusicScore score, MusicScore next)
+    {
+        Action measureNext = next.MeasureInBackground;
+        return AudioClip.Streamed(score.Name, score.SampleRate, 1, score.FrameCount, () => score.Open(measureNext));
+    }
+
     private static MusicPiece[] Pieces() => [new CafeWaltz(), new LightSwing(), new EveningCalm()];
 }
