@@ -96,6 +96,9 @@ public sealed class GameContent
     /// <summary>Whether the music is ready to play (its first piece takes about a second to measure in the background once started).</summary>
     public bool MusicReady => _music?.IsCompleted == true;
 
+    /// <summary>Whether the music has been asked for, made or in the making.</summary>
+    public bool MusicRequested => _music is not null;
+
     public static GameContent Create(World world, string dataFolder) => new(world, dataFolder);
 
     /// <summary>Once the stored choices are loaded: the themes start drawing with the chosen sets first.</summary>

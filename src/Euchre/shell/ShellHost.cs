@@ -85,7 +85,8 @@ public sealed class ShellHost : Component
             _effectsPlaced = true;
         }
         if (_musicPlaced) return;
-        if (Themes is not null && World.GetService<ThemeArtLoader>() is { IsIdle: true }) Content.StartMusic();
+        // Music switched off costs nothing: it is made once the player switches it on.
+        if (Themes is not null && Content.PlayerSettings.Music && World.GetService<ThemeArtLoader>() is { IsIdle: true }) Content.StartMusic();
         if (!Content.MusicReady || !_effectsPlaced) return;
         Content.PlaceMusic();
         _musicPlaced = true;

@@ -44,4 +44,27 @@ public sealed class SceneFlowTests
         Assert.True(run.World.Scenes.PersistentScene.RootObjects.Count >= source, "something that outlives scenes was lost");
         Assert.NotEmpty(run.Host.Content.Sounds.SoundCollection);
     }
+
+    [Fact]
+    public void Music_switched_off_is_not_made_until_it_is_switched_on()
+    {
+        string folder;
+        using (var first = new ProductRun())
+        {
+            folder = first.Folder;
+            first.RunUntilScene(SceneIndexes.Menu);
+            first.AcceptConsent();
+            first.Host.Content.PlayerSettings.Music = false;
+        }
+        using var run = new ProductRun(folder);
+        run.RunUntilScene(SceneIndexes.Menu);
+        run.RunUntil(() => run.Host.Content.Sounds.SoundCollection.Length > 0 && run.World.GetService<Euchre.Content.Themes.ThemeArtLoader>() is { IsIdle: true },
+            "the effects and the art in place");
+        run.World.Frame();
+        Assert.False(run.Host.Content.MusicRequested, "the music was made while switched off");
+
+        run.Host.Content.PlayerSettings.Music = true;
+        run.RunUntil(() => run.Host.Content.PlayerSettings.MusicPlayer is not null, "the music placed once switched on");
+        Assert.True(MusicManager.InstanceIn(run.World)!.GetComponent<global::Engine.Audio.AudioSource>()!.IsPlaying, "the music does not play");
+    }
 }
