@@ -132,7 +132,7 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
         try
         {
             while (TakeNext() is { } job)
-                _generated.Enqueue(new ThemeArtBatch(job, job.Generate()));
+                _generated.Enqueue(new ThemeArtBatch(job, job.Prepare()));
         }
         catch (Exception exception)
         {
