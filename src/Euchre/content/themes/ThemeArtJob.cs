@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine;
 using Engine.Imaging;
 
@@ -14,18 +15,26 @@ namespace Euchre.Content.Themes;
 public sealed record ThemeArtJob(
     string Name,
     int Count,
-    Func<int, ImageBuffer> Draw,
+    Func<int, ScratchCanvases, ImageBuffer> Draw,
     float PixelsPerUnit,
     Func<bool> IsActive,
     Action<Sprite[]> Apply,
     bool Mipmaps = true,
     int MaxHeight = 0)
 {
-    /// <summary>Draws every picture and lays it out for the GPU, each dropped at full size as soon as it is shrunk.</summary>
-    public TexturePixels[] Prepare()
+    /// <summary>
+    /// Draws every picture and lays it out for the GPU. Each drawing thread takes a set of
+    /// <paramref name="scratch"/> canvases and puts it back, so pictures drawn at full size and
+    /// shrunk at once reuse one buffer a thread.
+    /// </summary>
+    public TexturePixels[] Prepare(ConcurrentBag<ScratchCanvases> scratch)
     {
         var pictures = new TexturePixels[Count];
-        Parallel.For(0, Count, i => pictures[i] = TexturePixels.From(Draw(i), MaxHeight, Mipmaps));
+        Parallel.For(0, Count, () => scratch.TryTake(out var own) ? own : new ScratchCanvases(), (i, _, own) =>
+        {
+            pictures[i] = TexturePixels.From(Draw(i, own), MaxHeight, Mipmaps);
+            return own;
+        }, scratch.Add);
         return pictures;
     }
 

@@ -80,7 +80,7 @@ public sealed class ThemeContent
     {
         var set = new CardFrontOnePiece([.. Enumerable.Repeat<Sprite?>(_placeholders.CardFace, CardFrontOnePiece.FaceCount)]) { Name = style.Name };
         var deck = CardFaceGenerator.Deck;
-        AddListJob(style.Name, deck.Count, i => CardFaceGenerator.Draw(style, deck[i].Rank, deck[i].Suit), CardPixelsPerUnit, CardTextureHeight, ThemeList.CardFronts, index, sprites =>
+        AddListJob(style.Name, deck.Count, (i, scratch) => CardFaceGenerator.Draw(scratch.For(CardArt.Width, CardArt.Height), style, deck[i].Rank, deck[i].Suit), CardPixelsPerUnit, CardTextureHeight, ThemeList.CardFronts, index, sprites =>
         {
             for (var i = 0; i < sprites.Length; i++) set.Replace(deck[i].Rank, deck[i].Suit, sprites[i]);
         });
@@ -90,14 +90,14 @@ public sealed class ThemeContent
     private CardBack Back(ArtEntry entry, int index)
     {
         var back = new CardBack(_placeholders.CardBack) { Name = entry.Name };
-        AddListJob(entry.Name, 1, _ => entry.Generate(), CardPixelsPerUnit, CardTextureHeight, ThemeList.CardBacks, index, sprites => back.Replace(sprites[0]));
+        AddListJob(entry.Name, 1, (_, _) => entry.Generate(), CardPixelsPerUnit, CardTextureHeight, ThemeList.CardBacks, index, sprites => back.Replace(sprites[0]));
         return back;
     }
 
     private Theme.Board Board(ArtEntry entry, int index)
     {
         var board = new Theme.Board(_placeholders.Board) { Name = entry.Name };
-        AddListJob(entry.Name, 1, _ => entry.Generate(), BoardPixelsPerUnit, maxHeight: 0, ThemeList.Boards, index, sprites => board.Replace(sprites[0]), mipmaps: false);
+        AddListJob(entry.Name, 1, (_, _) => entry.Generate(), BoardPixelsPerUnit, maxHeight: 0, ThemeList.Boards, index, sprites => board.Replace(sprites[0]), mipmaps: false);
         return board;
     }
 
@@ -106,7 +106,7 @@ public sealed class ThemeContent
         var stand = _placeholders.SuitIcon;
         var icons = new SuitIcons(stand, stand, stand, stand) { Name = "Suit Icons" };
         Suit[] order = [Suit.Clubs, Suit.Hearts, Suit.Diamonds, Suit.Spades];
-        _jobs.Add(new ThemeArtJob(icons.Name, order.Length, i => ArtCatalogue.SuitIcon(order[i]), InterfacePixelsPerUnit, () => true, sprites =>
+        _jobs.Add(new ThemeArtJob(icons.Name, order.Length, (i, _) => ArtCatalogue.SuitIcon(order[i]), InterfacePixelsPerUnit, () => true, sprites =>
         {
             for (var i = 0; i < order.Length; i++) icons.Replace(order[i], sprites[i]);
         }));
@@ -119,7 +119,7 @@ public sealed class ThemeContent
         var entries = subjects.Select(subject => new DifficultyProfileImages(_placeholders.Portrait, ToColor(PortraitGenerator.ColourOf(subject)), DifficultyOf(subject))).ToArray();
         var player = Array.FindIndex(entries, entry => entry.AIDifficulty == AIDifficulty.None);
         var set = new ProfileImage(entries.Where((_, i) => i != player), entries[player]) { Name = "Portraits" };
-        _jobs.Add(new ThemeArtJob(set.Name, subjects.Count, i => PortraitGenerator.Draw(subjects[i]).Image, InterfacePixelsPerUnit, () => true, sprites =>
+        _jobs.Add(new ThemeArtJob(set.Name, subjects.Count, (i, _) => PortraitGenerator.Draw(subjects[i]).Image, InterfacePixelsPerUnit, () => true, sprites =>
         {
             for (var i = 0; i < sprites.Length; i++) entries[i].Image = sprites[i];
         }));
@@ -127,7 +127,7 @@ public sealed class ThemeContent
     }
 
     /// <summary>A job for one entry of a choosable list: active while it is the chosen entry, announced when it arrives.</summary>
-    private void AddListJob(string name, int count, Func<int, ImageBuffer> draw, float pixelsPerUnit, int maxHeight, ThemeList list, int index, Action<Sprite[]> apply, bool mipmaps = true) =>
+    private void AddListJob(string name, int count, Func<int, ScratchCanvases, ImageBuffer> draw, float pixelsPerUnit, int maxHeight, ThemeList list, int index, Action<Sprite[]> apply, bool mipmaps = true) =>
         _jobs.Add(new ThemeArtJob(name, count, draw, pixelsPerUnit, () => ActiveIndex(list) == index, sprites =>
         {
             apply(sprites);
