@@ -79,12 +79,18 @@ public sealed class ThemeContent
     private CardFrontOnePiece CardFronts(FaceStyle style, int index)
     {
         var set = new CardFrontOnePiece([.. Enumerable.Repeat<Sprite?>(_placeholders.CardFace, CardFrontOnePiece.FaceCount)]) { Name = style.Name };
-        var deck = CardFaceGenerator.Deck;
-        AddListJob(style.Name, deck.Count, (i, scratch) => CardFaceGenerator.Draw(scratch.For(CardArt.Width, CardArt.Height), style, deck[i].Rank, deck[i].Suit), CardPixelsPerUnit, CardTextureHeight, ThemeList.CardFronts, index, sprites =>
+        // The deck is read only where the faces are drawn and applied, so building the themes does not set it up.
+        AddListJob(style.Name, CardFrontOnePiece.FaceCount, (i, scratch) => DrawFace(scratch, style, i), CardPixelsPerUnit, CardTextureHeight, ThemeList.CardFronts, index, sprites =>
         {
-            for (var i = 0; i < sprites.Length; i++) set.Replace(deck[i].Rank, deck[i].Suit, sprites[i]);
+            for (var i = 0; i < sprites.Length; i++) set.Replace(CardFaceGenerator.Deck[i].Rank, CardFaceGenerator.Deck[i].Suit, sprites[i]);
         });
         return set;
+    }
+
+    private static ImageBuffer DrawFace(ScratchCanvases scratch, FaceStyle style, int index)
+    {
+        var (rank, suit) = CardFaceGenerator.Deck[index];
+        return CardFaceGenerator.Draw(scratch.For(CardArt.Width, CardArt.Height), style, rank, suit);
     }
 
     private CardBack Back(ArtEntry entry, int index)
