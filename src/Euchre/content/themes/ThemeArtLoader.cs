@@ -32,6 +32,7 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
     private Exception? _failure;
     private bool _failureReported;
     private bool _allRequested;
+    private bool _releasePending;
     private int _inFlight;
 
     public ThemeArtLoader(World world, IEnumerable<ThemeArtJob> jobs, long placeholderBytes)
@@ -66,6 +67,13 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
 
     public void RunFrame()
     {
+        // The collection gets a frame of its own rather than adding to the frame of the last upload.
+        if (_releasePending)
+        {
+            _releasePending = false;
+            ReleaseDrawingMemory();
+            return;
+        }
         if (IsComplete) return;
         if (ReportFailure()) return;
         for (var budget = UploadBytesPerFrame; budget > 0 && UploadOne(ref budget);)
@@ -117,7 +125,7 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
         _loaded.Add(_uploading.Job.Name);
         _uploading = null;
         Interlocked.Decrement(ref _inFlight);
-        if (IsIdle) ReleaseDrawingMemory();
+        if (IsIdle) _releasePending = true;
         if (IsComplete) Completed?.Invoke();
         return true;
     }
