@@ -19,47 +19,86 @@ public static class ImageDownscaler
     {
         if (width > source.Width || height > source.Height || width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "Only shrinks, to a positive size.");
         if (target.Length < width * height * 4) throw new ArgumentException("Too few bytes for the shrunk picture.", nameof(target));
-        double stepX = (double)source.Width / width, stepY = (double)source.Height / height;
+        var columns = Footprint.Of(source.Width, width);
+        var rows = Footprint.Of(source.Height, height);
+        // Per target pixel of a row: colour by alpha (0-2), alpha (3), plain colour (4-6), weight (7).
+        var sums = new float[width * 8];
         var pixels = source.Pixels;
-        Span<double> sums = stackalloc double[8];
         for (var y = 0; y < height; y++)
         {
-            double top = y * stepY, bottom = top + stepY;
-            for (var x = 0; x < width; x++)
+            Array.Clear(sums);
+            for (var ty = 0; ty < rows.Taps; ty++)
             {
-                double left = x * stepX, right = left + stepX;
-                sums.Clear();
-                for (var sy = (int)top; sy < Math.Min(Math.Ceiling(bottom), source.Height); sy++)
-                {
-                    var wy = Math.Min(sy + 1, bottom) - Math.Max(sy, top);
-                    for (var sx = (int)left; sx < Math.Min(Math.Ceiling(right), source.Width); sx++)
-                        Accumulate(sums, pixels, (sy * source.Width + sx) * 4, wy * (Math.Min(sx + 1, right) - Math.Max(sx, left)));
-                }
-                Store(sums, target.Slice((y * width + x) * 4, 4));
+                var wy = rows.Weights[y * rows.Taps + ty];
+                if (wy > 0) AccumulateRow(sums, pixels, (rows.First[y] + ty) * source.Width * 4, columns, wy);
+            }
+            StoreRow(sums, target.Slice(y * width * 4, width * 4));
+        }
+    }
+
+    private static void AccumulateRow(float[] sums, byte[] pixels, int rowStart, Footprint columns, float wy)
+    {
+        for (var x = 0; x < columns.First.Length; x++)
+        {
+            var s = x * 8;
+            for (var tx = 0; tx < columns.Taps; tx++)
+            {
+                var weight = columns.Weights[x * columns.Taps + tx] * wy;
+                if (weight <= 0) continue;
+                var i = rowStart + (columns.First[x] + tx) * 4;
+                float r = pixels[i], g = pixels[i + 1], b = pixels[i + 2], alpha = pixels[i + 3] * weight;
+                sums[s] += r * alpha;
+                sums[s + 1] += g * alpha;
+                sums[s + 2] += b * alpha;
+                sums[s + 3] += alpha;
+                sums[s + 4] += r * weight;
+                sums[s + 5] += g * weight;
+                sums[s + 6] += b * weight;
+                sums[s + 7] += weight;
             }
         }
     }
 
-    /// <summary>Sums colour weighted by alpha (0-2), alpha (3), plain colour (4-6) and the weight (7).</summary>
-    private static void Accumulate(Span<double> sums, byte[] pixels, int i, double weight)
-    {
-        double alpha = pixels[i + 3] * weight;
-        for (var c = 0; c < 3; c++)
-        {
-            sums[c] += pixels[i + c] * alpha;
-            sums[4 + c] += pixels[i + c] * weight;
-        }
-        sums[3] += alpha;
-        sums[7] += weight;
-    }
-
     /// <summary>Where nothing is opaque the plain colour is kept, so a transparent rim still blends towards its own colour.</summary>
-    private static void Store(ReadOnlySpan<double> sums, Span<byte> pixel)
+    private static void StoreRow(float[] sums, Span<byte> row)
     {
-        var opaque = sums[3] > 0;
-        for (var c = 0; c < 3; c++) pixel[c] = ToByte(opaque ? sums[c] / sums[3] : sums[4 + c] / sums[7]);
-        pixel[3] = ToByte(sums[3] / sums[7]);
+        for (var x = 0; x < row.Length / 4; x++)
+        {
+            var s = x * 8;
+            var opaque = sums[s + 3] > 0;
+            for (var c = 0; c < 3; c++) row[x * 4 + c] = ToByte(opaque ? sums[s + c] / sums[s + 3] : sums[s + 4 + c] / sums[s + 7]);
+            row[x * 4 + 3] = ToByte(sums[s + 3] / sums[s + 7]);
+        }
     }
 
-    private static byte ToByte(double value) => (byte)Math.Clamp((int)(value + 0.5), 0, 255);
+    private static byte ToByte(float value) => (byte)Math.Clamp((int)(value + 0.5f), 0, 255);
+
+    /// <summary>For each target pixel along one axis: the first source pixel it covers and how much of each of the next <see cref="Taps"/>.</summary>
+    private sealed class Footprint(int[] first, float[] weights, int taps)
+    {
+        public int[] First { get; } = first;
+
+        public float[] Weights { get; } = weights;
+
+        public int Taps { get; } = taps;
+
+        public static Footprint Of(int sourceLength, int targetLength)
+        {
+            var step = (double)sourceLength / targetLength;
+            var taps = (int)Math.Ceiling(step) + 1;
+            var first = new int[targetLength];
+            var weights = new float[targetLength * taps];
+            for (var t = 0; t < targetLength; t++)
+            {
+                double start = t * step, end = Math.Min(start + step, sourceLength);
+                first[t] = (int)start;
+                for (var k = 0; k < taps && first[t] + k < sourceLength; k++)
+                {
+                    var p = first[t] + k;
+                    weights[t * taps + k] = (float)Math.Max(0, Math.Min(p + 1, end) - Math.Max(p, start));
+                }
+            }
+            return new Footprint(first, weights, taps);
+        }
+    }
 }
