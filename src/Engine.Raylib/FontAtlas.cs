@@ -1,3 +1,4 @@
+using Engine.Imaging;
 using Raylib_cs;
 
 namespace Engine.RaylibBackend;

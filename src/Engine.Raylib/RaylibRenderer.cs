@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Imaging;
 using Raylib_cs;
 
 namespace Engine.RaylibBackend;
@@ -41,6 +42,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var id = mipmaps ? UploadMipmapped(rgba, width, height) : Upload(rgba, width, height, levels: 1);
         return new Texture((int)id, width, height);
     }
+
+    public Texture CreateTexture(TexturePixels pixels) =>
+        new((int)Upload(pixels.Pixels, pixels.Width, pixels.Height, pixels.Levels), pixels.Width, pixels.Height);
 
     public void DestroyTexture(Texture texture)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Imaging;
 
 namespace Engine;
 
@@ -31,6 +32,13 @@ public sealed class HeadlessRenderer(Vector2 screenSize) : IRenderer
         LiveTextures++;
         if (!mipmaps) TexturesWithoutMipmaps++;
         return new Texture(_nextHandle++, width, height);
+    }
+
+    public Texture CreateTexture(TexturePixels pixels)
+    {
+        LiveTextures++;
+        if (!pixels.Mipmapped) TexturesWithoutMipmaps++;
+        return new Texture(_nextHandle++, pixels.Width, pixels.Height);
     }
 
     public void DestroyTexture(Texture texture)

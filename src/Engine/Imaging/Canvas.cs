@@ -26,6 +26,14 @@ public sealed class Canvas
 
     public ImageBuffer Target { get; }
 
+    /// <summary>Back to the state of a new canvas (the pixels stay), so one canvas can draw picture after picture.</summary>
+    public void Reset()
+    {
+        Transform = Affine.Identity;
+        _clip = new ClipBox(0, 0, Target.Width, Target.Height);
+        _saved.Clear();
+    }
+
     /// <summary>Maps user space to pixels.</summary>
     public Affine Transform { get; set; } = Affine.Identity;
 

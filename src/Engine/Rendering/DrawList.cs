@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Imaging;
 
 namespace Engine;
 
@@ -55,6 +56,12 @@ public sealed class DrawList(IRenderer surface) : IRenderer
     {
         _forced = true;
         return _surface.CreateTexture(width, height, rgba, mipmaps);
+    }
+
+    public Texture CreateTexture(TexturePixels pixels)
+    {
+        _forced = true;
+        return _surface.CreateTexture(pixels);
     }
 
     public void DestroyTexture(Texture texture)

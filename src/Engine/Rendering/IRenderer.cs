@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Imaging;
 
 namespace Engine;
 
@@ -16,6 +17,9 @@ public interface IRenderer
     /// <paramref name="mipmaps"/> the picture should only be drawn near its own size (a table), which saves a third of its memory.
     /// </summary>
     Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool mipmaps = true);
+
+    /// <summary>Uploads a picture whose smaller levels, if any, are already made, so the upload is the whole cost.</summary>
+    Texture CreateTexture(TexturePixels pixels);
 
     void DestroyTexture(Texture texture);
 

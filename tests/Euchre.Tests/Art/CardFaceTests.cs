@@ -42,6 +42,22 @@ public class CardFaceTests
     }
 
     [Fact]
+    public void AReusedCanvasDrawsTheSameFaceAsANewOne()
+    {
+        var scratch = new ScratchCanvases();
+        CardFaceGenerator.Draw(scratch.For(CardArt.Width, CardArt.Height), FaceSets.LargeIndex, Rank.King, Suit.Spades);
+        // Whatever the last drawing left behind, the transform and clip start afresh.
+        var used = scratch.For(CardArt.Width, CardArt.Height);
+        used.Translate(40, 40);
+        used.ClipRect(0, 0, 10, 10);
+        used.Save();
+
+        var again = scratch.For(CardArt.Width, CardArt.Height);
+        Assert.Same(used, again);
+        Assert.True(Pictures.SameBytes(Face("Classic", Rank.Nine, Suit.Hearts), CardFaceGenerator.Draw(again, FaceSets.Classic, Rank.Nine, Suit.Hearts)));
+    }
+
+    [Fact]
     public void FaceSetsDifferFromEachOther()
     {
         ImageBuffer[][] sets = [.. Sets.Values];

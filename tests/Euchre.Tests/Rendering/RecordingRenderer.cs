@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Imaging;
 
 namespace Euchre.Tests.Rendering;
 
@@ -32,6 +33,8 @@ public sealed class RecordingRenderer : IRenderer
     public bool Recording { get; set; } = true;
 
     public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool mipmaps = true) => new(_nextHandle++, width, height);
+
+    public Texture CreateTexture(TexturePixels pixels) => new(_nextHandle++, pixels.Width, pixels.Height);
 
     public void DestroyTexture(Texture texture) => texture.MarkDisposed();
 

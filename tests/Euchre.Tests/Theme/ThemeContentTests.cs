@@ -46,6 +46,21 @@ public class ThemeContentTests(LoadedThemes loaded, ITestOutputHelper output) : 
     }
 
     [Fact]
+    public void CardPicturesGoUpAtTheLargestSizeTheyAreDrawnAtAndKeepTheirSizeInTheWorld()
+    {
+        var themes = loaded.Themes;
+        Sprite[] cards = [themes.GetCardFront(Rank.Nine, Suit.Hearts)!, themes.GetCardBack(0)!];
+        Assert.All(cards, card =>
+        {
+            Assert.Equal((225, ThemeContent.CardTextureHeight), (card.Texture.Width, card.Texture.Height));
+            Assert.Equal(new System.Numerics.Vector2(2.5f, 3.5f), card.Size);
+        });
+        // A table is drawn about as large as it is made.
+        var board = themes.GetBoardBackground(0)!;
+        Assert.Equal((1920, 1080), (board.Texture.Width, board.Texture.Height));
+    }
+
+    [Fact]
     public void IconsAndPortraitsArrive()
     {
         var themes = loaded.Themes;

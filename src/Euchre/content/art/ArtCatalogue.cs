@@ -1,4 +1,5 @@
 using Engine.Imaging;
+using Euchre.Card;
 
 namespace Euchre.Content.Art;
 
@@ -27,5 +28,5 @@ public static class ArtCatalogue
         [PortraitSubject.Player, PortraitSubject.Easy, PortraitSubject.Medium, PortraitSubject.Hard];
 
     /// <summary>The interface's suit icons follow the inks of the first face set.</summary>
-    public static ImageBuffer[] SuitIcons() => SuitIconGenerator.DrawAll(Art.FaceSets.Classic.Palette);
+    public static ImageBuffer SuitIcon(Suit suit) => SuitIconGenerator.Draw(Art.FaceSets.Classic.Palette, suit);
 }

@@ -10,10 +10,13 @@ public static class CardFaceGenerator
     /// <summary>The deck in face-set order: clubs, spades, diamonds, hearts; nine, ten, jack, queen, king, ace.</summary>
     public static IReadOnlyList<(Rank Rank, Suit Suit)> Deck { get; } = BuildDeck();
 
-    public static ImageBuffer Draw(FaceStyle style, Rank rank, Suit suit)
+    public static ImageBuffer Draw(FaceStyle style, Rank rank, Suit suit) =>
+        Draw(new Canvas(new ImageBuffer(CardArt.Width, CardArt.Height)), style, rank, suit);
+
+    /// <summary>Draws the face over the whole of <paramref name="canvas"/>, a card-sized one (reused, say), and returns its picture.</summary>
+    public static ImageBuffer Draw(Canvas canvas, FaceStyle style, Rank rank, Suit suit)
     {
-        var image = new ImageBuffer(CardArt.Width, CardArt.Height);
-        var canvas = new Canvas(image);
+        if (canvas.Target.Width != CardArt.Width || canvas.Target.Height != CardArt.Height) throw new ArgumentException("A face is drawn on a card-sized canvas.", nameof(canvas));
         DrawBlank(canvas, CardArt.Paper, CardArt.Edge);
         Rgba ink = style.Palette.For(suit);
         switch (rank)
@@ -37,7 +40,7 @@ public static class CardFaceGenerator
         canvas.Rotate(MathF.PI);
         DrawIndex(canvas, style, rank, suit, ink);
         canvas.Restore();
-        return image;
+        return canvas.Target;
     }
 
     /// <summary>All 24 faces of a set, in <see cref="Deck"/> order.</summary>

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine;
 using Engine.Imaging;
 
@@ -5,15 +6,38 @@ namespace Euchre.Content.Themes;
 
 /// <summary>
 /// One group of pictures that appears at once: a whole face set, a back, a board, the suit icons or
-/// a portrait set. <see cref="Generate"/> is pure and runs on the worker; <see cref="Apply"/> swaps
+/// a portrait set. <see cref="Prepare"/> is pure and runs on the worker; <see cref="Apply"/> swaps
 /// the uploaded sprites in on the main thread. <see cref="IsActive"/> may be read from the worker,
 /// where a stale answer only changes the order of generation. Pictures drawn near their own size (a
-/// table) are uploaded without <see cref="Mipmaps"/>.
+/// table) are uploaded without <see cref="Mipmaps"/>; pictures drawn smaller than they are made are
+/// shrunk to <see cref="MaxHeight"/> (0: kept as made).
 /// </summary>
 public sealed record ThemeArtJob(
     string Name,
-    Func<ImageBuffer[]> Generate,
+    int Count,
+    Func<int, ScratchCanvases, ImageBuffer> Draw,
     float PixelsPerUnit,
     Func<bool> IsActive,
     Action<Sprite[]> Apply,
-    bool Mipmaps = true);
+    bool Mipmaps = true,
+    int MaxHeight = 0)
+{
+    /// <summary>
+    /// Draws every picture and lays it out for the GPU. Each drawing thread takes a set of
+    /// <paramref name="scratch"/> canvases and puts it back, so pictures drawn at full size and
+    /// shrunk at once reuse one buffer a thread.
+    /// </summary>
+    public TexturePixels[] Prepare(ConcurrentBag<ScratchCanvases> scratch)
+    {
+        var pictures = new TexturePixels[Count];
+        Parallel.For(0, Count, () => scratch.TryTake(out var own) ? own : new ScratchCanvases(), (i, _, own) =>
+        {
+            pictures[i] = TexturePixels.From(Draw(i, own), MaxHeight, Mipmaps);
+            return own;
+        }, scratch.Add);
+        return pictures;
+    }
+
+    /// <summary>Pixels per world unit of a prepared picture: shrinking it keeps its size in the world.</summary>
+    public float PixelsPerUnitOf(TexturePixels picture) => PixelsPerUnit * picture.Scale;
+}

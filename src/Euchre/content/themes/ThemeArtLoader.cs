@@ -1,11 +1,12 @@
 using System.Collections.Concurrent;
 using Engine;
+using Engine.Imaging;
 
 namespace Euchre.Content.Themes;
 
 /// <summary>
-/// Draws the theme pictures on one background thread and uploads them on the main thread a few
-/// megabytes a frame, so no frame waits for the art. Only the sets on show are drawn at first; the
+/// Draws the theme pictures on one background thread, shrinks them and builds their mipmaps there
+/// too, and uploads them on the main thread a few megabytes a frame, so no frame waits for the art. Only the sets on show are drawn at first; the
 /// others wait until something asks for them (<see cref="RequestAll"/>: the theme picker, the
 /// gallery) or they are chosen, so the pictures nobody looks at cost neither time nor memory. A
 /// job's sprites are swapped in all at once when its last texture is up; until then its stand-ins show.
@@ -13,14 +14,15 @@ namespace Euchre.Content.Themes;
 public sealed class ThemeArtLoader : IFrameSystem, IDisposable
 {
     /// <summary>
-    /// Picture bytes uploaded per frame: five card faces, or one table on a frame of its own (at least
-    /// one picture goes up each frame), which keeps every frame well under two display refreshes.
+    /// Picture bytes, mipmaps included, uploaded per frame: ten card faces, or one table on a frame of
+    /// its own (at least one picture goes up each frame), which keeps every frame well under two display refreshes.
     /// </summary>
     public const long DefaultUploadBytesPerFrame = 4L << 20;
 
     private readonly World _world;
     private readonly List<ThemeArtJob> _pending;
     private readonly ConcurrentQueue<ThemeArtBatch> _generated = new();
+    private readonly ConcurrentBag<ScratchCanvases> _scratch = [];
     private readonly List<string> _loaded = [];
     private readonly CancellationTokenSource _stop = new();
     private readonly AutoResetEvent _wake = new(false);
@@ -30,6 +32,7 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
     private Exception? _failure;
     private bool _failureReported;
     private bool _allRequested;
+    private bool _releasePending;
     private int _inFlight;
 
     public ThemeArtLoader(World world, IEnumerable<ThemeArtJob> jobs, long placeholderBytes)
@@ -64,6 +67,13 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
 
     public void RunFrame()
     {
+        // The collection gets a frame of its own rather than adding to the frame of the last upload.
+        if (_releasePending)
+        {
+            _releasePending = false;
+            ReleaseDrawingMemory();
+            return;
+        }
         if (IsComplete) return;
         if (ReportFailure()) return;
         for (var budget = UploadBytesPerFrame; budget > 0 && UploadOne(ref budget);)
@@ -115,7 +125,7 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
         _loaded.Add(_uploading.Job.Name);
         _uploading = null;
         Interlocked.Decrement(ref _inFlight);
-        if (IsIdle) ReleaseDrawingMemory();
+        if (IsIdle) _releasePending = true;
         if (IsComplete) Completed?.Invoke();
         return true;
     }
@@ -124,15 +134,18 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
     /// Drawing a set leaves several times its size in large buffers that only a full collection
     /// frees; once the sets asked for are up, hand that memory back instead of holding it at rest.
     /// </summary>
-    private static void ReleaseDrawingMemory() =>
+    private void ReleaseDrawingMemory()
+    {
+        _scratch.Clear();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
 
     private void GenerateWanted()
     {
         try
         {
             while (TakeNext() is { } job)
-                _generated.Enqueue(new ThemeArtBatch(job, job.Generate()));
+                _generated.Enqueue(new ThemeArtBatch(job, job.Prepare(_scratch)));
         }
         catch (Exception exception)
         {

@@ -23,6 +23,13 @@ public sealed class ThemeContent
 
     public const float InterfacePixelsPerUnit = 100f;
 
+    /// <summary>
+    /// Card pictures are drawn large and uploaded at the height of the largest card a 1920×1080 window
+    /// shows (the turned-up card of the bidding dialog; the hand's cards are 259 pixels): the mipmaps
+    /// then start at the size that is sampled, and a larger window scales them up only a little.
+    /// </summary>
+    public const int CardTextureHeight = 315;
+
     private readonly ThemeManagerData _data;
     private readonly ThemePlaceholders _placeholders;
     private readonly List<ThemeArtJob> _jobs = [];
@@ -72,24 +79,31 @@ public sealed class ThemeContent
     private CardFrontOnePiece CardFronts(FaceStyle style, int index)
     {
         var set = new CardFrontOnePiece([.. Enumerable.Repeat<Sprite?>(_placeholders.CardFace, CardFrontOnePiece.FaceCount)]) { Name = style.Name };
-        AddListJob(style.Name, () => CardFaceGenerator.DrawSet(style), CardPixelsPerUnit, ThemeList.CardFronts, index, sprites =>
+        // The deck is read only where the faces are drawn and applied, so building the themes does not set it up.
+        AddListJob(style.Name, CardFrontOnePiece.FaceCount, (i, scratch) => DrawFace(scratch, style, i), CardPixelsPerUnit, CardTextureHeight, ThemeList.CardFronts, index, sprites =>
         {
             for (var i = 0; i < sprites.Length; i++) set.Replace(CardFaceGenerator.Deck[i].Rank, CardFaceGenerator.Deck[i].Suit, sprites[i]);
         });
         return set;
     }
 
+    private static ImageBuffer DrawFace(ScratchCanvases scratch, FaceStyle style, int index)
+    {
+        var (rank, suit) = CardFaceGenerator.Deck[index];
+        return CardFaceGenerator.Draw(scratch.For(CardArt.Width, CardArt.Height), style, rank, suit);
+    }
+
     private CardBack Back(ArtEntry entry, int index)
     {
         var back = new CardBack(_placeholders.CardBack) { Name = entry.Name };
-        AddListJob(entry.Name, () => [entry.Generate()], CardPixelsPerUnit, ThemeList.CardBacks, index, sprites => back.Replace(sprites[0]));
+        AddListJob(entry.Name, 1, (_, _) => entry.Generate(), CardPixelsPerUnit, CardTextureHeight, ThemeList.CardBacks, index, sprites => back.Replace(sprites[0]));
         return back;
     }
 
     private Theme.Board Board(ArtEntry entry, int index)
     {
         var board = new Theme.Board(_placeholders.Board) { Name = entry.Name };
-        AddListJob(entry.Name, () => [entry.Generate()], BoardPixelsPerUnit, ThemeList.Boards, index, sprites => board.Replace(sprites[0]), mipmaps: false);
+        AddListJob(entry.Name, 1, (_, _) => entry.Generate(), BoardPixelsPerUnit, maxHeight: 0, ThemeList.Boards, index, sprites => board.Replace(sprites[0]), mipmaps: false);
         return board;
     }
 
@@ -98,7 +112,7 @@ public sealed class ThemeContent
         var stand = _placeholders.SuitIcon;
         var icons = new SuitIcons(stand, stand, stand, stand) { Name = "Suit Icons" };
         Suit[] order = [Suit.Clubs, Suit.Hearts, Suit.Diamonds, Suit.Spades];
-        _jobs.Add(new ThemeArtJob(icons.Name, ArtCatalogue.SuitIcons, InterfacePixelsPerUnit, () => true, sprites =>
+        _jobs.Add(new ThemeArtJob(icons.Name, order.Length, (i, _) => ArtCatalogue.SuitIcon(order[i]), InterfacePixelsPerUnit, () => true, sprites =>
         {
             for (var i = 0; i < order.Length; i++) icons.Replace(order[i], sprites[i]);
         }));
@@ -111,7 +125,7 @@ public sealed class ThemeContent
         var entries = subjects.Select(subject => new DifficultyProfileImages(_placeholders.Portrait, ToColor(PortraitGenerator.ColourOf(subject)), DifficultyOf(subject))).ToArray();
         var player = Array.FindIndex(entries, entry => entry.AIDifficulty == AIDifficulty.None);
         var set = new ProfileImage(entries.Where((_, i) => i != player), entries[player]) { Name = "Portraits" };
-        _jobs.Add(new ThemeArtJob(set.Name, () => [.. subjects.Select(subject => PortraitGenerator.Draw(subject).Image)], InterfacePixelsPerUnit, () => true, sprites =>
+        _jobs.Add(new ThemeArtJob(set.Name, subjects.Count, (i, _) => PortraitGenerator.Draw(subjects[i]).Image, InterfacePixelsPerUnit, () => true, sprites =>
         {
             for (var i = 0; i < sprites.Length; i++) entries[i].Image = sprites[i];
         }));
@@ -119,12 +133,12 @@ public sealed class ThemeContent
     }
 
     /// <summary>A job for one entry of a choosable list: active while it is the chosen entry, announced when it arrives.</summary>
-    private void AddListJob(string name, Func<ImageBuffer[]> generate, float pixelsPerUnit, ThemeList list, int index, Action<Sprite[]> apply, bool mipmaps = true) =>
-        _jobs.Add(new ThemeArtJob(name, generate, pixelsPerUnit, () => ActiveIndex(list) == index, sprites =>
+    private void AddListJob(string name, int count, Func<int, ScratchCanvases, ImageBuffer> draw, float pixelsPerUnit, int maxHeight, ThemeList list, int index, Action<Sprite[]> apply, bool mipmaps = true) =>
+        _jobs.Add(new ThemeArtJob(name, count, draw, pixelsPerUnit, () => ActiveIndex(list) == index, sprites =>
         {
             apply(sprites);
             _themes?.NotifyPicturesReplaced(list, index);
-        }, mipmaps));
+        }, mipmaps, maxHeight));
 
     /// <summary>Read by the worker too: a stale index only changes the order of drawing.</summary>
     private int ActiveIndex(ThemeList list) => list switch

@@ -1,11 +1,11 @@
-namespace Engine.RaylibBackend;
+namespace Engine.Imaging;
 
 /// <summary>
 /// Builds every mipmap level of an 8-bit picture on the CPU, one after the other as the GPU upload
 /// expects (each level half the size of the one before, rounded down, at least one pixel). The last
 /// channel is alpha: colour is averaged by it, so transparent pixels do not darken the edges of smaller levels.
 /// </summary>
-internal static class MipmapChain
+public static class MipmapChain
 {
     /// <summary>Bytes per pixel of RGBA8.</summary>
     public const int Rgba = 4;
@@ -23,6 +23,16 @@ internal static class MipmapChain
     /// <summary>Builds the chain into <paramref name="chain"/>, grown when too small and otherwise reused; returns the bytes used.</summary>
     public static int BuildInto(ReadOnlySpan<byte> pixels, int width, int height, int channels, ref byte[] chain, out int levels)
     {
+        var total = Length(width, height, channels, out levels);
+        if (chain.Length < total) chain = new byte[total];
+        pixels[..(width * height * channels)].CopyTo(chain);
+        BuildLevels(chain.AsSpan(0, total), width, height, channels);
+        return total;
+    }
+
+    /// <summary>Bytes of the whole chain of a picture, and how many levels it has.</summary>
+    public static int Length(int width, int height, int channels, out int levels)
+    {
         if (channels is not (Rgba or GrayAlpha)) throw new ArgumentOutOfRangeException(nameof(channels), "Only RGBA and grey-alpha pictures have mipmaps built.");
         levels = 1;
         var total = width * height * channels;
@@ -32,8 +42,13 @@ internal static class MipmapChain
             h = Math.Max(h / 2, 1);
             total += w * h * channels;
         }
-        if (chain.Length < total) chain = new byte[total];
-        pixels[..(width * height * channels)].CopyTo(chain);
+        return total;
+    }
+
+    /// <summary>Fills the smaller levels of <paramref name="chain"/> from its first level, already in place.</summary>
+    public static void BuildLevels(Span<byte> chain, int width, int height, int channels)
+    {
+        if (chain.Length < Length(width, height, channels, out var levels)) throw new ArgumentException("The chain is too short for the picture's levels.", nameof(chain));
         var source = 0;
         for (int w = width, h = height, level = 1; level < levels; level++)
         {
@@ -43,11 +58,10 @@ internal static class MipmapChain
             else Downsample<TwoChannels>(chain, source, w, h, target, halfW, halfH);
             (source, w, h) = (target, halfW, halfH);
         }
-        return total;
     }
 
     /// <summary>Halves one level; specialised per layout so the channel count is a constant in the inner loop.</summary>
-    private static void Downsample<TLayout>(byte[] chain, int source, int width, int height, int target, int halfWidth, int halfHeight)
+    private static void Downsample<TLayout>(Span<byte> chain, int source, int width, int height, int target, int halfWidth, int halfHeight)
         where TLayout : struct, ILayout
     {
         var channels = TLayout.Channels;
