@@ -31,11 +31,10 @@ public sealed class DataManager : DataAsset
         key = [.. settings.Key];
         _jsonWriter = new Utf8JsonWriter(_json, JsonRecordWriter.Options);
         Name = "DataVault";
-        Instance = this;
     }
 
-    /// <summary>The store that registered itself last.</summary>
-    public static DataManager? Instance { get; private set; }
+    /// <summary>The store of <paramref name="world"/> that registered itself last (each registers when added to its world).</summary>
+    public static DataManager? InstanceIn(World world) => world.GetService<StoreRegistration>()?.Store;
 
     /// <summary>The file service, created (and its pump registered) on first use; its worker starts with the first request.</summary>
     public FileHelper Files => _fileHelper ??= CreateFileHelper();
@@ -103,10 +102,15 @@ public sealed class DataManager : DataAsset
         return JsonOverwriter.TryOverwrite(EncryptOrDecrypt(text, key), data);
     }
 
-    protected override void OnEnable() => Instance = this;
+    protected override void OnEnable() => World.Service(static _ => new StoreRegistration()).Store = this;
 
     /// <summary>The world is closing: the queued saves are finished first, within the store's bound.</summary>
-    protected override void OnDisable() => _fileHelper?.Stop(_settings.StopBound);
+    protected override void OnDisable()
+    {
+        _fileHelper?.Stop(_settings.StopBound);
+        var registration = World.GetService<StoreRegistration>();
+        if (registration?.Store == this) registration.Store = null;
+    }
 
     /// <summary>Fills the record from what was read; bytes that do not decode are kept aside and the record keeps its values.</summary>
     private void Apply(string fileName, byte[] bytes, object data)
