@@ -12,6 +12,20 @@ public static class Program
             return;
         }
 
+        if (args is ["--trick-frames", var moves, .. var rest])
+        {
+            var dataFolder = Directory.CreateTempSubdirectory("euchre-trick-frames-").FullName;
+            try
+            {
+                Environment.ExitCode = TrickFrameProbe.Run(int.Parse(moves, System.Globalization.CultureInfo.InvariantCulture), paced: !rest.Contains("--unpaced"), dataFolder);
+            }
+            finally
+            {
+                Directory.Delete(dataFolder, recursive: true);
+            }
+            return;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

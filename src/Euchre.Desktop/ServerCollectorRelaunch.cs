@@ -7,12 +7,20 @@ namespace Euchre.Desktop;
 /// Simulations run many worlds side by side and make garbage on every thread; the window's
 /// collector (one heap, tuned for a small footprint) stops them all at every collection. The
 /// collector is fixed when the process starts, so a simulation on several threads runs itself
-/// again with the server collector.
+/// again with the server collector, on a few heaps with a large young generation: each game's
+/// garbage dies young, and every collection stops all the games, so fewer and larger ones win.
 /// </summary>
 public static class ServerCollectorRelaunch
 {
     private const string ServerVariable = "DOTNET_gcServer";
     private const string ConserveVariable = "DOTNET_GCConserveMemory";
+    private const string HeapCountVariable = "DOTNET_GCHeapCount";
+    private const string YoungGenerationVariable = "DOTNET_GCgen0size";
+
+    // Measured on 15 cores: 4 heaps of 64 MB young generation collect a tenth as often as the
+    // default and run about half again as many games a second, in about 350 MB.
+    private const int MaxHeaps = 4;
+    private const string YoungGenerationBytes = "0x4000000";
 
     /// <summary>Whether a simulation of these options would run faster in a process of its own.</summary>
     public static bool IsWorthIt(CommandLineOptions options) =>
@@ -51,6 +59,8 @@ public static class ServerCollectorRelaunch
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment[ServerVariable] = "1";
         start.Environment[ConserveVariable] = "0";
+        start.Environment[HeapCountVariable] = Math.Min(MaxHeaps, Environment.ProcessorCount).ToString("x", System.Globalization.CultureInfo.InvariantCulture);
+        start.Environment[YoungGenerationVariable] = YoungGenerationBytes;
         return start;
     }
 }

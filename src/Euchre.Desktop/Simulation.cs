@@ -18,6 +18,8 @@ public static class Simulation
     /// <summary>A game that has not ended after this many frames is stuck.</summary>
     public const int MaxFramesPerGame = 1_000_000;
 
+    private const int LogCapacity = 32 * 1024;
+
     private static readonly DateTime Epoch = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     public static int Run(CommandLineOptions options, TextWriter output, TextWriter error)
@@ -59,7 +61,8 @@ public static class Simulation
     public static byte[] PlayGame(int seed, AutoplaySeats seats)
     {
         using var world = new World(new HeadlessBackend(), seed, new ManualUtcClock(Epoch));
-        using var stream = new MemoryStream();
+        // About 16 KB a game: room for it at once instead of growing through every size below.
+        using var stream = new MemoryStream(LogCapacity);
         var log = new GameEventLog(stream);
         var game = AutoplayGame.Create(world, seats, new DataManager(new StoreSettings("", files: null) { InMemory = true }), log);
         if (!world.RunUntil(() => game.IsOver, MaxFramesPerGame))

@@ -86,7 +86,10 @@ public abstract class Component
     public void StopAllRoutines()
     {
         if (_routines is null) return;
-        foreach (var routine in _routines.ToArray()) routine.Stop();
+        using (var routines = new PooledCopy<Routine>(_routines))
+        {
+            foreach (var routine in routines.Items) routine.Stop();
+        }
         _routines.Clear();
     }
 

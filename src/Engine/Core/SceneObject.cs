@@ -180,6 +180,7 @@ public sealed class SceneObject
         _activeInHierarchy = now;
         if (now) World.OnActivated(this);
         else World.OnDeactivated(this);
-        foreach (var child in Transform.Children.ToArray()) child.SceneObject.RefreshActiveInHierarchy();
+        using var children = new PooledCopy<Transform>(Transform.Children);
+        foreach (var child in children.Items) child.SceneObject.RefreshActiveInHierarchy();
     }
 }

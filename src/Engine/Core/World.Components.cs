@@ -75,7 +75,8 @@ public sealed partial class World
 
     internal void OnActivated(SceneObject target)
     {
-        foreach (var component in target.Components.ToArray())
+        using var components = new PooledCopy<Component>(target.Components);
+        foreach (var component in components.Items)
             if (!component.IsDestroyed && target.ActiveInHierarchy) Awaken(component);
     }
 
@@ -84,25 +85,33 @@ public sealed partial class World
 
     private void OnDeactivated(SceneObject target, bool recursive)
     {
-        foreach (var component in target.Components.ToArray())
+        using (var components = new PooledCopy<Component>(target.Components))
         {
-            DisableComponent(component);
-            component.StopAllRoutines();
+            foreach (var component in components.Items)
+            {
+                DisableComponent(component);
+                component.StopAllRoutines();
+            }
         }
         if (!recursive) return;
-        foreach (var child in target.Transform.Children.ToArray())
+        using var children = new PooledCopy<Transform>(target.Transform.Children);
+        foreach (var child in children.Items)
             if (child.SceneObject.ActiveInHierarchy) OnDeactivated(child.SceneObject, recursive: true);
     }
 
     private void DestroyHierarchy(SceneObject target)
     {
         target.MarkDestroyed();
-        foreach (var component in target.Components.ToArray())
+        using (var components = new PooledCopy<Component>(target.Components))
         {
-            component.StopAllRoutines();
-            Terminate(component);
+            foreach (var component in components.Items)
+            {
+                component.StopAllRoutines();
+                Terminate(component);
+            }
         }
-        foreach (var child in target.Transform.Children.ToArray()) DestroyHierarchy(child.SceneObject);
+        using var children = new PooledCopy<Transform>(target.Transform.Children);
+        foreach (var child in children.Items) DestroyHierarchy(child.SceneObject);
     }
 
     private void Terminate(Component component)

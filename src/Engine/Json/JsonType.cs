@@ -7,7 +7,7 @@ namespace Engine;
 /// The cached shape of a type as JSON: its kind, its element type for arrays and lists, and, for
 /// records (and assets written as the root record), the serialized fields in declaration order
 /// (base class first) with a lookup by key.
-/// Built once per type; reflection is never repeated on the save path.
+/// Built once per type, its writers too; reflection is never repeated on the save path.
 /// </summary>
 internal sealed class JsonType
 {
@@ -15,6 +15,8 @@ internal sealed class JsonType
     private readonly Lazy<JsonField[]> _fields;
     private readonly Lazy<Dictionary<string, JsonField>> _fieldsByKey;
     private readonly Lazy<JsonType?> _element;
+    private readonly Lazy<JsonValueWriter?> _writer;
+    private readonly Lazy<JsonValueWriter> _objectWriter;
 
     private JsonType(Type clrType)
     {
@@ -24,6 +26,8 @@ internal sealed class JsonType
         _fields = new Lazy<JsonField[]>(() => CollectFields(clrType));
         _fieldsByKey = new Lazy<Dictionary<string, JsonField>>(IndexFields);
         _element = new Lazy<JsonType?>(() => ElementClrType(clrType) is { } element ? Of(element) : null);
+        _writer = new Lazy<JsonValueWriter?>(() => JsonValueWriter.For(this));
+        _objectWriter = new Lazy<JsonValueWriter>(() => Kind == JsonKind.Record ? Writer : JsonValueWriter.ObjectWriter(this));
     }
 
     public Type ClrType { get; }
@@ -36,6 +40,12 @@ internal sealed class JsonType
     public JsonField[] Fields => _fields.Value;
 
     public JsonType Element => _element.Value ?? throw new InvalidOperationException($"{ClrType} has no element type.");
+
+    /// <summary>How a value of this type is written as a field or element.</summary>
+    public JsonValueWriter Writer => _writer.Value ?? throw new InvalidOperationException($"{ClrType} is not written.");
+
+    /// <summary>How the type is written as a whole record (an asset at the root included).</summary>
+    public JsonValueWriter ObjectWriter => _objectWriter.Value;
 
     public static JsonType Of(Type type) => Cache.GetOrAdd(type, static t => new JsonType(t));
 

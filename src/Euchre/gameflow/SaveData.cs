@@ -23,6 +23,8 @@ public sealed class SaveData : PersistentObject
     public BoardData BoardData = new();
     [SerializeField] private CountMarks _counted = CountMarks.None;
     [SerializeField] private long _logLength;
+    private DateTime _stampedAt;
+    private string? _stamp;
 
     public SaveData() => Name = "SaveData";
 
@@ -83,8 +85,19 @@ public sealed class SaveData : PersistentObject
     public override void Save(DataManager? dataManager = null)
     {
         Storing?.Invoke();
-        _lastSaveDate = World.Clock.UtcNow.ToString(SaveDateFormat, CultureInfo.InvariantCulture);
+        _lastSaveDate = Stamp(World.Clock.UtcNow);
         base.Save(dataManager);
+    }
+
+    // Simulations store hundreds of times a game at one moment of a stopped clock: the text is made once.
+    private string Stamp(DateTime now)
+    {
+        if (_stamp is null || now.Ticks != _stampedAt.Ticks || now.Kind != _stampedAt.Kind)
+        {
+            _stamp = now.ToString(SaveDateFormat, CultureInfo.InvariantCulture);
+            _stampedAt = now;
+        }
+        return _stamp;
     }
 
     /// <summary>The usual save point: the shared game state and the table copied in, then stored.</summary>

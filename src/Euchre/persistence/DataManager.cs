@@ -18,10 +18,12 @@ public sealed class DataManager : DataAsset
     private readonly byte[] key;
     private readonly StoreSettings _settings;
     private readonly ArrayBufferWriter<byte> _json = new(4096);
+    private readonly ArrayBufferWriter<byte> _file = new(8192);
     private readonly Utf8JsonWriter _jsonWriter;
     private char[] _text = new char[4096];
     private FileHelper? _fileHelper;
-    private readonly Dictionary<string, byte[]> _inMemory = [];
+    private readonly Dictionary<string, ArrayBufferWriter<byte>> _inMemory = [];
+    private readonly Dictionary<string, string> _fileNames = new(StringComparer.Ordinal);
 
     public DataManager(StoreSettings settings)
     {
@@ -29,11 +31,10 @@ public sealed class DataManager : DataAsset
         key = [.. settings.Key];
         _jsonWriter = new Utf8JsonWriter(_json, JsonRecordWriter.Options);
         Name = "DataVault";
-        Instance = this;
     }
 
-    /// <summary>The store that registered itself last.</summary>
-    public static DataManager? Instance { get; private set; }
+    /// <summary>The store of <paramref name="world"/> that registered itself last (each registers when added to its world).</summary>
+    public static DataManager? InstanceIn(World world) => world.GetService<StoreRegistration>()?.Store;
 
     /// <summary>The file service, created (and its pump registered) on first use; its worker starts with the first request.</summary>
     public FileHelper Files => _fileHelper ??= CreateFileHelper();
@@ -41,13 +42,15 @@ public sealed class DataManager : DataAsset
     /// <summary>Stores the record; nothing reports completion.</summary>
     public void Save(string name, object data)
     {
-        var bytes = Encode(data);
-        if (_settings.InMemory) _inMemory[name.ToLowerInvariant()] = bytes;
-        else Files.WriteAsync(name.ToLowerInvariant(), bytes, null);
+        var fileName = FileName(name);
+        var bytes = EncodeInPlace(data);
+        if (_settings.InMemory) KeepInMemory(fileName, bytes);
+        else Files.WriteAsync(fileName, bytes.ToArray(), null);
     }
 
     /// <summary>The bytes last stored under the name by a store kept in memory; empty when none were.</summary>
-    public byte[] StoredInMemory(string name) => _inMemory.GetValueOrDefault(name.ToLowerInvariant(), []);
+    public byte[] StoredInMemory(string name) =>
+        _inMemory.TryGetValue(name.ToLowerInvariant(), out var stored) ? stored.WrittenSpan.ToArray() : [];
 
     /// <summary>Reads the record on the worker, then on the main thread in a later frame fills <paramref name="data"/> and calls back.</summary>
     public void LoadAsync<T>(string name, T data, LoadDataCallback<T>? callback) where T : class =>
@@ -85,22 +88,8 @@ public sealed class DataManager : DataAsset
             Scramble(output, state.key);
         });
 
-    /// <summary>The file bytes of a record: JSON, scrambled, UTF-8. Reuses its buffers; only the result is new.</summary>
-    public byte[] Encode(object data)
-    {
-        _json.ResetWrittenCount();
-        _jsonWriter.Reset(_json);
-        JsonRecordWriter.Write(_jsonWriter, data);
-        var utf8 = _json.WrittenSpan;
-        var length = Encoding.UTF8.GetCharCount(utf8);
-        if (_text.Length < length) _text = new char[Math.Max(length, _text.Length * 2)];
-        var text = _text.AsSpan(0, length);
-        Encoding.UTF8.GetChars(utf8, text);
-        Scramble(text, key);
-        var bytes = new byte[Encoding.UTF8.GetByteCount(text)];
-        Encoding.UTF8.GetBytes(text, bytes);
-        return bytes;
-    }
+    /// <summary>The file bytes of a record: JSON, scrambled, UTF-8.</summary>
+    public byte[] Encode(object data) => EncodeInPlace(data).ToArray();
 
     /// <summary>
     /// Fills <paramref name="data"/> from file bytes, all or nothing: empty, damaged or wrongly keyed
@@ -113,16 +102,84 @@ public sealed class DataManager : DataAsset
         return JsonOverwriter.TryOverwrite(EncryptOrDecrypt(text, key), data);
     }
 
-    protected override void OnEnable() => Instance = this;
+    protected override void OnEnable() => World.Service(static _ => new StoreRegistration()).Store = this;
 
     /// <summary>The world is closing: the queued saves are finished first, within the store's bound.</summary>
-    protected override void OnDisable() => _fileHelper?.Stop(_settings.StopBound);
+    protected override void OnDisable()
+    {
+        _fileHelper?.Stop(_settings.StopBound);
+        var registration = World.GetService<StoreRegistration>();
+        if (registration?.Store == this) registration.Store = null;
+    }
 
     /// <summary>Fills the record from what was read; bytes that do not decode are kept aside and the record keeps its values.</summary>
     private void Apply(string fileName, byte[] bytes, object data)
     {
         if (bytes.Length == 0 || Decode(bytes, data)) return;
         Files.SetAside(fileName, bytes, "its contents are damaged");
+    }
+
+    /// <summary>The file bytes of a record in the store's own buffer, good until the next encode; nothing is allocated.</summary>
+    private ReadOnlySpan<byte> EncodeInPlace(object data)
+    {
+        _json.ResetWrittenCount();
+        _jsonWriter.Reset(_json);
+        JsonRecordWriter.Write(_jsonWriter, data);
+        _file.ResetWrittenCount();
+        var utf8 = _json.WrittenSpan;
+        if (Ascii.IsValid(utf8)) ScrambleAscii(utf8);
+        else ScrambleText(utf8);
+        return _file.WrittenSpan;
+    }
+
+    /// <summary>
+    /// The usual record, all ASCII: each byte is one 16-bit unit, and the scrambled unit is below
+    /// 256, so it is written straight as one or two UTF-8 bytes without going through text.
+    /// </summary>
+    private void ScrambleAscii(ReadOnlySpan<byte> utf8)
+    {
+        var output = _file.GetSpan(utf8.Length * 2);
+        var written = 0;
+        var k = 0;
+        foreach (var b in utf8)
+        {
+            var unit = b ^ key[k];
+            if (++k == key.Length) k = 0;
+            if (unit < 0x80)
+            {
+                output[written++] = (byte)unit;
+                continue;
+            }
+            output[written++] = (byte)(0xC0 | unit >> 6);
+            output[written++] = (byte)(0x80 | unit & 0x3F);
+        }
+        _file.Advance(written);
+    }
+
+    /// <summary>A record with text beyond ASCII: decoded to 16-bit units, scrambled, encoded again.</summary>
+    private void ScrambleText(ReadOnlySpan<byte> utf8)
+    {
+        var length = Encoding.UTF8.GetCharCount(utf8);
+        if (_text.Length < length) _text = new char[Math.Max(length, _text.Length * 2)];
+        var text = _text.AsSpan(0, length);
+        Encoding.UTF8.GetChars(utf8, text);
+        Scramble(text, key);
+        var output = _file.GetSpan(Encoding.UTF8.GetByteCount(text));
+        _file.Advance(Encoding.UTF8.GetBytes(text, output));
+    }
+
+    private void KeepInMemory(string fileName, ReadOnlySpan<byte> bytes)
+    {
+        if (!_inMemory.TryGetValue(fileName, out var stored)) _inMemory[fileName] = stored = new ArrayBufferWriter<byte>(bytes.Length);
+        stored.ResetWrittenCount();
+        stored.Write(bytes);
+    }
+
+    /// <summary>The lower-cased record name, worked out once per name.</summary>
+    private string FileName(string name)
+    {
+        if (!_fileNames.TryGetValue(name, out var fileName)) _fileNames[name] = fileName = name.ToLowerInvariant();
+        return fileName;
     }
 
     private static void Scramble(Span<char> text, byte[] key)

@@ -242,6 +242,26 @@ public class LifecycleTests
         Assert.Empty(world.Scenes.ActiveScene.RootObjects);
     }
 
+    [Fact]
+    public void TurningAnObjectWithChildrenOffAndOnAgainMakesNoGarbage()
+    {
+        // A sound player or a card is switched off and on whenever one comes and goes.
+        using var world = TestWorld.Create();
+        var parent = world.CreateObject("parent");
+        parent.AddComponent<Probe>();
+        parent.AddComponent<Probe>();
+        parent.CreateChild("child").AddComponent<Probe>();
+        void Toggle()
+        {
+            parent.SetActive(false);
+            parent.SetActive(true);
+        }
+        Toggle();
+
+        Assert.Equal(0, Garbage.Allocated(Toggle));
+        Assert.True(parent.Transform.Children[0].SceneObject.ActiveInHierarchy);
+    }
+
     private sealed class Probe : Component
     {
         public Action<Probe>? OnAwake { get; set; }

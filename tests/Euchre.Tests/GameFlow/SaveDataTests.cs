@@ -70,6 +70,22 @@ public sealed class SaveDataTests
         }
     }
 
+    [Fact]
+    public void EveryStoreStampsTheClocksTimeWhateverALoadLeftThereBetween()
+    {
+        var clock = new ManualUtcClock(Engine.TestWorld.Epoch);
+        using var world = new World(new HeadlessBackend(), 1, clock);
+        var save = world.Assets.Add(new SaveData());
+        save.Save();
+        Assert.True(JsonOverwriter.TryOverwrite("""{"_lastSaveDate":"2025-06-01T00:00:00.0000000Z"}""", save));
+
+        save.Save();
+        Assert.Equal("2026-01-01T12:00:00.0000000Z", save.LastSaveDate);
+        clock.Advance(TimeSpan.FromTicks(1));
+        save.Save();
+        Assert.Equal("2026-01-01T12:00:00.0000001Z", save.LastSaveDate);
+    }
+
     [Theory]
     [InlineData("12/31/2025 23:30:00", true)]
     [InlineData("yesterday", false)]

@@ -1,11 +1,14 @@
 using Engine;
+using Euchre.Board;
+using Euchre.Card;
 using Euchre.Content;
+using Euchre.GameState;
 using Euchre.Player;
 using Euchre.Settings;
 
 namespace Euchre.Tests.Persistence;
 
-/// <summary>The exact bytes of one PlayerSettings file, so the record format and the key cannot drift.</summary>
+/// <summary>The exact bytes of known record files, so the record format and the key cannot drift.</summary>
 public class GoldenRecordTests
 {
     private const string Json =
@@ -19,6 +22,40 @@ public class GoldenRecordTests
         "C39862C2854EC2B364C384067FC39735C2855BC2B364C3840678C38E3BC3851EC2AB6EC39A1F78C38E3BC3861EC2AB6F" +
         "C2895561C2993BC3B359C3B033C396127CC38E3BC3A453C3BD31C2860A77C2993BC3951EC2AB6FC3980A2AC38023C297" +
         "10C2B33CC396127DC38C2CC28B1EC3B07CC38E1930C29F44C39A");
+
+    // A game saved in the second trick of its first hand by an earlier build: players' saved games must keep loading.
+    private static readonly byte[] SavedGameBytes = Convert.FromBase64String(
+        "NsOARsOPXcOiDcKVXijChl7DhlHDtHzDjlw/wpd8wosew44ywpVbOcKxeMORWcOVP8KATW/DmDvClQzCo2jDmRh8w48pwpZowqFuw44Y" +
+        "fcOYKcKXEsKhbsOEGH3DkinDvR7CvXzCp1wswpZ8w6Ndw6U/w5YSNsOAScOLXcOoO8KGbCzClnjChQbDiiXDlmAswox9w6Ndw6U/w5YS" +
+        "NsOAWsOGTsO1LcOWEhbCmTvDtEnDuCrDlhJ1w447w7Vdw781w5YSfMOQNcKFcMO+PcKVXCTCjXfChQbCoSPDmFNvwrFsw45IwrNkw4wE" +
+        "b8KweMOJV8KzZMOEBG/CrnbDhF3DpTfCm0Zvw5gpw5oQw6p8wqddJMKWO8KdDcK9fMKmSSPCiTvCnQ3CoHLDlmQiwoF4w5NVw74ww5YS" +
+        "fcKfRMOaEMKzCsKNWCjDgCPClhDCsw7CmEk0wodrw65YwrNkw4UEb8K2fMOGUcKzZMOEBG/CrnbDhF3DpTfCm0Zvw5gowosew5gtwrZN" +
+        "I8KBccOCWMKzZMKSSSHCkXzCix7DkBfCsEErwoRww4RJw70qwo0Kd8OQZMKLR8KzFsKVRinCpnjDk13Cs2TCjwoOwoNrw4NPwrNkwq9T" +
+        "b8KxbMOOSMKzZMOGBG/CsHjDiVfCs2TDhRhhw4BVw4hfw7Aqwp1HI8OAI8KXQcK9JcOWezjCi23ChQbCo3LDlnoswoxywoUGwqFyw5Zk" +
+        "IsKBeMOTVcO+MMOWEn3CnzXDnB7DgivCnVxvw5gowosew4M/wppDb8OYKMKXEMKzEsKbSyzClnDDiFLCs2TDhFVhwpk7w7RJw7gqw5YS" +
+        "fMOOO8O1XcO/NcOWEnzDkDXChXDDvj3ClVwkwo13woUGwqEjwqlVYcOATcOeTMO0fMOOGWHDgEnDi13DqDvChmEpw4AjwpQQwrMKwpFJ" +
+        "IMOAI8KWEMKzEsKbSyzClnDDiFLCs2TDhgRvwqtqw6VZw789wpxNKcOAI8OBXcO9LcKRBG/Co1DDo1XDtzjCnUs4wo5tw54ewqtswokE" +
+        "NsOAUcOGUsO1GsKVXCzDgCPDnB7Dkj/Chkw+w4Ajw7xHwrMNwoFBOcOAI8KfEMKzDMKVRibDgCPCnhDCsxLCm0sswpZww4hSwrNkw4RV" +
+        "YcKZO8O0ScO4KsOWEn/DjjvDtV3DvzXDlhJ1w447w6tTw7I/woBBIsKMO8KdDMOscsKPCh7Cl3DDkx7Cq2zDmAofwoN3w4wewqtvw4UE" +
+        "b8KudsOEXcOlN8KbRm/DmCnDmhDDqnzCp10kwpY7wp0Nwr18wqZJI8KJO8KdDMK9fMK4Ry7Cg23DjlPDv3zDjhgwwr9kwosew4UnwoRN" +
+        "b8OYKMKLHsOBMsKVUSjCkFDDgx7Cq2zDmAoZwod4w4oewqtuw5gKAcKNesOGSMO4McKaCnfDljXChXXDohzCkUYuwop8w4Mewqs4wpVE" +
+        "PsKHNcKFfcOYGsKdTivCi3rDklDDpSfDlhJ/wp81w5wew5k/wppMCcKDbcOGHsKrJcOWayzCkH3DlB7CqwXCjwoewpdww5Mewqtvw5gK" +
+        "H8KDd8OMHsKrZsOYCgHCjXrDhkjDuDHCmgp3w5JkwotHwrMNwoFBOcOAI8KWEMKzDMKVRibDgCPCnhDCsxLCm0sswpZww4hSwrNkw4RV" +
+        "YcKZO8O0ScO4KsOWEnnDjjvDtV3DvzXDlhJ1w447w6tTw7I/woBBIsKMO8KdDMOsA8KJBG/CtmDDl1nCs2TDhQRvwrJ1w4ZFw7Qswr1M" +
+        "b8OYLcKLHsOFO8KVRW/DmCjCix7DnTHCl0k5wot2w4kewqtmw5gKBMKRW8OCUsOyNsKRTG/DmH/DhlDDojvDmAoMwqtdw45aw7c3wpdd" +
+        "IcKWYMKFBsKjI8KpBG/CoXjDlVjDmTfCh1wiwpBgwoUGw4olw5ZrLMKQfcOUHsKrBcKPCh7Cl3DDkx7Cq2rDmAofwoN3w4wewqtuw5gK" +
+        "AcKNesOGSMO4McKaCnfDmmTCi0fCsw3CgUE5w4AjwpMQwrMMwpVGJsOAI8KWDsK9fMK4Ry7Cg23DjlPDv3zDjhkww45iwoVvw6Q3woAK" +
+        "d8OQNcKFbsOwMMKfCnfDmzXChXDDvj3ClVwkwo13woUGwqMjw5hTb8KxbMOOSMKzZMOABG/CsHjDiVfCs2TDhRlhw4BVw4hfw7Aqwp1H" +
+        "I8OAI8KTQcOMI8KpBG/CsXrDiE7DtHzDjnN9w44pw7oQwrMKwoZBLsKJasKFBsOKbsOYGRDDjjvDo1nDsDLCkVoEwoZhwoUGwqNyw5Zl" +
+        "LMKJfMOVdcO1JsOWEn7DjjvDs07DpDPChHs4wottwoUGwqVyw5Z4P8KNacOIT8O0OsKgWjjCj2nDtEnDuCrDlhJ1w447w6Bdw7w7wqdc" +
+        "LMKWfMOuWMKzZMOCVWHDgFHDhlLDtQ3CgEk5woddw4ZIw7B8w45Tb8KhbMOVTsO0MMKAfD/Ci3rDjB7Cq2/DmAodwo54w55Zw6MtwqRE" +
+        "LMKbfMODf8O+K8KaXG/DmCvCix7DlzfChls5wrJ1w4ZFw7QswrtOK8KRfMOTHsKrbsKJBG/CrWvDg1nDowvChHs5woNtw4J4w7AqwpUK" +
+        "d8KZO8OkScOjLMKRRjnCsnXDhkXDtCzCvUYpwodhwoUGwqEjw5gKDsKKdsOIT8O0CsKGXSDCkkrDk13DpTvCsEk5woM7wp1HwrMdwoFa" +
+        "P8KHd8OTbMO9P8KNTT/Cq3fDg1nDqXzDjhgww447w6VTw7AswpBsLMKWeMKFBsOqfMKkWiLCknbDlFnDtQrChl0gwpJaw4ZOw7V8w45G" +
+        "OMKOdcKLHsOSP8KGTD7CrXfDpVPDsCzCkAp3wrliwoVvw6Q3woAKd8OWNcKFbsOwMMKfCnfDmzXChXDDvj3ClVwkwo13woUGwqkjw5hT" +
+        "b8KxbMOOSMKzZMOMBG/CsHjDiVfCs2TDjARvwq52w4Rdw6U3wptGb8OYKMOaYcOscsOWdy7CjWzDiUjDtDrDlhI2w4Bcw5Jfw7kswpFb" +
+        "D8KHf8OITsO0fMOOBXzDjjvDoF3DvDvCh2oowoR2w5VZwrNkw5kZYcOAS8OGSMO0GcKVRSjCkVvDglrDvizCkQp3w48ow5oQwrMBwphH" +
+        "KsKufMOJW8OlNsOWEnrDmirDmg==");
 
     private static PlayerSettings Known() => new(
         AIDifficulty.HARD,
@@ -50,5 +87,24 @@ public class GoldenRecordTests
         var loaded = store.LoadInto("PlayerSettings", SettingsAssets.CreatePlayerSettings());
 
         Assert.Equal(Json, JsonRecordWriter.ToJson(loaded));
+    }
+
+    [Fact]
+    public void ASavedGameWrittenByAnEarlierBuildLoadsAndIsWrittenBackAsTheSameBytes()
+    {
+        using var world = new World(new HeadlessBackend(), 1, new ManualUtcClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
+        var store = world.Assets.Add(new ZOLT.Persistent.DataManager(new ZOLT.Persistent.StoreSettings("", files: null) { InMemory = true }));
+        var saved = world.Assets.Add(new SaveData());
+
+        Assert.True(store.Decode(SavedGameBytes, saved));
+
+        Assert.True(saved.HasSavedGame);
+        Assert.Equal(GameStateId.Hand, saved.StateData.GameStateId);
+        Assert.Equal([3, 4, 4, 3], saved.StateData.PlayerData!.Select(player => player.HandData.Cards.Length));
+        Assert.Equal(4, Assert.Single(saved.StateData.CardHistory!).Cards.Count);
+        Assert.Equal([new CardHistoryData(Suit.Diamonds, Rank.Ten, BoardLocation.RIGHT), new CardHistoryData(Suit.Hearts, Rank.Nine, BoardLocation.BOTTOM)],
+            saved.BoardData.CardsOnBoard!);
+        Assert.Equal(783, saved.LogLength);
+        Assert.Equal(SavedGameBytes, store.Encode(saved));
     }
 }

@@ -24,17 +24,20 @@ public class RecordStoreTests
         Assert.True(File.Exists(Path.Combine(store.BaseFolder, "data", "testrecord.bytes")));
     }
 
-    [Fact]
-    public void TheFileIsTheScrambledJsonAsUtf8()
+    [Theory]
+    [InlineData("Cœur \"atout\" é")]
+    [InlineData("plain ASCII")]
+    public void TheFileIsTheScrambledJsonAsUtf8(string text)
     {
         using var store = new StoreFixture();
         var record = TestRecord.Filled();
+        record.Text = text;
         store.Store.Save("TestRecord", record);
         store.Flush();
 
-        var text = Encoding.UTF8.GetString(File.ReadAllBytes(store.PathOf("TestRecord")));
+        var file = Encoding.UTF8.GetString(File.ReadAllBytes(store.PathOf("TestRecord")));
 
-        Assert.Equal(JsonRecordWriter.ToJson(record), DataManager.EncryptOrDecrypt(text, [.. StoreSettings.DefaultKey]));
+        Assert.Equal(JsonRecordWriter.ToJson(record), DataManager.EncryptOrDecrypt(file, [.. StoreSettings.DefaultKey]));
     }
 
     [Fact]

@@ -1,0 +1,20 @@
+using BenchmarkDotNet.Attributes;
+using Euchre.Content.Simulation;
+using Euchre.Desktop;
+using Euchre.Player;
+
+namespace Euchre.Bench;
+
+/// <summary>
+/// One whole game of --simulate on one thread: medium players at every seat, the record store kept
+/// in memory and the log written, each game seeded apart as a run seeds them.
+/// </summary>
+[MemoryDiagnoser]
+public class SimulatedGameBenchmark
+{
+    private readonly AutoplaySeats _seats = new(AIDifficulty.MEDIUM);
+    private int _game;
+
+    [Benchmark(Description = "A whole simulated game")]
+    public byte[] Game() => Simulation.PlayGame(Simulation.GameSeed(1, _game++ % 1000), _seats);
+}

@@ -1,0 +1,124 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Engine;
+using Engine.RaylibBackend;
+using Euchre.Content.Shell;
+using Euchre.GameState;
+using Euchre.Global;
+using Euchre.Player;
+using Raylib_cs;
+
+namespace Euchre.Bench;
+
+/// <summary>
+/// The product in a real window, computer players at every seat: the main thread's CPU time and
+/// the bytes it allocates per frame while cards move in trick play (played to the table, gathered), split into the game's part
+/// (update and recording the frame) and the window's (replaying it to the driver and presenting).
+/// Linux only: CPU time is the thread's own, from the system.
+/// </summary>
+public static partial class TrickFrameProbe
+{
+    private const int ClockThreadCpuTime = 3;
+    // The first moves of a game run code for the first time.
+    private const int WarmUpMoves = 8;
+
+    public static int Run(int moves, bool paced, string folder)
+    {
+        var backend = new RaylibBackend();
+        // Unpaced, the frame's wait for the display (the window layer waits partly by spinning) leaves the figures.
+        if (!paced) Raylib.SetTargetFPS(0);
+        using var world = new World(backend, 7, new ManualUtcClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
+        world.Application.PersistentDataPath = folder;
+        var host = ProductScenes.Load(world);
+        host.Autoplay = AIDifficulty.MEDIUM;
+        var probe = new RecordedProbe();
+        world.AddSystem(probe);
+        StartGame(world, host);
+        var tweens = TweenManager.Of(world);
+        bool Moving() => host.Game?.Manager.CurrentState is HandState && tweens.ActiveCount > 0;
+
+        var frames = 0;
+        double gameCpu = 0, windowCpu = 0, worst = 0;
+        long bytes = 0, worstBytes = 0;
+        var allocating = 0;
+        for (var move = 0; move < WarmUpMoves + moves; move++)
+        {
+            RunUntil(world, Moving, "cards moving in trick play");
+            while (Moving())
+            {
+                var allocated = GC.GetAllocatedBytesForCurrentThread();
+                var start = ThreadCpu();
+                world.Frame();
+                var end = ThreadCpu();
+                var garbage = GC.GetAllocatedBytesForCurrentThread() - allocated;
+                if (move < WarmUpMoves) continue;
+                frames++;
+                gameCpu += probe.Recorded - start;
+                windowCpu += end - probe.Recorded;
+                worst = Math.Max(worst, end - start);
+                bytes += garbage;
+                worstBytes = Math.Max(worstBytes, garbage);
+                if (garbage > 0) allocating++;
+            }
+            // A move ends when the cards lie still; the next card is played after that.
+            RunUntil(world, () => !Moving(), "the cards to settle");
+        }
+        Console.WriteLine($"{frames} frames of {moves} moves of cards in trick play ({(paced ? "paced at the display's rate" : "unpaced")}), {backend.Surface.FontSource}:");
+        Console.WriteLine($"  main thread CPU per frame: {(gameCpu + windowCpu) / frames * 1000:0.000} ms (game {gameCpu / frames * 1000:0.000} ms, replay and present {windowCpu / frames * 1000:0.000} ms), longest {worst * 1000:0.000} ms");
+        Console.WriteLine($"  bytes allocated per frame: {(double)bytes / frames:0.0} on average, {worstBytes} at most, in {allocating} of the frames");
+        return 0;
+    }
+
+    private static void StartGame(World world, ShellHost host)
+    {
+        RunUntil(world, () => host.Menu is not null && world.Scenes.ActiveScene.BuildIndex == SceneIndexes.Menu, "the menu");
+        if (TesselManager.InstanceIn(world)?.GDPRcanvas is { } consent)
+        {
+            var buttons = new List<Button>();
+            consent.GetComponentsInChildren(buttons);
+            // Accept: the third of the dialog's buttons.
+            buttons[2].Activate();
+        }
+        RunUntil(world, () => TesselManager.InstanceIn(world)?.GDPRcanvas is null, "the consent dialog to close");
+        host.Menu!.PlayButton.Activate();
+    }
+
+    private static void RunUntil(World world, Func<bool> condition, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > TimeSpan.FromMinutes(2)) throw new TimeoutException($"Never came to pass: {what}.");
+            world.Frame();
+        }
+    }
+
+    /// <summary>This thread's CPU time in seconds.</summary>
+    private static double ThreadCpu()
+    {
+        clock_gettime(ClockThreadCpuTime, out var time);
+        return time.Seconds + time.Nanoseconds * 1e-9;
+    }
+
+    [LibraryImport("libc", EntryPoint = "clock_gettime")]
+    private static partial int clock_gettime(int clock, out TimeSpec time);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    /// <summary>Notes the thread's CPU time once the frame is recorded, before the window replays it.</summary>
+    private sealed class RecordedProbe : IFrameSystem
+    {
+        public FramePhase Phase => FramePhase.Draw;
+
+        public int Order => int.MaxValue;
+
+        public double Recorded { get; private set; }
+
+        public void RunFrame() => Recorded = ThreadCpu();
+    }
+}
