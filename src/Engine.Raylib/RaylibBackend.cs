@@ -40,9 +40,10 @@ public sealed class RaylibBackend : IBackend
         // Escape is ours to interpret, not Raylib's.
         Raylib.SetExitKey(KeyboardKey.Null);
         // Where the driver ignores vsync (virtual displays), still pace frames at the display's rate.
+        // The pacing is ours: the window layer's own wait spins through the end of every frame.
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         _frameSeconds = 1.0 / (refresh > 0 ? refresh : 60);
-        Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
+        Raylib.SetTargetFPS(0);
         Rlgl.DisableBackfaceCulling();
         _renderer = new RaylibRenderer(RaylibFont.Create(atlas.Result));
         _drawing = new DrawList(_renderer);
@@ -85,13 +86,15 @@ public sealed class RaylibBackend : IBackend
 
     /// <summary>
     /// Draws and presents the frame when it differs from the one on screen. Otherwise the last
-    /// picture stays up: only the window's events are read, and the frame's time is slept away
-    /// (no swap paces it then), so a resting table costs next to nothing.
+    /// picture stays up and only the window's events are read. Either way the rest of the frame's
+    /// time is slept away, so a resting table costs next to nothing.
     /// </summary>
     public void EndFrame()
     {
+        // Presenting reads the window's events too.
         if (_drawing.EndFrame()) Present();
-        else RestUntilNextFrame();
+        else Raylib.PollInputEvents();
+        RestUntilNextFrame();
         Input.EndFrame();
     }
 
@@ -127,11 +130,11 @@ public sealed class RaylibBackend : IBackend
         Raylib.EndDrawing();
     }
 
+    /// <summary>Sleeps away what the frame left of its time; a swap that waited for vsync leaves nothing.</summary>
     private void RestUntilNextFrame()
     {
         var left = _frameSeconds - _clock.Elapsed.TotalSeconds;
         if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
-        Raylib.PollInputEvents();
     }
 
     private void ReadInput()
