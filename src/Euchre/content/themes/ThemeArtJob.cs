@@ -24,11 +24,11 @@ public sealed record ThemeArtJob(
 {
     /// <summary>
     /// Threads a job draws on at most. Each holds a card-sized canvas and its rasteriser's band
-    /// (about 1.5 MB); on every core they cost 14 MiB more at the peak and, with the main thread
-    /// and the software renderer's threads left short of cores, frames of 50 ms, for the chosen
-    /// art shown no sooner.
+    /// (about 1.5 MB): on fifteen cores they took 16 MiB more at the peak than on six, and left the
+    /// main thread and the software renderer's threads short of cores, for the chosen art shown
+    /// about as soon; on four the art came 50 ms later.
     /// </summary>
-    public const int MaxDrawingThreads = 4;
+    public const int MaxDrawingThreads = 6;
 
     /// <summary>
     /// Draws every picture and lays it out for the GPU. Each drawing thread takes a set of
