@@ -10,6 +10,7 @@ using Euchre.GameState;
 using Euchre.Global;
 using Euchre.RateUs;
 using ZOLT.Sound;
+using ZOLT.Utilities;
 
 namespace Euchre.Desktop;
 
@@ -29,6 +30,9 @@ public static class StartupWarmup
         var settings = SettingsAssets.CreatePlayerSettings();
         ComputerPlayerContent.CreateSpawnRules(SettingsAssets.CreateGameSettings(settings, SettingsAssets.CreateAnimationSpeeds()));
         AudioAuthoring.SoundManager(new Dictionary<SoundNames, AudioClip>(), settings);
+        // The effects are handed over by name: the names' table, the name pattern and the parse
+        // back took 10 to 40 ms of a splash frame when first met there.
+        EnumGeneratorHelper.ToEnum<SoundNames>(EnumGeneratorHelper.SanitizeName(SoundNames.Woosh.ToString()).Trim('_'));
         LanguageContent.LoadTexts([]);
         StatsAssets.CreatePlayerStats();
         _ = new SaveData();

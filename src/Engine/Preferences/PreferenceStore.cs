@@ -9,8 +9,10 @@ namespace Engine;
 /// Creating it never fails: a missing file starts an empty store, values of other kinds are
 /// skipped, and a file that cannot be read whole (damaged, unreadable text, not a regular file)
 /// starts an empty store too, with the damaged bytes kept beside it as "name.bad" and one log line.
+/// A store that writes behind hands each new contents to a worker, so a change never waits for the
+/// disk; only the latest contents are written, and <see cref="Flush"/> (or disposing) waits for them.
 /// </summary>
-public sealed class PreferenceStore
+public sealed class PreferenceStore : IDisposable
 {
     public const int MaxFileBytes = 1 << 20;
 
@@ -22,12 +24,18 @@ public sealed class PreferenceStore
     private readonly string _path;
     private readonly AtomicFile _files;
     private readonly EngineLog? _log;
+    private readonly bool _writeBehind;
+    private readonly Lock _queue = new();
+    private byte[]? _queued;
+    private bool _draining;
+    private Task _writer = Task.CompletedTask;
 
-    public PreferenceStore(string path, AtomicFile? files = null, EngineLog? log = null)
+    public PreferenceStore(string path, AtomicFile? files = null, EngineLog? log = null, bool writeBehind = false)
     {
         _path = path;
         _files = files ?? AtomicFile.Default;
         _log = log;
+        _writeBehind = writeBehind;
         Load();
     }
 
@@ -47,6 +55,16 @@ public sealed class PreferenceStore
     {
         if (_values.Remove(key)) Write();
     }
+
+    /// <summary>Waits until the contents handed to the worker are on the disk.</summary>
+    public void Flush()
+    {
+        Task writer;
+        lock (_queue) writer = _writer;
+        writer.Wait();
+    }
+
+    public void Dispose() => Flush();
 
     /// <summary>
     /// The integers and texts of a preference file's contents, or null when the contents cannot be
@@ -88,8 +106,43 @@ public sealed class PreferenceStore
             }
             writer.WriteEndObject();
         }
-        if (!TryCreateFolder()) return;
-        _files.TryWrite(_path, buffer.WrittenSpan);
+        if (!_writeBehind)
+        {
+            WriteFile(buffer.WrittenSpan);
+            return;
+        }
+        lock (_queue)
+        {
+            _queued = buffer.WrittenSpan.ToArray();
+            if (_draining) return;
+            _draining = true;
+            _writer = Task.Run(Drain);
+        }
+    }
+
+    // Writes until nothing newer is queued; contents replaced while one is written are never written.
+    private void Drain()
+    {
+        while (true)
+        {
+            byte[] contents;
+            lock (_queue)
+            {
+                if (_queued is null)
+                {
+                    _draining = false;
+                    return;
+                }
+                contents = _queued;
+                _queued = null;
+            }
+            WriteFile(contents);
+        }
+    }
+
+    private void WriteFile(ReadOnlySpan<byte> contents)
+    {
+        if (TryCreateFolder()) _files.TryWrite(_path, contents);
     }
 
     private bool TryCreateFolder()

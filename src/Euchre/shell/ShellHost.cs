@@ -23,6 +23,7 @@ public sealed class ShellHost : Component
 {
     private bool _effectsPlaced;
     private bool _musicPlaced;
+    private bool _interfaceUploaded;
     private MenuWidgets? _widgets;
 
     public GameContent Content { get; private set; } = null!;
@@ -79,6 +80,7 @@ public sealed class ShellHost : Component
 
     protected override void Update()
     {
+        UploadInterfaceAhead();
         if (!_effectsPlaced && Content.EffectsReady)
         {
             Content.PlaceEffects();
@@ -112,8 +114,23 @@ public sealed class ShellHost : Component
         DrawInterfaceAhead();
     }
 
-    // The menu's and the table's interface pictures are drawn on workers while the splash plays,
-    // so the frame that builds the next scene only uploads them.
+    // Once drawn, the interface pictures go up on splash frames of their own, a set a frame, rather
+    // than on the frame that builds the menu (6 to 8 ms of it).
+    private void UploadInterfaceAhead()
+    {
+        if (!IsLoaded || _interfaceUploaded) return;
+        if (!Widgets.Art.IsUploaded)
+        {
+            if (Widgets.Art.IsDrawn) Widgets.Art.Upload();
+            return;
+        }
+        var art = InterfaceArt.Of(World);
+        if (!art.IsDrawn) return;
+        art.Upload();
+        _interfaceUploaded = true;
+    }
+
+    // The menu's and the table's interface pictures are drawn on workers while the splash plays.
     private void DrawInterfaceAhead()
     {
         InterfaceArt.Of(World);

@@ -12,19 +12,17 @@ public sealed class ConsentTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private static PreferenceStore PrefsOn(string folder) => new(new ZOLT.Persistent.StoreSettings(folder).PreferencesPath);
-
     [Fact]
     public void The_first_run_stamps_the_install_date_and_a_later_run_keeps_it()
     {
         var first = new PublisherFixture(_folder);
         Assert.True(first.Manager.FirstOpenEver);
-        Assert.Equal("2026-01-01", PrefsOn(_folder).GetString(TesselManager.InstallDateKey));
+        Assert.Equal("2026-01-01", first.StoredPreferences().GetString(TesselManager.InstallDateKey));
 
         using var second = first.Restart();
 
         Assert.False(second.Manager.FirstOpenEver);
-        Assert.Equal("2026-01-01", PrefsOn(_folder).GetString(TesselManager.InstallDateKey));
+        Assert.Equal("2026-01-01", second.StoredPreferences().GetString(TesselManager.InstallDateKey));
     }
 
     [Fact]
@@ -53,7 +51,7 @@ public sealed class ConsentTests : IDisposable
         first.Click(first.DialogButton(2));
 
         Assert.False(first.Dialog.IsAlive());
-        Assert.Equal(1, PrefsOn(_folder).GetInt(TesselManager.ConsentKey));
+        Assert.Equal(1, first.StoredPreferences().GetInt(TesselManager.ConsentKey));
         first.Manager.ShowGDPRConsent("");
         first.World.RunFrames(3);
         Assert.Null(first.Dialog);
@@ -110,7 +108,7 @@ public sealed class ConsentTests : IDisposable
         run.Click(reader.CloseButton!);
         Assert.Null(run.Dialog.GetComponentInChildren<PageReader>());
         Assert.True(run.Dialog.IsAlive());
-        Assert.Null(PrefsOn(_folder).HasKey(TesselManager.ConsentKey) ? "consent" : null);
+        Assert.Null(run.StoredPreferences().HasKey(TesselManager.ConsentKey) ? "consent" : null);
     }
 
     [Theory]

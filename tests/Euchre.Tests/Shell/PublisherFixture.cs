@@ -46,6 +46,13 @@ public sealed class PublisherFixture : IDisposable
         return new PublisherFixture(Folder, systemLanguage, now: Clock.UtcNow.AddDays(3));
     }
 
+    /// <summary>The preferences as their file holds them, once this run's writes are on the disk.</summary>
+    public PreferenceStore StoredPreferences()
+    {
+        PlayerPrefs.Of(World).Flush();
+        return new PreferenceStore(new ZOLT.Persistent.StoreSettings(Folder).PreferencesPath);
+    }
+
     public void LeaveSplash() => World.Scenes.LoadScene(MenuBuildIndex);
 
     public List<TextElement> Texts(SceneObject root)

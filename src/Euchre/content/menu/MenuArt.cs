@@ -50,6 +50,14 @@ public sealed class MenuArt
         DrawStar(new Rgba(236, 230, 214), new Rgba(160, 150, 130)),
     ];
 
+    /// <summary>Whether the worker has drawn the pictures, so uploading them waits for nothing.</summary>
+    public bool IsDrawn => _drawing.IsCompleted;
+
+    public bool IsUploaded => _sprites is not null;
+
+    /// <summary>Uploads the pictures now rather than when one is first asked for.</summary>
+    public void Upload() => _sprites ??= UploadAll();
+
     private Sprite Get(int picture) => (_sprites ??= UploadAll())[picture];
 
     private Sprite[] UploadAll()

@@ -23,6 +23,14 @@ public sealed record ThemeArtJob(
     int MaxHeight = 0)
 {
     /// <summary>
+    /// Threads a job draws on at most. Each holds a card-sized canvas and its rasteriser's band
+    /// (about 1.5 MB): on fifteen cores they took 16 MiB more at the peak than on six, and left the
+    /// main thread and the software renderer's threads short of cores, for the chosen art shown
+    /// about as soon; on four the art came 50 ms later.
+    /// </summary>
+    public const int MaxDrawingThreads = 6;
+
+    /// <summary>
     /// Draws every picture and lays it out for the GPU. Each drawing thread takes a set of
     /// <paramref name="scratch"/> canvases and puts it back, so pictures drawn at full size and
     /// shrunk at once reuse one buffer a thread.
@@ -30,7 +38,8 @@ public sealed record ThemeArtJob(
     public TexturePixels[] Prepare(ConcurrentBag<ScratchCanvases> scratch)
     {
         var pictures = new TexturePixels[Count];
-        Parallel.For(0, Count, () => scratch.TryTake(out var own) ? own : new ScratchCanvases(), (i, _, own) =>
+        var threads = new ParallelOptions { MaxDegreeOfParallelism = Math.Min(MaxDrawingThreads, Environment.ProcessorCount) };
+        Parallel.For(0, Count, threads, () => scratch.TryTake(out var own) ? own : new ScratchCanvases(), (i, _, own) =>
         {
             pictures[i] = TexturePixels.From(Draw(i, own), MaxHeight, Mipmaps);
             return own;

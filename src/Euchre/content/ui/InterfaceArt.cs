@@ -99,6 +99,14 @@ public sealed class InterfaceArt : IDisposable
         _textures.Clear();
     }
 
+    /// <summary>Whether the worker has drawn the pictures, so uploading them waits for nothing.</summary>
+    public bool IsDrawn => _drawing.IsCompleted;
+
+    public bool IsUploaded => _sprites is not null;
+
+    /// <summary>Uploads the pictures now rather than when one is first asked for.</summary>
+    public void Upload() => _sprites ??= UploadAll();
+
     private Sprite Get(Picture picture) => (_sprites ??= UploadAll())[(int)picture];
 
     private Sprite[] UploadAll()
