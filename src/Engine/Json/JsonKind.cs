@@ -10,6 +10,7 @@ internal enum JsonKind
     Single,
     Double,
     String,
+    Text,
     DateTime,
     Record,
     Array,

@@ -83,6 +83,7 @@ public static class JsonOverwriter
             JsonKind.Single => TryReadSingle(json, out value),
             JsonKind.Double => TryReadDouble(json, out value),
             JsonKind.String => TryReadString(json, out value),
+            JsonKind.Text => TryReadText(json, out value),
             JsonKind.DateTime => TryReadDateTime(json, out value),
             JsonKind.Record => TryReadRecord(type, json, current, out value),
             JsonKind.Array or JsonKind.List => TryReadList(type, json, out value),
@@ -148,6 +149,12 @@ public static class JsonOverwriter
     private static bool TryReadString(JsonElement json, out object? value)
     {
         value = json.ValueKind == JsonValueKind.String ? json.GetString() : null;
+        return value is not null;
+    }
+
+    private static bool TryReadText(JsonElement json, out object? value)
+    {
+        value = json.ValueKind == JsonValueKind.String ? new JsonText(json.GetString()!) : null;
         return value is not null;
     }
 

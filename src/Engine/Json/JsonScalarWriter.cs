@@ -5,7 +5,7 @@ using System.Text.Json;
 namespace Engine;
 
 /// <summary>
-/// Booleans, numbers, enumerations (as their number), text and times. The kind fixes what
+/// Booleans, numbers, enumerations (as their number), text (strings and <see cref="JsonText"/>) and times. The kind fixes what
 /// <typeparamref name="T"/> is, so each value is reinterpreted in place rather than unboxed.
 /// </summary>
 internal sealed class JsonScalarWriter<T>(JsonType type) : JsonTypedWriter<T>
@@ -25,6 +25,7 @@ internal sealed class JsonScalarWriter<T>(JsonType type) : JsonTypedWriter<T>
             case JsonKind.Single: WriteSingle(writer, Unsafe.As<T, float>(ref value)); break;
             case JsonKind.Double: WriteDouble(writer, Unsafe.As<T, double>(ref value)); break;
             case JsonKind.String: writer.WriteStringValue(Unsafe.As<T, string>(ref value)); break;
+            case JsonKind.Text: writer.WriteStringValue(Unsafe.As<T, JsonText>(ref value).Span); break;
             case JsonKind.DateTime: WriteDateTime(writer, Unsafe.As<T, DateTime>(ref value)); break;
             default: writer.WriteNullValue(); break;
         }

@@ -96,6 +96,7 @@ internal sealed class JsonType
             case TypeCode.DateTime: return JsonKind.DateTime;
             case TypeCode.Char or TypeCode.Decimal or TypeCode.DBNull: return JsonKind.Unsupported;
         }
+        if (type == typeof(JsonText)) return JsonKind.Text;
         if (type.IsArray) return type.GetArrayRank() == 1 && KindOf(type.GetElementType()!) != JsonKind.Unsupported ? JsonKind.Array : JsonKind.Unsupported;
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
             return KindOf(type.GetGenericArguments()[0]) != JsonKind.Unsupported ? JsonKind.List : JsonKind.Unsupported;

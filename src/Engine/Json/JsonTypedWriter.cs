@@ -7,7 +7,8 @@ internal abstract class JsonTypedWriter<T> : JsonValueWriter
 {
     public void Write(Utf8JsonWriter writer, T value)
     {
-        if (value is null) writer.WriteNullValue();
+        // Asked of reference types only: unoptimized code would box every struct and number to test it.
+        if (!typeof(T).IsValueType && value is null) writer.WriteNullValue();
         else WriteValue(writer, value);
     }
 

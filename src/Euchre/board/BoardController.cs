@@ -25,6 +25,7 @@ public sealed class BoardController : Component
     private BoardLocationLayout? _boardLocationLayout;
     private TrickHistoryController? _trickHistoryController;
     private readonly BoardData _boardData = new();
+    private CardHistoryData[]? _savedProposed;
     private LayoutProvider? _trumpLayout;
     private DeckVisual? _deckVisual;
     private readonly LayoutChanged?[] _trickSpotFollowers = new LayoutChanged?[TrickSpots.Length];
@@ -159,13 +160,18 @@ public sealed class BoardController : Component
     /// <summary>The table as saved; the same record and list are reused by every call.</summary>
     public BoardData GetData()
     {
-        _boardData.ProposedTrumpCard = ProposedTrumpCard is { } proposed
-            ? [new CardHistoryData(proposed.Suit, proposed.Rank, 0)]
-            : null;
+        _boardData.ProposedTrumpCard = ProposedTrumpCard is { } proposed ? SavedProposed(proposed) : null;
         _boardData.CardsOnBoard ??= new List<CardHistoryData>(SavedTrickCapacity);
         _boardData.CardsOnBoard.Clear();
         foreach (var card in CardsOnBoard) _boardData.CardsOnBoard.Add(new CardHistoryData(card));
         return _boardData;
+    }
+
+    private CardHistoryData[] SavedProposed(CardVisual proposed)
+    {
+        _savedProposed ??= new CardHistoryData[1];
+        _savedProposed[0] = new CardHistoryData(proposed.Suit, proposed.Rank, 0);
+        return _savedProposed;
     }
 
     protected override void OnEnable()

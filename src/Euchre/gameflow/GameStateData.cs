@@ -15,12 +15,17 @@ public sealed partial class GameStateData : DataAsset
 {
     private const int NoPlayer = -1;
     private const int TeamCount = (int)Team.Count;
+    private const int TricksPerHand = 5;
 
     private readonly TrickHistoryController _trickHistory;
     private readonly string[] _resetOnScenes;
     private readonly SoundManager? _soundManager;
     private readonly List<PlayerBase> _players = [];
     private readonly PlayerLocationSorter _playerListSorter = new();
+    private readonly List<Trick> _snapshotHistory = new(TricksPerHand);
+    private readonly int[] _snapshotScore = new int[TeamCount];
+    private readonly byte[] _snapshotTricks = new byte[TeamCount];
+    private PlayerData[] _snapshotPlayers = [];
     private PlayerData[] _lastTable = [];
     private GamestateBase? _currentState;
     private StateData _stateData;
@@ -133,27 +138,36 @@ public sealed partial class GameStateData : DataAsset
         Array.Clear(Tricks);
     }
 
-    /// <summary>A snapshot for the saved game; later changes to the live game do not reach it.</summary>
+    /// <summary>
+    /// A snapshot for the saved game; later changes to the live game do not reach it. Its arrays and
+    /// records are this object's own and are filled again by the next snapshot, so a save makes no garbage.
+    /// </summary>
     public StateData GetData()
     {
         var snapshot = _stateData;
-        snapshot.PlayerData = new PlayerData[_players.Count];
-        for (var i = 0; i < _players.Count; i++) snapshot.PlayerData[i] = _players[i].GetData();
-        snapshot.CardHistory = [.. _trickHistory.GetData()];
-        snapshot.Score = (int[])Score.Clone();
-        snapshot.Tricks = (byte[])Tricks.Clone();
+        if (_snapshotPlayers.Length != _players.Count) _snapshotPlayers = new PlayerData[_players.Count];
+        for (var i = 0; i < _players.Count; i++) _snapshotPlayers[i] = _players[i].GetData();
+        _snapshotHistory.Clear();
+        _snapshotHistory.AddRange(_trickHistory.GetData());
+        Score.CopyTo(_snapshotScore, 0);
+        Tricks.CopyTo(_snapshotTricks, 0);
+        snapshot.PlayerData = _snapshotPlayers;
+        snapshot.CardHistory = _snapshotHistory;
+        snapshot.Score = _snapshotScore;
+        snapshot.Tricks = _snapshotTricks;
         return snapshot;
     }
 
     /// <summary>
-    /// Installs a saved record; its score and trick arrays become the live ones, and the trick history
-    /// receives its tricks. Arrays missing from a damaged record start at zero instead.
+    /// Installs a saved record; copies of its score and trick arrays become the live ones, and the trick
+    /// history receives its tricks. Arrays missing from a damaged record start at zero instead.
     /// </summary>
     public void LoadData(StateData stateData)
     {
         _stateData = stateData;
-        if (stateData.Score is not { Length: TeamCount }) _stateData.Score = new int[TeamCount];
-        if (stateData.Tricks is not { Length: TeamCount }) _stateData.Tricks = new byte[TeamCount];
+        // Never a snapshot's own array: the next snapshot would write over the live score.
+        _stateData.Score = stateData.Score is { Length: TeamCount } score ? (int[])score.Clone() : new int[TeamCount];
+        _stateData.Tricks = stateData.Tricks is { Length: TeamCount } tricks ? (byte[])tricks.Clone() : new byte[TeamCount];
         _trickHistory.LoadData(stateData.CardHistory);
     }
 

@@ -15,7 +15,7 @@ public sealed class SaveData : PersistentObject
     private const string SaveDateFormat = "O";
 
     [SerializeField] private bool _hasSavedGame;
-    [SerializeField] private string _lastSaveDate = "";
+    [SerializeField] private JsonText _lastSaveDate = new();
     public StateData StateData;
     public HandStateData HandStateData;
     public OrderUpStateData OrderUpStateData;
@@ -23,8 +23,6 @@ public sealed class SaveData : PersistentObject
     public BoardData BoardData = new();
     [SerializeField] private CountMarks _counted = CountMarks.None;
     [SerializeField] private long _logLength;
-    private DateTime _stampedAt;
-    private string? _stamp;
 
     public SaveData() => Name = "SaveData";
 
@@ -62,7 +60,7 @@ public sealed class SaveData : PersistentObject
     }
 
     /// <summary>The time of the last store as written.</summary>
-    public string LastSaveDate => _lastSaveDate;
+    public string LastSaveDate => _lastSaveDate.ToString();
 
     /// <summary>
     /// The time of the last store in UTC. Read as written (ISO 8601), and failing that in the
@@ -71,8 +69,9 @@ public sealed class SaveData : PersistentObject
     public bool TryGetLastSaveDate(out DateTime utc)
     {
         const DateTimeStyles utcStyles = DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal;
-        if (DateTime.TryParseExact(_lastSaveDate, SaveDateFormat, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out utc)
-            || DateTime.TryParse(_lastSaveDate, CultureInfo.CurrentCulture, utcStyles, out utc))
+        var text = _lastSaveDate.Span;
+        if (DateTime.TryParseExact(text, SaveDateFormat, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out utc)
+            || DateTime.TryParse(text, CultureInfo.CurrentCulture, utcStyles, out utc))
         {
             utc = utc.ToUniversalTime();
             return true;
@@ -85,19 +84,9 @@ public sealed class SaveData : PersistentObject
     public override void Save(DataManager? dataManager = null)
     {
         Storing?.Invoke();
-        _lastSaveDate = Stamp(World.Clock.UtcNow);
+        // Written over the last stamp in place: a new time at every save makes no new string.
+        _lastSaveDate.Set(World.Clock.UtcNow, SaveDateFormat, CultureInfo.InvariantCulture);
         base.Save(dataManager);
-    }
-
-    // Simulations store hundreds of times a game at one moment of a stopped clock: the text is made once.
-    private string Stamp(DateTime now)
-    {
-        if (_stamp is null || now.Ticks != _stampedAt.Ticks || now.Kind != _stampedAt.Kind)
-        {
-            _stamp = now.ToString(SaveDateFormat, CultureInfo.InvariantCulture);
-            _stampedAt = now;
-        }
-        return _stamp;
     }
 
     /// <summary>The usual save point: the shared game state and the table copied in, then stored.</summary>

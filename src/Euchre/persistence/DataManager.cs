@@ -45,7 +45,7 @@ public sealed class DataManager : DataAsset
         var fileName = FileName(name);
         var bytes = EncodeInPlace(data);
         if (_settings.InMemory) KeepInMemory(fileName, bytes);
-        else Files.WriteAsync(fileName, bytes.ToArray(), null);
+        else Files.WriteAsync(fileName, bytes);
     }
 
     /// <summary>The bytes last stored under the name by a store kept in memory; empty when none were.</summary>

@@ -5,7 +5,7 @@ public sealed partial class FileHelper
     public delegate void FileDataMessageCallback(string name, byte[] data);
 
     /// <summary>One request or answer; copied into and out of the queues.</summary>
-    public readonly struct FileData(string name, byte[]? data, FileMode mode, FileDataMessageCallback? callback)
+    public readonly struct FileData(string name, byte[]? data, FileMode mode, FileDataMessageCallback? callback, int length = -1)
     {
         /// <summary>The record name, already lower-cased.</summary>
         public readonly string name = name;
@@ -18,6 +18,15 @@ public sealed partial class FileHelper
 
         /// <summary>Called on the main thread with the answer; none means nobody waits and a read is not even done.</summary>
         public readonly FileDataMessageCallback? callback = callback;
+
+        /// <summary>How many bytes of a pooled write's buffer are the record; −1 when the whole array is, as for every other request.</summary>
+        public readonly int length = length;
+
+        /// <summary>The buffer came from the store's pool and goes back to it once written.</summary>
+        public bool IsPooled => length >= 0;
+
+        /// <summary>The bytes to write.</summary>
+        public ReadOnlySpan<byte> Bytes => IsPooled ? data.AsSpan(0, length) : data;
 
         public FileData WithData(byte[] bytes) => new(name, bytes, mode, callback);
     }

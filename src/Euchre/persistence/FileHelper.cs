@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Globalization;
 using Engine;
@@ -30,6 +31,8 @@ public sealed partial class FileHelper : IFrameSystem
     // A request that keeps a copy of an unreadable record beside it.
     private const FileMode SetAsideMode = FileMode.CreateNew;
 
+    // Write buffers taken on the main thread and given back by the worker once on the disk, so saving makes no garbage.
+    private readonly ArrayPool<byte> _writeBuffers = ArrayPool<byte>.Create(MaxRecordBytes, 8);
     private readonly object _listLock = new();
     private readonly object _syncLock = new();
     private readonly object _pendingLock = new();
@@ -73,6 +76,14 @@ public sealed partial class FileHelper : IFrameSystem
     public void EnqueueWrite(string name, byte[] data, FileDataMessageCallback? callback) =>
         Enqueue(new FileData(name, data, FileMode.Create, callback));
 
+    /// <summary>Writes a copy of the bytes, taken into a pooled buffer that the worker gives back after writing; nobody hears of it.</summary>
+    public void WriteAsync(string name, ReadOnlySpan<byte> data)
+    {
+        var buffer = _writeBuffers.Rent(data.Length);
+        data.CopyTo(buffer);
+        Enqueue(new FileData(name, buffer, FileMode.Create, null, data.Length));
+    }
+
     public void EnqueueRead(string name, FileDataMessageCallback? callback) =>
         Enqueue(new FileData(name, null, FileMode.Open, callback));
 
@@ -99,7 +110,7 @@ public sealed partial class FileHelper : IFrameSystem
     }
 
     /// <summary>Replaces a record file on the calling thread (the worker's write); failures are ignored.</summary>
-    public void Write(string name, byte[] data)
+    public void Write(string name, ReadOnlySpan<byte> data)
     {
         if (IsValidName(name)) _files.TryWrite(GetFilePath(name), data);
     }
@@ -297,7 +308,7 @@ public sealed partial class FileHelper : IFrameSystem
             }
             else
             {
-                Write(request.name, request.data ?? []);
+                Write(request.name, request.Bytes);
             }
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
@@ -307,6 +318,8 @@ public sealed partial class FileHelper : IFrameSystem
         }
         finally
         {
+            // Given back before the count drops: once no write is pending, every buffer is back.
+            if (request.IsPooled) _writeBuffers.Return(request.data!);
             if (request.mode == FileMode.Create) CountPending(request.name, -1);
         }
         PushMessageToMainThread(answer);

@@ -25,6 +25,7 @@ public class PlayerBase : Component, IEquatable<PlayerBase>
     private List<CardVisual> _validCardsForPlay = [];
     private List<CardVisual> _invalidCardsForPlay = [];
     private readonly PlayerData _playerData = new();
+    private readonly PlayerData _snapshot = new();
     private LayoutProvider? _layout;
     private BoardLocationLayout? _layoutProvider;
     private CardBuilder? _cardBuilder;
@@ -134,11 +135,16 @@ public class PlayerBase : Component, IEquatable<PlayerBase>
     public virtual void DecideTrump(Suit[] availableSuits, ChooseTrumpResponse chooseTrumpCallback, PassResponse passCalback) =>
         passCalback(this);
 
-    /// <summary>A copy of the player's record, its hand as held now, for the saved game.</summary>
+    /// <summary>
+    /// A copy of the player's record, its hand as held now, for the saved game. The copy is this
+    /// player's own and is filled again by the next call, so a save makes no garbage.
+    /// </summary>
     public virtual PlayerData GetData()
     {
-        _playerData.HandData = _playerHand?.GetData() ?? new HandData();
-        return _playerData.Copy();
+        _playerData.CopySeatTo(_snapshot);
+        if (_playerHand is null) _snapshot.HandData.Cards = [];
+        else _playerHand.CopyTo(_snapshot.HandData);
+        return _snapshot;
     }
 
     /// <summary>

@@ -13,11 +13,14 @@ public sealed class PlayerData
     public bool IsBenched;
     public AIDifficulty AIDifficulty;
 
-    /// <summary>An independent copy: later changes to this record, its hand included, do not reach it.</summary>
-    public PlayerData Copy()
+    /// <summary>Writes who sits where over <paramref name="copy"/>: every field but the hand, which the copy keeps.</summary>
+    public void CopySeatTo(PlayerData copy)
     {
-        var copy = (PlayerData)MemberwiseClone();
-        copy.HandData = HandData.Copy();
-        return copy;
+        copy.Type = Type;
+        copy.PlayerId = PlayerId;
+        copy.Team = Team;
+        copy.Location = Location;
+        copy.IsBenched = IsBenched;
+        copy.AIDifficulty = AIDifficulty;
     }
 }

@@ -25,6 +25,8 @@ public sealed class PlayerHand
     private readonly LayoutProvider? _layoutProvider;
     private Vector2 _cardSize;
     private readonly Comparison<CardVisual> _compareCardsValues;
+    // Saved cards, one array per hand size: a saved hand is an array of exactly its cards.
+    private CardHistoryData[][] _savedCards = [];
 
     public PlayerHand(PlayerBase owner, GameSettings? gameSettings, LayoutProvider? layoutProvider, GameStateData gameStateData)
     {
@@ -94,11 +96,14 @@ public sealed class PlayerHand
         _cards.Clear();
     }
 
-    public HandData GetData()
+    /// <summary>The cards held now into the record, in an array of exactly their count that this hand keeps for that count.</summary>
+    public void CopyTo(HandData data)
     {
-        var cards = new CardHistoryData[_cards.Count];
-        for (var i = 0; i < cards.Length; i++) cards[i] = new CardHistoryData(_cards[i].Suit, _cards[i].Rank, 0);
-        return new HandData { Cards = cards };
+        var count = _cards.Count;
+        if (_savedCards.Length <= count) Array.Resize(ref _savedCards, count + 1);
+        var cards = _savedCards[count] ??= new CardHistoryData[count];
+        for (var i = 0; i < count; i++) cards[i] = new CardHistoryData(_cards[i].Suit, _cards[i].Rank, 0);
+        data.Cards = cards;
     }
 
     public int CompareCardsValues(CardVisual x, CardVisual y)

@@ -183,7 +183,7 @@ public class GameStateDataTests : IDisposable
     }
 
     [Fact]
-    public void LoadingInstallsTheSavedArraysAsLiveAndRestoresTheTricksWithoutATrumpEvent()
+    public void LoadingInstallsCopiesOfTheSavedArraysAsLiveAndRestoresTheTricksWithoutATrumpEvent()
     {
         var trumpEvents = 0;
         State.OnTrumpChanged += _ => trumpEvents++;
@@ -203,8 +203,11 @@ public class GameStateDataTests : IDisposable
 
         State.LoadData(saved);
 
-        Assert.Same(saved.Score, State.Score);
-        Assert.Same(saved.Tricks, State.Tricks);
+        // Copies: the record may be a snapshot, whose arrays the next save writes over.
+        Assert.Equal([3, 8], State.Score);
+        Assert.Equal(saved.Tricks, State.Tricks);
+        State.Score[0]++;
+        Assert.Equal([3, 8], saved.Score);
         Assert.Equal(1, State.DealerIdx);
         Assert.Equal(Suit.Spades, State.TrumpSuit);
         Assert.Equal(GameStateId.Hand, State.GetData().GameStateId);

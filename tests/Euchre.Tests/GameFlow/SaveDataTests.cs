@@ -5,6 +5,7 @@ using Euchre.Board;
 using Euchre.Card;
 using Euchre.GameState;
 using Euchre.Player;
+using Euchre.Tests.Engine;
 using Euchre.Tests.Persistence;
 
 namespace Euchre.Tests.GameFlow;
@@ -104,6 +105,42 @@ public sealed class SaveDataTests
         finally
         {
             CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Fact]
+    public void ASaveOfAGameInProgressMakesNoGarbageOnceWarm()
+    {
+        var folder = StoreFixture.NewTemporaryFolder();
+        try
+        {
+            var store = new ZOLT.Persistent.DataManager(new ZOLT.Persistent.StoreSettings(folder));
+            using var scene = new GameScene(store: store);
+            scene.RunUntil(() => scene.Current is HandState && scene.Board.CardsOnBoard.Count == 2 && scene.State.TrickHistory.GetData().Count > 0, "two cards on the table after a trick");
+            var files = store.Files;
+            var clock = Assert.IsType<ManualUtcClock>(scene.World.Clock);
+            // Each save waits for its write, so the pool always has its buffer back for the next one.
+            Func<bool> written = () => !files.HasPendingWrites;
+            var save = () =>
+            {
+                // Every save in the window stamps a new time.
+                clock.Advance(TimeSpan.FromMilliseconds(16));
+                scene.Save.SaveSnapshot(scene.State);
+                SpinWait.SpinUntil(written);
+            };
+            save();
+
+            Assert.Equal(0, Garbage.Allocated(save));
+            Assert.Equal(2, scene.Save.BoardData.CardsOnBoard!.Count);
+            var stored = new SaveData();
+            Assert.True(store.Decode(File.ReadAllBytes(files.GetFilePath("savedata")), stored));
+            Assert.Equal(JsonRecordWriter.ToJson(scene.Save), JsonRecordWriter.ToJson(stored));
+            Assert.True(stored.TryGetLastSaveDate(out var stamped));
+            Assert.Equal(clock.UtcNow, stamped);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
         }
     }
 

@@ -76,6 +76,32 @@ public class JsonRecordTests
     }
 
     [Fact]
+    public void TextWrittenInPlaceIsSavedAndReadExactlyAsAStringIs()
+    {
+        var asString = JsonRecordWriter.ToJson(new StringRecord { Stamp = "Cœur \"atout\" é" });
+        var read = new TextRecord();
+
+        Assert.True(JsonOverwriter.TryOverwrite(asString, read));
+        Assert.Equal("Cœur \"atout\" é", read.Stamp.ToString());
+        Assert.Equal(asString, JsonRecordWriter.ToJson(read));
+        Assert.True(JsonOverwriter.TryOverwrite("{\"Stamp\":7}", read));
+        Assert.Equal(asString, JsonRecordWriter.ToJson(read));
+
+        read.Stamp.Set(new DateTime(2026, 3, 4, 5, 6, 7, DateTimeKind.Utc), "O", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal("{\"Stamp\":\"2026-03-04T05:06:07.0000000Z\"}", JsonRecordWriter.ToJson(read));
+    }
+
+    private sealed class TextRecord
+    {
+        public JsonText Stamp = new();
+    }
+
+    private sealed class StringRecord
+    {
+        public string Stamp = "";
+    }
+
+    [Fact]
     public void ValidFieldsBesideABadOneAreStillFilled()
     {
         var record = new TestRecord();
