@@ -40,6 +40,13 @@ public sealed class AILevelSelector : Component
         var stored = PlayerSettings?.AIDifficulty ?? AIDifficulty.None;
         _currentDifficultyIndex = Math.Max(0, AvailableDifficulties.ToList().IndexOf(stored));
         ShowDifficulty(false);
+        // The menu may open before the portraits are drawn: the picture follows when they arrive.
+        if (ThemeManager is not null) ThemeManager.OnProfilesChanged += ShowPortrait;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ThemeManager is not null) ThemeManager.OnProfilesChanged -= ShowPortrait;
     }
 
     public void NextDifficulty()
@@ -59,11 +66,16 @@ public sealed class AILevelSelector : Component
         if (BotImage is not null)
         {
             if (difficulty is not (AIDifficulty.MEDIUM or AIDifficulty.HARD)) BotImage.Color = Color.White;
-            if (ThemeManager?.GetProfileDisplayData(PlayerType.AI, difficulty).Image is { } portrait) BotImage.Sprite = portrait;
+            ShowPortrait();
             if (useAnimation) Pulse(BotImage.GetComponent<RectTransform>()!);
         }
         if (LevelButtonLabel is not null)
             LevelButtonLabel.Text = string.Format(LevelTextFormat, LanguageManager.Get(DifficultyToLanguageKey.Get(difficulty)), LanguageManager.Get(TextId.Level));
+    }
+
+    private void ShowPortrait()
+    {
+        if (BotImage is not null && ThemeManager?.GetProfileDisplayData(PlayerType.AI, Shown).Image is { } portrait) BotImage.Sprite = portrait;
     }
 
     // Up and back again, so a run of presses never leaves the picture enlarged.

@@ -26,11 +26,30 @@ public sealed class AIPlayerPortraitUI : Component
     public void SetInfo(PlayerData seat) =>
         Show(seat.Type, seat.Type == PlayerType.AI && seat.AIDifficulty != AIDifficulty.None ? seat.AIDifficulty : null);
 
+    private (PlayerType Type, AIDifficulty Level)? _shown;
+
+    protected override void Start()
+    {
+        // The menu may open before the portraits are drawn: the seat follows when they arrive.
+        if (ThemeManager is not null) ThemeManager.OnProfilesChanged += ShowPortrait;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ThemeManager is not null) ThemeManager.OnProfilesChanged -= ShowPortrait;
+    }
+
     private void Show(PlayerType type, AIDifficulty? computerLevel)
     {
         if (computerLevel is { } level && DifficultyLabel is not null) DifficultyLabel.Text = LanguageManager.Get(DifficultyToLanguageKey.Get(level));
-        // An empty record clears the picture too, so a stale portrait never stays on a seat.
-        if (Portraits is not null && ThemeManager is not null)
-            Portraits.Sprite = ThemeManager.GetProfileDisplayData(type, computerLevel ?? AIDifficulty.None).Image;
+        _shown = (type, computerLevel ?? AIDifficulty.None);
+        ShowPortrait();
+    }
+
+    // An empty record clears the picture too, so a stale portrait never stays on a seat.
+    private void ShowPortrait()
+    {
+        if (Portraits is not null && ThemeManager is not null && _shown is { } shown)
+            Portraits.Sprite = ThemeManager.GetProfileDisplayData(shown.Type, shown.Level).Image;
     }
 }

@@ -22,6 +22,17 @@ public sealed class PlayerStatusManagerUI : Component
 
     public GameStateData? GameStateData { get; set; }
 
+    protected override void Start()
+    {
+        // A resumed game can open before the portraits are drawn: the panels follow when they arrive.
+        if (ThemeManager is not null) ThemeManager.OnProfilesChanged += SetProfileIcons;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ThemeManager is not null) ThemeManager.OnProfilesChanged -= SetProfileIcons;
+    }
+
     /// <summary>Shows the words as given.</summary>
     public void ShowDecision(BoardLocation boardLocation, string decision) =>
         GetPlayerInLocation(boardLocation)?.ShowDecision(decision);

@@ -128,6 +128,7 @@ public sealed class ThemeContent
         _jobs.Add(new ThemeArtJob(set.Name, subjects.Count, (i, _) => PortraitGenerator.Draw(subjects[i]).Image, InterfacePixelsPerUnit, () => true, sprites =>
         {
             for (var i = 0; i < sprites.Length; i++) entries[i].Image = sprites[i];
+            _themes?.NotifyProfilesReplaced();
         }));
         return set;
     }
