@@ -328,7 +328,8 @@ public class PlayerBase : Component, IEquatable<PlayerBase>
             if (saved.ToCardData(source) is not { } data) continue;
             // A table without spots (a headless game) still needs the cards, wherever they lie.
             var card = BoardSpots.CreateAtDeck(_cardBuilder, _layoutProvider, data, faceDown: Type == PlayerType.AI);
-            card.SetupTrumpData(_gameStateData.TrumpSuit);
+            // Before anyone fixes trump a hand's cards are not set up for one, as dealt in play never interrupted.
+            if (_gameStateData.Maker is not null) card.SetupTrumpData(_gameStateData.TrumpSuit);
             _playerHand.Add(card);
         }
     }

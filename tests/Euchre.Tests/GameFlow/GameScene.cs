@@ -136,16 +136,19 @@ public sealed class GameScene : IDisposable
     /// <summary>The program is closed now: what was stored last is what a restart reads.</summary>
     public byte[] Close() => Store.Encode(Save);
 
-    /// <summary>Hands, turned-up card, trick, history, scores, tricks, dealer, maker and trump, as text.</summary>
+    /// <summary>Hands (a trump card starred), turned-up card, trick, history, scores, tricks, dealer, maker and trump, as text.</summary>
     public string Describe()
     {
         var seats = string.Join(" | ", State.Players.Select(p =>
-            $"{p.Location}{(p.IsBenched ? " benched" : "")}: {string.Join(" ", p.GetAllCards().Select(PlayersTable.Name).Order())}"));
+            $"{p.Location}{(p.IsBenched ? " benched" : "")}: {string.Join(" ", p.GetAllCards().Select(NameAndTrumpState).Order())}"));
         var proposed = Board.ProposedTrumpCard is { } up ? PlayersTable.Name(up) : "-";
         var trick = string.Join(" ", Board.CardsOnBoard.Select(c => $"{c.Owner?.Location}:{PlayersTable.Name(c)}"));
         return $"{seats} || up {proposed} | table {trick} | history {State.TrickHistory.TrickCount} | score {State.Score[0]}-{State.Score[1]}"
             + $" | tricks {State.Tricks[0]}-{State.Tricks[1]} | dealer {State.DealerIdx} | maker {State.Maker?.Location} | trump {State.TrumpSuit}";
     }
+
+    // A card set up as trump is starred: its tint and its strength depend on it.
+    private static string NameAndTrumpState(CardVisual card) => PlayersTable.Name(card) + (card.GetValue() != card.Value ? "*" : "");
 
     /// <summary>The user closes the rate prompt with "later"; the game goes on once it has slid away.</summary>
     public void CloseRatePrompt()
