@@ -71,6 +71,7 @@ public partial class CardVisual
         }
         _size = FaceSize();
         FitCollider();
+        PrepareTweens();
     }
 
     public void SetSortingOrder(int order) => Require(_sortingGroup).SortingOrder = order;
