@@ -95,7 +95,7 @@ public partial class CardVisual
     public void Discard()
     {
         if (IsDestroyed) return;
-        _gamePauseEvent?.RemoveListener(OnGamePause);
+        // The pause event skips the handlers of destroyed cards; "removing" one there would only append it again.
         World.Destroy(SceneObject);
     }
 
