@@ -124,7 +124,8 @@ public abstract class Tween
 
     /// <summary>
     /// A wait for a step routine; it ends when this run completes, is killed or is replaced by a new run.
-    /// One wait object serves every run, except while a routine still waits on an earlier run.
+    /// One wait object serves every run, except while a routine still waits on an earlier run; so a wait
+    /// kept aside without being yielded follows the latest run once another wait has been asked for.
     /// </summary>
     public YieldInstruction WaitForCompletion()
     {
