@@ -23,7 +23,7 @@ public sealed class ValueTween<T> : Tween where T : struct
 
     /// <summary>
     /// Runs again towards <paramref name="end"/> from wherever the target is then, as a fresh tween
-    /// would: the running pass is dropped without its completion action, and waits on it end.
+    /// would: the running pass is dropped without its completion action, and the waits on it end.
     /// </summary>
     public ValueTween<T> Restart(T end, float duration)
     {
