@@ -12,8 +12,9 @@ namespace Euchre.Bench;
 
 /// <summary>
 /// The product in a real window, computer players at every seat: the main thread's CPU time and
-/// the bytes it allocates per frame while cards move in trick play (played to the table, gathered), split into the game's part
-/// (update and recording the frame) and the window's (replaying it to the driver and presenting).
+/// the bytes it allocates per frame while cards move in trick play (played to the table, gathered),
+/// and apart for the frames that set them moving; CPU split into the game's part (update and
+/// recording the frame) and the window's (replaying it to the driver and presenting).
 /// Linux only: CPU time is the thread's own, from the system.
 /// </summary>
 public static partial class TrickFrameProbe
@@ -37,35 +38,33 @@ public static partial class TrickFrameProbe
         var tweens = TweenManager.Of(world);
         bool Moving() => host.Game?.Manager.CurrentState is HandState && tweens.ActiveCount > 0;
 
-        var frames = 0;
-        double gameCpu = 0, windowCpu = 0, worst = 0;
-        long bytes = 0, worstBytes = 0;
-        var allocating = 0;
+        var moving = new Tally();
+        var starting = new Tally();
         for (var move = 0; move < WarmUpMoves + moves; move++)
         {
-            RunUntil(world, Moving, "cards moving in trick play");
+            var counted = move >= WarmUpMoves;
+            // The frame that sets the cards moving (a card played, a trick gathered) is measured too.
+            var clock = Stopwatch.StartNew();
+            Sample first;
+            do
+            {
+                if (clock.Elapsed > TimeSpan.FromMinutes(2)) throw new TimeoutException("Never came to pass: cards moving in trick play.");
+                first = Sample.Of(world, probe);
+            }
+            while (!Moving());
+            if (counted) starting.Add(first);
             while (Moving())
             {
-                var allocated = GC.GetAllocatedBytesForCurrentThread();
-                var start = ThreadCpu();
-                world.Frame();
-                var end = ThreadCpu();
-                var garbage = GC.GetAllocatedBytesForCurrentThread() - allocated;
-                if (move < WarmUpMoves) continue;
-                frames++;
-                gameCpu += probe.Recorded - start;
-                windowCpu += end - probe.Recorded;
-                worst = Math.Max(worst, end - start);
-                bytes += garbage;
-                worstBytes = Math.Max(worstBytes, garbage);
-                if (garbage > 0) allocating++;
+                var sample = Sample.Of(world, probe);
+                if (counted) moving.Add(sample);
             }
             // A move ends when the cards lie still; the next card is played after that.
             RunUntil(world, () => !Moving(), "the cards to settle");
         }
-        Console.WriteLine($"{frames} frames of {moves} moves of cards in trick play ({(paced ? "paced at the display's rate" : "unpaced")}), {backend.Surface.FontSource}:");
-        Console.WriteLine($"  main thread CPU per frame: {(gameCpu + windowCpu) / frames * 1000:0.000} ms (game {gameCpu / frames * 1000:0.000} ms, replay and present {windowCpu / frames * 1000:0.000} ms), longest {worst * 1000:0.000} ms");
-        Console.WriteLine($"  bytes allocated per frame: {(double)bytes / frames:0.0} on average, {worstBytes} at most, in {allocating} of the frames");
+        Console.WriteLine($"{moving.Frames} frames of {moves} moves of cards in trick play ({(paced ? "paced at the display's rate" : "unpaced")}), {backend.Surface.FontSource}:");
+        moving.Print();
+        Console.WriteLine($"and the {starting.Frames} frames that set them moving (a card played, a trick gathered):");
+        starting.Print();
         return 0;
     }
 
@@ -108,6 +107,46 @@ public static partial class TrickFrameProbe
     {
         public long Seconds;
         public long Nanoseconds;
+    }
+
+    /// <summary>One frame's main-thread CPU time, before and after it was recorded, and the bytes it allocated.</summary>
+    private readonly record struct Sample(double Game, double Window, long Bytes)
+    {
+        public static Sample Of(World world, RecordedProbe probe)
+        {
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            var start = ThreadCpu();
+            world.Frame();
+            var end = ThreadCpu();
+            return new Sample(probe.Recorded - start, end - probe.Recorded, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        }
+    }
+
+    private sealed class Tally
+    {
+        private double _game, _window, _worst;
+        private long _bytes, _worstBytes;
+        private int _allocating;
+
+        public int Frames { get; private set; }
+
+        public void Add(Sample sample)
+        {
+            Frames++;
+            _game += sample.Game;
+            _window += sample.Window;
+            _worst = Math.Max(_worst, sample.Game + sample.Window);
+            _bytes += sample.Bytes;
+            _worstBytes = Math.Max(_worstBytes, sample.Bytes);
+            if (sample.Bytes > 0) _allocating++;
+        }
+
+        public void Print()
+        {
+            var frames = Math.Max(Frames, 1);
+            Console.WriteLine($"  main thread CPU per frame: {(_game + _window) / frames * 1000:0.000} ms (game {_game / frames * 1000:0.000} ms, replay and present {_window / frames * 1000:0.000} ms), longest {_worst * 1000:0.000} ms");
+            Console.WriteLine($"  bytes allocated per frame: {(double)_bytes / frames:0.0} on average, {_worstBytes} at most, in {_allocating} of the frames");
+        }
     }
 
     /// <summary>Notes the thread's CPU time once the frame is recorded, before the window replays it.</summary>

@@ -11,6 +11,8 @@ public sealed class RenderSystem : IFrameSystem
     private readonly List<Renderer> _order = [];
     private readonly List<Camera> _cameras = [];
     private readonly List<SortingGroup> _groupStack = [];
+    // Sorting with the comparer object would make a delegate of it at every sort.
+    private readonly Comparison<Renderer> _drawOrder = RenderOrderComparer.Instance.Compare;
     private int _orderedVersion = -1;
     private bool _orderDirty = true;
     private int _nextIndex;
@@ -70,7 +72,7 @@ public sealed class RenderSystem : IFrameSystem
         var scenes = _world.Scenes.LoadedScenes;
         for (var i = 0; i < scenes.Count; i++) Collect(scenes[i]);
         Collect(_world.Scenes.PersistentScene);
-        _order.Sort(RenderOrderComparer.Instance);
+        _order.Sort(_drawOrder);
         for (var i = 0; i < _order.Count; i++) _order[i].DrawIndex = i;
         _orderDirty = false;
         _orderedVersion = _world.HierarchyVersion;

@@ -34,7 +34,7 @@ public sealed class Routine : YieldInstruction
         if (!IsRunning) return;
         IsRunning = false;
         _stack.Clear();
-        _wait = null;
+        ReleaseWait();
         Owner.ForgetRoutine(this);
     }
 
@@ -58,6 +58,7 @@ public sealed class Routine : YieldInstruction
     /// <summary>Runs the routine until its next wait or its end.</summary>
     internal void Step(World world)
     {
+        ReleaseWait();
         while (IsRunning && _stack.Count > 0)
         {
             var top = _stack.Peek();
@@ -90,5 +91,11 @@ public sealed class Routine : YieldInstruction
             return;
         }
         if (IsRunning) Stop();
+    }
+
+    private void ReleaseWait()
+    {
+        if (_wait is YieldInstruction instruction) instruction.OnRelease();
+        _wait = null;
     }
 }

@@ -4,6 +4,7 @@ namespace Engine;
 /// An animation of one value over time. Its state is a pure function of the elapsed time, so it
 /// can be seeked with <see cref="Goto"/>; the <see cref="TweenManager"/> advances it every frame.
 /// The start value is read when the delay is over, so a tween begins from wherever its target is.
+/// A tween kept by its owner can be run again (<see cref="ValueTween{T}.Restart"/>), which makes no garbage.
 /// </summary>
 public abstract class Tween
 {
@@ -16,9 +17,10 @@ public abstract class Tween
     private bool _started;
     private bool _paused;
 
-    private protected Tween(TweenManager manager, object? target, float duration)
+    private protected Tween(TweenManager manager, object? target, float duration, bool started)
     {
         _manager = manager;
+        IsActive = started;
         Target = target;
         Duration = duration > 0f ? duration : 0f;
     }
@@ -27,7 +29,7 @@ public abstract class Tween
     public object? Target { get; }
 
     /// <summary>Seconds of one pass, without the delay.</summary>
-    public float Duration { get; }
+    public float Duration { get; private set; }
 
     public float Delay { get; private set; }
 
@@ -47,12 +49,21 @@ public abstract class Tween
     /// <summary>Seconds since the tween began, delay included.</summary>
     public double Elapsed { get; private set; }
 
-    /// <summary>False once it has completed or been killed.</summary>
-    public bool IsActive { get; private set; } = true;
+    /// <summary>False once it has completed or been killed, and before an idle tween is first started.</summary>
+    public bool IsActive { get; private set; }
 
     public bool IsPlaying => IsActive && !_paused;
 
     public bool IsComplete { get; private set; }
+
+    /// <summary>Counts the runs: a wait handed out for one run is over once the tween runs again.</summary>
+    internal int Generation { get; private set; }
+
+    /// <summary>Whether the manager's list holds the tween.</summary>
+    internal bool IsListed { get; set; }
+
+    /// <summary>When the manager last took the tween in; a pass leaves alone the tweens taken in after it began.</summary>
+    internal long AdmittedAt { get; set; }
 
     /// <summary>Delay plus every pass; infinite for an endless loop.</summary>
     public double TotalDuration => Loops < 0 ? double.PositiveInfinity : Delay + (double)Duration * Loops;
@@ -111,8 +122,17 @@ public abstract class Tween
         else IsActive = false;
     }
 
-    /// <summary>A wait for a step routine; it ends when the tween completes or is killed.</summary>
-    public YieldInstruction WaitForCompletion() => _wait ??= new TweenWait(this);
+    /// <summary>
+    /// A wait for a step routine; it ends when this run completes, is killed or is replaced by a new run.
+    /// One wait object serves every run, except while a routine still waits on an earlier run; so a wait
+    /// kept aside without being yielded follows the latest run once another wait has been asked for.
+    /// </summary>
+    public YieldInstruction WaitForCompletion()
+    {
+        if (_wait is null || (_wait.Generation != Generation && _wait.IsHeld)) _wait = new TweenWait(this);
+        else _wait.Generation = Generation;
+        return _wait;
+    }
 
     /// <summary>Moves to <paramref name="elapsed"/> seconds (delay included) and applies the value there.</summary>
     public void Goto(double elapsed)
@@ -163,6 +183,29 @@ public abstract class Tween
         Component component => $"{component.GetType().Name} on '{component.Name}'",
         _ => $"'{Target}'",
     };
+
+    /// <summary>
+    /// Starts over as a fresh tween of <paramref name="duration"/>: its settings back to their defaults,
+    /// no completion action, the start value read again. The run it replaces ends as if killed.
+    /// </summary>
+    private protected void Rerun(float duration)
+    {
+        Duration = duration > 0f ? duration : 0f;
+        Delay = 0f;
+        Ease = Ease.OutQuad;
+        Curve = null;
+        Loops = 1;
+        LoopType = default;
+        IsUnscaled = false;
+        Elapsed = 0;
+        _onComplete = null;
+        _started = false;
+        _paused = false;
+        IsComplete = false;
+        IsActive = true;
+        Generation++;
+        _manager.Admit(this);
+    }
 
     /// <summary>Reads the start value from the target.</summary>
     private protected abstract void CaptureStart();

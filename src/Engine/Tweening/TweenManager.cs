@@ -15,6 +15,7 @@ public sealed class TweenManager : IFrameSystem
     private static readonly Func<Color, Color, float, Color> LerpColor = Color.Lerp;
 
     private readonly List<Tween> _tweens = [];
+    private long _admissions;
 
     public TweenManager(World world) => World = world;
 
@@ -58,6 +59,16 @@ public sealed class TweenManager : IFrameSystem
         Func<T, T, float, T> interpolate) where T : struct =>
         Add(new ValueTween<T>(this, target, getter, setter, end, duration, interpolate));
 
+    /// <summary>A tween made without starting it; its owner starts it, as often as it likes, with <see cref="ValueTween{T}.Restart"/>.</summary>
+    public ValueTween<Vector3> Idle(object? target, Func<Vector3> getter, Action<Vector3> setter) =>
+        Idle(target, getter, setter, LerpVector3);
+
+    public ValueTween<Quaternion> Idle(object? target, Func<Quaternion> getter, Action<Quaternion> setter) =>
+        Idle(target, getter, setter, SlerpQuaternion);
+
+    public ValueTween<T> Idle<T>(object? target, Func<T> getter, Action<T> setter, Func<T, T, float, T> interpolate) where T : struct =>
+        new(this, target, getter, setter, default, 0f, interpolate, started: false);
+
     /// <summary>Kills the target's tweens, jumping them to their end first when <paramref name="complete"/>; returns how many.</summary>
     public int KillAll(object target, bool complete = false) => ForTarget(target, complete ? Operation.Complete : Operation.Kill);
 
@@ -74,16 +85,39 @@ public sealed class TweenManager : IFrameSystem
     {
         var scaled = World.Time.DeltaTime;
         var unscaled = World.Time.UnscaledDeltaTime;
-        // Tweens started during this pass (by a completion action) first advance next frame.
+        // Tweens started or run again during this pass (by a completion action) first advance next frame.
         var count = _tweens.Count;
-        for (var i = 0; i < count; i++) Advance(_tweens[i], scaled, unscaled);
-        _tweens.RemoveAll(static t => !t.IsActive);
+        var admitted = _admissions;
+        for (var i = 0; i < count; i++)
+            if (_tweens[i].AdmittedAt <= admitted) Advance(_tweens[i], scaled, unscaled);
+        RemoveEnded();
+    }
+
+    /// <summary>Takes in a new tween, or one run again; a tween already listed keeps its place.</summary>
+    internal void Admit(Tween tween)
+    {
+        tween.AdmittedAt = ++_admissions;
+        if (tween.IsListed) return;
+        tween.IsListed = true;
+        _tweens.Add(tween);
     }
 
     private T Add<T>(T tween) where T : Tween
     {
-        _tweens.Add(tween);
+        Admit(tween);
         return tween;
+    }
+
+    private void RemoveEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            var tween = _tweens[i];
+            if (tween.IsActive) _tweens[kept++] = tween;
+            else tween.IsListed = false;
+        }
+        _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
 
     private void Advance(Tween tween, float scaled, float unscaled)
@@ -102,12 +136,13 @@ public sealed class TweenManager : IFrameSystem
     private int ForTarget(object target, Operation operation)
     {
         var matched = 0;
-        // A completion action may start new tweens on the same target; they are left alone.
+        // A completion action may start new tweens on the same target, or run one again; they are left alone.
         var count = _tweens.Count;
+        var admitted = _admissions;
         for (var i = 0; i < count; i++)
         {
             var tween = _tweens[i];
-            if (!tween.IsActive || !ReferenceEquals(tween.Target, target)) continue;
+            if (!tween.IsActive || tween.AdmittedAt > admitted || !ReferenceEquals(tween.Target, target)) continue;
             matched++;
             switch (operation)
             {

@@ -8,8 +8,8 @@ public sealed class ValueTween<T> : Tween where T : struct
     private readonly Func<T, T, float, T> _interpolate;
 
     internal ValueTween(TweenManager manager, object? target, Func<T> getter, Action<T> setter, T end, float duration,
-        Func<T, T, float, T> interpolate)
-        : base(manager, target, duration)
+        Func<T, T, float, T> interpolate, bool started = true)
+        : base(manager, target, duration, started)
     {
         _getter = getter;
         _setter = setter;
@@ -19,7 +19,18 @@ public sealed class ValueTween<T> : Tween where T : struct
 
     public T StartValue { get; private set; }
 
-    public T EndValue { get; }
+    public T EndValue { get; private set; }
+
+    /// <summary>
+    /// Runs again towards <paramref name="end"/> from wherever the target is then, as a fresh tween
+    /// would: the running pass is dropped without its completion action, and the waits on it end.
+    /// </summary>
+    public ValueTween<T> Restart(T end, float duration)
+    {
+        EndValue = end;
+        Rerun(duration);
+        return this;
+    }
 
     private protected override void CaptureStart() => StartValue = _getter();
 

@@ -109,6 +109,17 @@ public sealed class BoardController : Component
     /// <summary>Records the trick, piles it on the winner's trick spot, sends the pile to the winner and clears the table.</summary>
     public IEnumerator ClearCurrentTrick(CardVisual highestCard)
     {
+        yield return GatherTrick(highestCard);
+        if (SendTrickToWinner(highestCard) is { } toWinner) yield return toWinner;
+        FinishTrick(highestCard);
+    }
+
+    /// <summary>
+    /// The first step of <see cref="ClearCurrentTrick"/>, for a caller that runs the steps itself (and
+    /// so makes no garbage): records the trick and piles it on the winner's trick spot; the wait is the last card's move.
+    /// </summary>
+    public YieldInstruction? GatherTrick(CardVisual highestCard)
+    {
         _isGathering = true;
         LeadingCard = null;
         _trickHistoryController?.OnTrickEnd(CardsOnBoard);
@@ -130,13 +141,23 @@ public sealed class BoardController : Component
             }
             order--;
         }
-        yield return lastMove;
+        return lastMove;
+    }
 
+    /// <summary>The second step: the pile goes, and the winning card shrinks away into the winner's seat; absent without a seat.</summary>
+    public YieldInstruction? SendTrickToWinner(CardVisual highestCard)
+    {
         foreach (var card in CardsOnBoard)
             if (!ReferenceEquals(card, highestCard)) card.Discard();
-        if (Layout(winnerSeat) is { } seat)
-            yield return highestCard.SetBoardLocation(new Vector3(seat.WorldRect.Center, 0f), Vector2.Zero, seat.Up);
+        var winnerSeat = highestCard.Owner?.Location ?? 0;
+        return Layout(winnerSeat) is { } seat
+            ? highestCard.SetBoardLocation(new Vector3(seat.WorldRect.Center, 0f), Vector2.Zero, seat.Up)
+            : null;
+    }
 
+    /// <summary>The last step: the table is clear.</summary>
+    public void FinishTrick(CardVisual highestCard)
+    {
         CardsOnBoard.Clear();
         highestCard.Discard();
         _isGathering = false;

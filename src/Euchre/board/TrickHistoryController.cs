@@ -15,6 +15,9 @@ public sealed class TrickHistoryController : DataAsset
 
     private readonly string[] _resetOnScenes;
     private readonly List<Trick> _trickHistory = new(TricksPerHand);
+    // The tricks of past hands, filled again by later tricks, so recording a trick makes no garbage.
+    // Every saved snapshot is encoded at once, so none still refers to them.
+    private readonly List<Trick> _spare = new(TricksPerHand);
 
     public TrickHistoryController(string[] resetOnScenes)
     {
@@ -30,8 +33,8 @@ public sealed class TrickHistoryController : DataAsset
     /// <summary>Records a complete trick from the cards on the table, in play order.</summary>
     public void OnTrickEnd(IReadOnlyList<CardVisual> cardsOnBoard)
     {
-        var trick = new Trick();
-        foreach (var card in cardsOnBoard) trick.Cards.Add(new CardHistoryData(card));
+        var trick = TakeSpare();
+        for (var i = 0; i < cardsOnBoard.Count; i++) trick.Cards.Add(new CardHistoryData(cardsOnBoard[i]));
         _trickHistory.Add(trick);
         RaiseAvailable();
     }
@@ -42,6 +45,7 @@ public sealed class TrickHistoryController : DataAsset
 
     public void OnNewHand()
     {
+        _spare.AddRange(_trickHistory);
         _trickHistory.Clear();
         RaiseAvailable();
     }
@@ -74,6 +78,17 @@ public sealed class TrickHistoryController : DataAsset
     private void SceneManager_SceneUnloaded(Scene scene)
     {
         if (Array.IndexOf(_resetOnScenes, scene.Name) >= 0) OnNewHand();
+    }
+
+    private Trick TakeSpare()
+    {
+        if (_spare.Count == 0) return new Trick();
+        var trick = _spare[^1];
+        _spare.RemoveAt(_spare.Count - 1);
+        // A trick read from a damaged save may have lost its list.
+        if (trick.Cards is null) trick.Cards = new List<CardHistoryData>(4);
+        else trick.Cards.Clear();
+        return trick;
     }
 
     private void RaiseAvailable() => OnTrickHistoryAvailable?.Invoke(_trickHistory.Count > 0);

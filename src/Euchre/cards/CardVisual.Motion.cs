@@ -8,6 +8,7 @@ namespace Euchre.Card;
 /// How a card moves, turns, scales, turns over and leaves the table. Every animation is a tween
 /// timed by the player's animation speed and hands back a wait a step routine can yield. A new
 /// animation of one kind replaces the one still running, so two moves never fight over a card.
+/// Each kind has one tween, run again for every animation, so moving cards makes no garbage.
 /// </summary>
 public partial class CardVisual
 {
@@ -15,10 +16,11 @@ public partial class CardVisual
     private static readonly Quaternion BackHalfTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI);
     private static readonly Quaternion QuarterTurnClockwise = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
 
-    private Tween? _move;
-    private Tween? _rotation;
-    private Tween? _scale;
-    private Tween? _turn;
+    private ValueTween<Vector3>? _move;
+    private ValueTween<Quaternion>? _rotation;
+    private ValueTween<Vector3>? _scale;
+    private ValueTween<Quaternion>? _turn;
+    private Action? _discard;
 
     /// <summary>The rotation whose forward axis is the world's forward axis and whose up axis points along <paramref name="up"/> seen on the table.</summary>
     public static Quaternion FacingViewer(Vector3 up)
@@ -37,14 +39,14 @@ public partial class CardVisual
     public YieldInstruction? SetScale(Vector2 desiredSize)
     {
         if (_size.Y <= 0f) return null;
-        return Replace(ref _scale, Transform.DoScale(desiredSize.Y / _size.Y, Timing.ScaleDuration));
+        return (_scale ??= Transform.ScaleTween()).Restart(new Vector3(desiredSize.Y / _size.Y), Timing.ScaleDuration).WaitForCompletion();
     }
 
     public YieldInstruction SetRotation(Vector3 up) =>
-        Replace(ref _rotation, Transform.DoRotate(FacingViewer(up), Timing.RotationDuration));
+        (_rotation ??= Transform.RotateTween()).Restart(FacingViewer(up), Timing.RotationDuration).WaitForCompletion();
 
     public YieldInstruction SetBoardLocation(Vector3 position) =>
-        Replace(ref _move, Transform.DoMove(position, Timing.MoveDuration));
+        (_move ??= Transform.MoveTween()).Restart(position, Timing.MoveDuration).WaitForCompletion();
 
     /// <summary>Moves, scales and turns together; the wait is the move's.</summary>
     public YieldInstruction SetBoardLocation(Vector3 position, Vector2 desiredSize, Vector3 up)
@@ -84,15 +86,16 @@ public partial class CardVisual
         tweens.KillAll(Transform, complete: true);
         tweens.KillAll(Require(_container), complete: true);
         var target = Transform.Position + Transform.Up * -_size.Y;
-        _rotation = Transform.DoLocalRotate(Transform.LocalRotation * QuarterTurnClockwise, Timing.FlipDuration);
-        _move = Transform.DoMove(target, Timing.MoveDuration).OnComplete(Discard);
+        // A quarter turn about the card's own axis: the same end in world terms, so the rotation tween serves.
+        (_rotation ??= Transform.RotateTween()).Restart(Transform.Rotation * QuarterTurnClockwise, Timing.FlipDuration);
+        (_move ??= Transform.MoveTween()).Restart(target, Timing.MoveDuration).OnComplete(_discard ??= Discard);
     }
 
     /// <summary>Takes the card off the table. Hands and table lists are the caller's to update.</summary>
     public void Discard()
     {
         if (IsDestroyed) return;
-        _gamePauseEvent?.RemoveListener(OnGamePause);
+        // The pause event skips the handlers of destroyed cards; "removing" one there would only append it again.
         World.Destroy(SceneObject);
     }
 
@@ -107,12 +110,14 @@ public partial class CardVisual
     private GameSettings Timing => Require(_gameSettings);
 
     private YieldInstruction TurnContainer(Quaternion end) =>
-        Replace(ref _turn, Require(_container).DoLocalRotate(end, Timing.FlipDuration));
+        (_turn ??= Require(_container).LocalRotateTween()).Restart(end, Timing.FlipDuration).WaitForCompletion();
 
-    private static YieldInstruction Replace(ref Tween? running, Tween started)
+    /// <summary>Makes the card's tweens and their waits with the card, so that moving and turning it later makes no garbage.</summary>
+    private void PrepareTweens()
     {
-        running?.Kill();
-        running = started;
-        return started.WaitForCompletion();
+        (_move ??= Transform.MoveTween()).WaitForCompletion();
+        (_rotation ??= Transform.RotateTween()).WaitForCompletion();
+        (_scale ??= Transform.ScaleTween()).WaitForCompletion();
+        if (_container is not null) (_turn ??= _container.LocalRotateTween()).WaitForCompletion();
     }
 }

@@ -21,6 +21,9 @@ public partial class CardVisual
     private Vector2 _size;
     private bool _flipped;
     private bool _listening;
+    // Made once: taking a handler off an event by its method name would make a new delegate each time.
+    private Action? _frontChanged;
+    private Action? _backChanged;
 
     /// <summary>True while the card shows its back.</summary>
     public bool IsFlipped => _flipped;
@@ -59,8 +62,8 @@ public partial class CardVisual
         Require(_back).Sprite = theme.GetCardBack();
         if (!_listening)
         {
-            theme.OnCardBackChanged += ThemeManager_OnCardBackChanged;
-            theme.OnCardFrontChanged += ThemeManager_OnCardFrontChanged;
+            theme.OnCardBackChanged += _backChanged = ThemeManager_OnCardBackChanged;
+            theme.OnCardFrontChanged += _frontChanged = ThemeManager_OnCardFrontChanged;
             Require(_gamePauseEvent).AddListener(OnGamePause);
             _listening = true;
         }
@@ -71,6 +74,7 @@ public partial class CardVisual
         }
         _size = FaceSize();
         FitCollider();
+        PrepareTweens();
     }
 
     public void SetSortingOrder(int order) => Require(_sortingGroup).SortingOrder = order;
@@ -84,8 +88,8 @@ public partial class CardVisual
     protected override void OnDestroy()
     {
         if (!_listening || _themeManager is null) return;
-        _themeManager.OnCardBackChanged -= ThemeManager_OnCardBackChanged;
-        _themeManager.OnCardFrontChanged -= ThemeManager_OnCardFrontChanged;
+        _themeManager.OnCardBackChanged -= _backChanged;
+        _themeManager.OnCardFrontChanged -= _frontChanged;
     }
 
     private void ThemeManager_OnCardBackChanged() => Require(_back).Sprite = Require(_themeManager).GetCardBack();

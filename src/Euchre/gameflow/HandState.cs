@@ -80,7 +80,13 @@ public sealed class HandState : GamestateBase
                 yield return between;
                 while (_isPaused) yield return null;
             }
-            yield return EndTrick();
+            // The trick is cleared step by step here, not in a routine of its own, so that a trick makes no garbage.
+            var winningCard = EndTrick();
+            var board = _gameStateData.BoardController!;
+            yield return board.GatherTrick(winningCard);
+            if (board.SendTrickToWinner(winningCard) is { } toWinner) yield return toWinner;
+            board.FinishTrick(winningCard);
+            _data.CurrentTrick++;
         }
         _data = default;
         _saveData.HandStateData = default;
@@ -108,7 +114,8 @@ public sealed class HandState : GamestateBase
 
     public void OnPause(bool isPaused) => _isPaused = isPaused;
 
-    private IEnumerator EndTrick()
+    /// <summary>Scores the trick for its winner, who leads the next; the winning card.</summary>
+    private CardVisual EndTrick()
     {
         _data.PlayersPlayedCount = 0;
         var board = _gameStateData.BoardController!;
@@ -124,7 +131,6 @@ public sealed class HandState : GamestateBase
         panels?.AwardStar(winner.Location, _data.CurrentTrick);
         if (_gameStateData.GetTeammate(winner) is { } teammate) panels?.AwardStar(teammate.Location, _data.CurrentTrick);
         _gameStateData.SoundManager?.Play(SoundNames.Round);
-        yield return board.ClearCurrentTrick(winningCard);
-        _data.CurrentTrick++;
+        return winningCard;
     }
 }

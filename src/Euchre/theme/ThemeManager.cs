@@ -17,6 +17,8 @@ public sealed class ThemeManager : DataAsset, ICardSpriteSource
     private readonly SuitIcons _suitIcons;
     private readonly List<ProfileImage> _profileImage;
     private readonly ThemeManagerData _data;
+    private readonly ListenerList _cardFrontChanged = new();
+    private readonly ListenerList _cardBackChanged = new();
 
     public ThemeManager(
         IEnumerable<CardFrontOnePiece> cardFronts,
@@ -36,9 +38,18 @@ public sealed class ThemeManager : DataAsset, ICardSpriteSource
     }
 
     /// <summary>Raised when the active face set changes (and when its pictures replace their stand-ins).</summary>
-    public event Action? OnCardFrontChanged;
+    /// <remarks>Every card on the table listens; kept in a list, so a card leaving the table makes no garbage.</remarks>
+    public event Action? OnCardFrontChanged
+    {
+        add { if (value is not null) _cardFrontChanged.AddListener(value); }
+        remove { if (value is not null) _cardFrontChanged.RemoveListener(value); }
+    }
 
-    public event Action? OnCardBackChanged;
+    public event Action? OnCardBackChanged
+    {
+        add { if (value is not null) _cardBackChanged.AddListener(value); }
+        remove { if (value is not null) _cardBackChanged.RemoveListener(value); }
+    }
 
     public event Action? OnBoardChanged;
 
@@ -68,7 +79,7 @@ public sealed class ThemeManager : DataAsset, ICardSpriteSource
         {
             if (value == _data.ActiveCardFront) return;
             _data.ActiveCardFront = value;
-            OnCardFrontChanged?.Invoke();
+            _cardFrontChanged.Invoke();
         }
     }
 
@@ -79,7 +90,7 @@ public sealed class ThemeManager : DataAsset, ICardSpriteSource
         {
             if (value == _data.ActiveCardBack) return;
             _data.ActiveCardBack = value;
-            OnCardBackChanged?.Invoke();
+            _cardBackChanged.Invoke();
         }
     }
 
@@ -150,8 +161,8 @@ public sealed class ThemeManager : DataAsset, ICardSpriteSource
     {
         switch (list)
         {
-            case ThemeList.CardFronts when index == ActiveCardFront: OnCardFrontChanged?.Invoke(); break;
-            case ThemeList.CardBacks when index == ActiveCardBack: OnCardBackChanged?.Invoke(); break;
+            case ThemeList.CardFronts when index == ActiveCardFront: _cardFrontChanged.Invoke(); break;
+            case ThemeList.CardBacks when index == ActiveCardBack: _cardBackChanged.Invoke(); break;
             case ThemeList.Boards when index == ActiveBoard: OnBoardChanged?.Invoke(); break;
         }
     }

@@ -104,8 +104,10 @@ public sealed class PlayerStatusManagerUI : Component
 
     public PlayerStatusController? GetPlayerInLocation(BoardLocation boardLocation)
     {
-        foreach (var panel in PlayerStatusControllers)
-            if (panel.BoardLocation == boardLocation) return panel;
+        // By index: a walk through the interface boxes an enumerator, and a star is awarded at every trick.
+        var panels = PlayerStatusControllers;
+        for (var i = 0; i < panels.Count; i++)
+            if (panels[i].BoardLocation == boardLocation) return panels[i];
         return null;
     }
 

@@ -312,6 +312,84 @@ public class TweenTests
         Assert.Equal(Vector3.One, transform.LocalScale);
     }
 
+    [Fact]
+    public void RestartingATweenEndsTheWaitOnTheReplacedRunAndRunsTheNewOneWithoutGarbage()
+    {
+        using var world = TestWorld.Create();
+        var transform = NewTransform(world);
+        var tweens = TweenManager.Of(world);
+        var move = transform.MoveTween();
+        Assert.False(move.IsActive);
+        Assert.Equal(0, tweens.CountFor(transform));
+
+        var firstCompletions = 0;
+        var resumed = new List<string>();
+        IEnumerator Await(YieldInstruction wait, string name)
+        {
+            yield return wait;
+            resumed.Add(name);
+        }
+        var host = transform.SceneObject.AddComponent<Host>();
+        var firstWait = move.Restart(new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear).OnComplete(() => firstCompletions++).WaitForCompletion();
+        host.StartRoutine(Await(firstWait, "first"));
+        world.RunFrames(30);
+        Assert.Equal(5f, transform.Position.X, Precision);
+
+        // The routine still waits on the first run, so the second gets a wait of its own.
+        var secondWait = move.Restart(new Vector3(20, 0, 0), 1f).SetEase(Ease.Linear).WaitForCompletion();
+        Assert.NotSame(firstWait, secondWait);
+        host.StartRoutine(Await(secondWait, "second"));
+        world.RunFrames(2);
+        Assert.Equal(["first"], resumed);
+        Assert.Equal(1, tweens.CountFor(transform));
+        world.RunFrames(60);
+        Assert.Equal(new Vector3(20, 0, 0), transform.Position);
+        Assert.Equal(["first", "second"], resumed);
+        Assert.Equal(0, firstCompletions);
+        Assert.Equal(0, tweens.ActiveCount);
+
+        // With no routine on it, the wait serves the next run too: a restart makes no garbage.
+        YieldInstruction? thirdWait = null;
+        Assert.Equal(0, Garbage.Allocated(() => thirdWait = move.Restart(Vector3.Zero, 0.5f).WaitForCompletion()));
+        Assert.Same(secondWait, thirdWait);
+        Assert.Equal(Ease.OutQuad, move.Ease); // a fresh run: the linear ease of the last is gone
+        host.StartRoutine(Await(thirdWait!, "third"));
+        world.RunFrames(32);
+        Assert.Equal(Vector3.Zero, transform.Position);
+        Assert.Equal(["first", "second", "third"], resumed);
+    }
+
+    [Fact]
+    public void ATweenRunAgainFromACompletionActionIsLeftAloneByThatPass()
+    {
+        using var world = TestWorld.Create();
+        var transform = NewTransform(world);
+        var tweens = TweenManager.Of(world);
+        var scale = transform.ScaleTween();
+        var pulses = 0;
+        void Pulse()
+        {
+            if (++pulses < 3) scale.Restart(new Vector3(pulses + 1), 0.5f).OnComplete(Pulse);
+        }
+        scale.Restart(new Vector3(1.5f), 0.5f).OnComplete(Pulse);
+        world.RunFrames(30);
+        Assert.Equal(1, pulses);
+        Assert.True(scale.IsActive);
+        Assert.Equal(1.5f, transform.LocalScale.X, Precision); // the new run has not advanced yet
+        Assert.Equal(1, tweens.CountFor(transform));
+
+        // Completing by target jumps the running pass to its end; the run its action starts is left to play.
+        Assert.Equal(1, tweens.Complete(transform));
+        Assert.Equal(2, pulses);
+        Assert.True(scale.IsActive);
+        Assert.Equal(2f, transform.LocalScale.X, Precision);
+        world.RunFrames(31);
+        Assert.Equal(3, pulses);
+        Assert.False(scale.IsActive);
+        Assert.Equal(3f, transform.LocalScale.X, Precision);
+        Assert.Equal(0, tweens.ActiveCount);
+    }
+
     private sealed class Spinner : Component
     {
         protected override void Update() => Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.01f);

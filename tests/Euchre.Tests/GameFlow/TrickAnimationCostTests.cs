@@ -39,4 +39,30 @@ public sealed class TrickAnimationCostTests(ITestOutputHelper output)
         output.WriteLine($"{frames} frames of a trick gathered, {time.TotalMilliseconds / frames:0.000} ms a frame, least garbage over a trick {least} bytes");
         Assert.Equal(0, least);
     }
+
+    [Fact]
+    public void Playing_and_gathering_tricks_makes_no_garbage_once_a_hand_has_been_played()
+    {
+        using var scene = new GameScene(shippedPlayers: AIDifficulty.MEDIUM);
+        ((HeadlessBackend)scene.World.Backend).FrameStep = 1.0 / 60;
+        var history = scene.State.TrickHistory;
+        // The first hand makes what later hands reuse: the saved hands' arrays and the trick records.
+        scene.RunUntil(() => scene.Current is EndHandState, "the end of the first hand");
+        scene.RunUntil(() => scene.Current is HandState && history.TrickCount == 1, "the first trick of a later hand gathered");
+
+        // Every frame from there to the fourth trick's gathering: cards played, moving, re-sorted in hand, gathered.
+        var bytes = 0L;
+        var frames = 0;
+        while (scene.Current is HandState && history.TrickCount < 4)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            scene.World.Frame();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            frames++;
+        }
+
+        output.WriteLine($"{frames} frames of three tricks played and gathered, {bytes} bytes allocated");
+        Assert.Equal(3, history.TrickCount - 1);
+        Assert.Equal(0, bytes);
+    }
 }
