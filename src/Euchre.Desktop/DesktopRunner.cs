@@ -17,7 +17,7 @@ public static class DesktopRunner
     public static int Run(CommandLineOptions options, TextWriter output, TextWriter error)
     {
         var sinceMain = Stopwatch.StartNew();
-        var timing = new FrameTiming(FrameTiming.SinceProcessStart());
+        var timing = new FrameTiming(sinceMain);
         var dataFolder = DataFolder.Resolve(options.DataDir);
         // Taken before anything reads or writes a record, and held until the world has saved and closed.
         using var folderLock = DataFolderLock.TryAcquire(dataFolder, out var lockProblem);
