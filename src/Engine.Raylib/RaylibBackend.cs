@@ -10,7 +10,7 @@ namespace Engine.RaylibBackend;
 public sealed class RaylibBackend : IBackend
 {
     private readonly RaylibBackendOptions _options;
-    private readonly Task<FontAtlas?> _atlas;
+    private Task<FontAtlas?>? _atlas;
     private readonly Stopwatch _clock = new();
     private RaylibRenderer? _renderer;
     private DrawList? _drawing;
@@ -69,7 +69,10 @@ public sealed class RaylibBackend : IBackend
         _frameSeconds = 1.0 / (refresh > 0 ? refresh : 60);
         Raylib.SetTargetFPS(0);
         Rlgl.DisableBackfaceCulling();
-        _renderer = new RaylibRenderer(RaylibFont.Create(_atlas.Result));
+        // Once on the GPU the atlas's pixels (megabytes) are garbage: nothing may keep them.
+        var atlas = _atlas?.Result;
+        _atlas = null;
+        _renderer = new RaylibRenderer(RaylibFont.Create(atlas));
         _drawing = new DrawList(_renderer);
     }
 
