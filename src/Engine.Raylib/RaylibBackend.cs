@@ -156,7 +156,8 @@ public sealed class RaylibBackend : IBackend
     {
         var drawing = Drawing;
         Raylib.BeginDrawing();
-        if (drawing.FramesDrawn == 1) Surface.WarmUp();
+        // On the second frame: the first (the splash's backdrop) needs none of it, and shows sooner without.
+        if (drawing.FramesDrawn == 2) Surface.WarmUp();
         drawing.Replay();
         if (_capturePath is not null) SaveCapture(_capturePath);
         _capturePath = null;
