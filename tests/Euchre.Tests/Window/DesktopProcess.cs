@@ -13,7 +13,10 @@ public static class DesktopProcess
 
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Euchre.Desktop.dll");
 
-    public static Result Run(TimeSpan timeout, params string[] args)
+    public static Result Run(TimeSpan timeout, params string[] args) => Run(timeout, withoutVariable: null, args);
+
+    /// <summary>Runs the program with <paramref name="withoutVariable"/> taken out of its environment, when named.</summary>
+    public static Result Run(TimeSpan timeout, string? withoutVariable, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -27,6 +30,7 @@ public static class DesktopProcess
         foreach (var arg in args) start.ArgumentList.Add(arg);
         var data = Persistence.StoreFixture.NewTemporaryFolder();
         start.Environment[Euchre.Desktop.CommandLineOptions.DataDirVariable] = data;
+        if (withoutVariable is not null) start.Environment.Remove(withoutVariable);
         try
         {
             return Run(start, timeout);
