@@ -13,10 +13,12 @@ public static class DesktopProcess
 
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Euchre.Desktop.dll");
 
-    public static Result Run(TimeSpan timeout, params string[] args) => Run(timeout, withoutVariable: null, args);
+    public static Result Run(TimeSpan timeout, params string[] args) => Run(null, timeout, args);
 
-    /// <summary>Runs the program with <paramref name="withoutVariable"/> taken out of its environment, when named.</summary>
-    public static Result Run(TimeSpan timeout, string? withoutVariable, params string[] args)
+    /// <summary>Runs the program with <paramref name="variable"/> taken out of its environment.</summary>
+    public static Result RunWithout(string variable, TimeSpan timeout, params string[] args) => Run(variable, timeout, args);
+
+    private static Result Run(string? withoutVariable, TimeSpan timeout, string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {

@@ -92,7 +92,7 @@ public class WindowTests
         var data = StoreFixture.NewTemporaryFolder();
         try
         {
-            var result = DesktopProcess.Run(Timeout, "DISPLAY", "--frames", "30", "--data-dir", data);
+            var result = DesktopProcess.RunWithout("DISPLAY", Timeout, "--frames", "30", "--data-dir", data);
 
             Assert.Equal(1, result.ExitCode);
             Assert.Contains("Could not start: No display", result.Error);
