@@ -28,8 +28,6 @@ public static class DesktopRunner
                 : $"Could not use the data folder '{dataFolder}': {lockProblem}");
             return Failure;
         }
-        // The window takes its time to open; what the splash's later frames need is warmed meanwhile.
-        if (!options.Headless) _ = StartupWarmup.Start();
         IBackend backend = options.Headless ? new HeadlessBackend() : RaylibBackend.Unopened();
 
         // A polite termination (Ctrl+C, a logout, kill's default signal) ends the loop like the close
@@ -95,6 +93,8 @@ public static class DesktopRunner
     /// <summary>Makes the world and loads its first scene, or the headless demonstration.</summary>
     private static Started Start(IBackend backend, int seed, string dataFolder, CommandLineOptions options, TextWriter output, EventLogFile? log)
     {
+        // The window takes its time to open; what the splash's later frames need is warmed meanwhile.
+        if (!options.Headless) _ = StartupWarmup.Start();
         var world = new World(backend, seed, new SystemUtcClock());
         world.Application.PersistentDataPath = dataFolder;
         world.Application.UrlLauncher = DesktopUrlLauncher.Open;
