@@ -10,9 +10,10 @@ namespace Engine.RaylibBackend;
 public sealed class RaylibBackend : IBackend
 {
     private readonly RaylibBackendOptions _options;
-    private readonly RaylibRenderer _renderer;
-    private readonly DrawList _drawing;
+    private Task<FontAtlas?>? _atlas;
     private readonly Stopwatch _clock = new();
+    private RaylibRenderer? _renderer;
+    private DrawList? _drawing;
     private double _frameSeconds;
     private bool _focused = true;
     private string? _capturePath;
@@ -20,16 +21,39 @@ public sealed class RaylibBackend : IBackend
     private bool _escapePressed;
     private bool _disposed;
 
+    /// <summary>Opens the window at once.</summary>
     public RaylibBackend(RaylibBackendOptions? options = null)
+        : this(options ?? new RaylibBackendOptions(), openWindow: true)
     {
-        _options = options ?? new RaylibBackendOptions();
+    }
+
+    private RaylibBackend(RaylibBackendOptions options, bool openWindow)
+    {
+        _options = options;
         EscapeCloses = _options.EscapeCloses;
-        // Raylib does not survive a failed window start (it crashes), so refuse before trying.
-        if (!HasDisplay()) throw new InvalidOperationException("No display to open a window on: DISPLAY is not set.");
         // Rasterising the font takes about as long as opening the window: do both at once.
         var fontPath = _options.FontPath;
         var baseSize = _options.FontBaseSize;
-        var atlas = Task.Run(() => FontAtlas.Prepare(fontPath ?? SystemFontLocator.Find(), baseSize));
+        _atlas = Task.Run(() => FontAtlas.Prepare(fontPath ?? SystemFontLocator.Find(), baseSize));
+        if (openWindow) Open();
+    }
+
+    /// <summary>
+    /// A backend whose window is opened later by <see cref="Open"/>. Until then nothing of it needs
+    /// the window layer, so a world can be built on it on another thread while the window opens;
+    /// what does need the window refuses until it is open.
+    /// </summary>
+    public static RaylibBackend Unopened(RaylibBackendOptions? options = null) => new(options ?? new RaylibBackendOptions(), openWindow: false);
+
+    /// <summary>Whether <see cref="Open"/> has finished.</summary>
+    public bool IsOpen => _drawing is not null;
+
+    /// <summary>Opens the window on the calling thread, which then runs the frames.</summary>
+    public void Open()
+    {
+        if (IsOpen) return;
+        // Raylib does not survive a failed window start (it crashes), so refuse before trying.
+        if (!HasDisplay()) throw new InvalidOperationException("No display to open a window on: DISPLAY is not set.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (_options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
@@ -45,7 +69,10 @@ public sealed class RaylibBackend : IBackend
         _frameSeconds = 1.0 / (refresh > 0 ? refresh : 60);
         Raylib.SetTargetFPS(0);
         Rlgl.DisableBackfaceCulling();
-        _renderer = new RaylibRenderer(RaylibFont.Create(atlas.Result));
+        // Once on the GPU the atlas's pixels (megabytes) are garbage: nothing may keep them.
+        var atlas = _atlas?.Result;
+        _atlas = null;
+        _renderer = new RaylibRenderer(RaylibFont.Create(atlas));
         _drawing = new DrawList(_renderer);
     }
 
@@ -53,18 +80,18 @@ public sealed class RaylibBackend : IBackend
 
     public bool IsHeadless => false;
 
-    public bool CloseRequested => _escapePressed || Raylib.WindowShouldClose();
+    public bool CloseRequested => _escapePressed || (IsOpen ? Raylib.WindowShouldClose() : throw NotOpen());
 
-    public IRenderer Renderer => _drawing;
+    public IRenderer Renderer => Drawing;
 
     /// <summary>What the game draws into, and how many frames it let through to the screen.</summary>
-    public DrawList Drawing => _drawing;
+    public DrawList Drawing => _drawing ?? throw NotOpen();
 
     /// <summary>The window's own renderer behind <see cref="Drawing"/>, for checks on the font.</summary>
-    public RaylibRenderer Surface => _renderer;
+    public RaylibRenderer Surface => _renderer ?? throw NotOpen();
 
     /// <summary>The font file text is drawn with, or "built-in".</summary>
-    public string FontSource => _renderer.FontSource;
+    public string FontSource => Surface.FontSource;
 
     public InputState Input { get; } = new();
 
@@ -78,9 +105,10 @@ public sealed class RaylibBackend : IBackend
     {
         var elapsed = _clock.IsRunning ? _clock.Elapsed.TotalSeconds : 0.0;
         _clock.Restart();
+        var drawing = Drawing;
         ReadInput();
-        _renderer.BeginFrame();
-        _drawing.BeginFrame();
+        Surface.BeginFrame();
+        drawing.BeginFrame();
         return elapsed;
     }
 
@@ -92,18 +120,19 @@ public sealed class RaylibBackend : IBackend
     public void EndFrame()
     {
         // Presenting reads the window's events too.
-        if (_drawing.EndFrame()) Present();
+        if (Drawing.EndFrame()) Present();
         else Raylib.PollInputEvents();
         RestUntilNextFrame();
         Input.EndFrame();
     }
 
-    public bool IsFocused => Raylib.IsWindowFocused();
+    public bool IsFocused => IsOpen ? Raylib.IsWindowFocused() : throw NotOpen();
 
     public bool CaptureFrame(string path)
     {
+        var drawing = Drawing;
         _capturePath = Path.GetFullPath(path);
-        _drawing.Invalidate();
+        drawing.Invalidate();
         return true;
     }
 
@@ -112,7 +141,8 @@ public sealed class RaylibBackend : IBackend
         if (_disposed) return;
         _disposed = true;
         _audio?.Dispose();
-        _renderer.Dispose();
+        if (!IsOpen) return;
+        Surface.Dispose();
         Raylib.CloseWindow();
     }
 
@@ -120,11 +150,15 @@ public sealed class RaylibBackend : IBackend
     private static bool HasDisplay() =>
         !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
+    private static InvalidOperationException NotOpen() => new("The window is not open yet.");
+
     private void Present()
     {
+        var drawing = Drawing;
         Raylib.BeginDrawing();
-        if (_drawing.FramesDrawn == 1) _renderer.WarmUp();
-        _drawing.Replay();
+        // On the second frame: the first (the splash's backdrop) needs none of it, and shows sooner without.
+        if (drawing.FramesDrawn == 2) Surface.WarmUp();
+        drawing.Replay();
         if (_capturePath is not null) SaveCapture(_capturePath);
         _capturePath = null;
         Raylib.EndDrawing();
@@ -141,7 +175,7 @@ public sealed class RaylibBackend : IBackend
     {
         // A window brought back to the front may have lost its picture: draw it again.
         var focused = Raylib.IsWindowFocused();
-        if (focused != _focused || Raylib.IsWindowResized()) _drawing.Invalidate();
+        if (focused != _focused || Raylib.IsWindowResized()) Drawing.Invalidate();
         _focused = focused;
         Input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
         var wheel = Raylib.GetMouseWheelMove();

@@ -76,7 +76,7 @@ public sealed record CommandLineOptions
     public string? HardMargin { get; init; }
 
     /// <summary>The margin <see cref="HardMargin"/> stands for; absent for "none".</summary>
-    public int? HardMarginValue => HardMargin is null or "none" ? null : int.Parse(HardMargin, CultureInfo.InvariantCulture);
+    public int? HardMarginValue => HardMargin is null or "none" ? null : int.Parse(HardMargin, NumberFormatInfo.InvariantInfo);
 
     /// <summary>The file the event log goes to.</summary>
     public string? LogPath { get; init; }
@@ -125,7 +125,7 @@ public sealed record CommandLineOptions
         if (options.Autoplay is not null && options.Gallery) return "--autoplay needs the game, not --gallery.";
         if (options.Simulate is null && (options.Players is not null || options.Jobs is not null || options.Json || options.HardMargin is not null))
             return "--players, --jobs, --json and --hard-margin go with --simulate.";
-        if (options.HardMargin is { } margin && margin != "none" && !int.TryParse(margin, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _))
+        if (options.HardMargin is { } margin && margin != "none" && !int.TryParse(margin, NumberStyles.AllowLeadingSign, NumberFormatInfo.InvariantInfo, out _))
             return $"--hard-margin needs a whole number or 'none', not '{margin}'.";
         if (options.Simulate is not null && (options.Gallery || options.DriveSettings || options.ScreenshotPath is not null))
             return "--simulate plays headless on its own; it cannot be used with --gallery, --drive-settings or --screenshot.";
@@ -187,7 +187,9 @@ public sealed record CommandLineOptions
     {
         var error = TakeValue(name, inlineValue, args, ref i, out var text);
         if (error is not null) return (options, error);
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
+        // The invariant number format alone: naming a culture loads the system's culture data, which
+        // would hold the window back by several milliseconds.
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, NumberFormatInfo.InvariantInfo, out var number))
             return (options, $"{name} needs a whole number, not '{text}'.");
         return number < minimum ? (options, $"{name} must be at least {minimum}.") : (apply(options, number), null);
     }

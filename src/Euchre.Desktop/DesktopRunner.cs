@@ -17,7 +17,7 @@ public static class DesktopRunner
     public static int Run(CommandLineOptions options, TextWriter output, TextWriter error)
     {
         var sinceMain = Stopwatch.StartNew();
-        var timing = new FrameTiming(FrameTiming.SinceProcessStart());
+        var timing = new FrameTiming(sinceMain);
         var dataFolder = DataFolder.Resolve(options.DataDir);
         // Taken before anything reads or writes a record, and held until the world has saved and closed.
         using var folderLock = DataFolderLock.TryAcquire(dataFolder, out var lockProblem);
@@ -28,18 +28,7 @@ public static class DesktopRunner
                 : $"Could not use the data folder '{dataFolder}': {lockProblem}");
             return Failure;
         }
-        // The window takes its time to open; the set-up after it is warmed meanwhile.
-        if (!options.Headless) _ = StartupWarmup.Start();
-        IBackend backend;
-        try
-        {
-            backend = options.Headless ? new HeadlessBackend() : new RaylibBackend();
-        }
-        catch (Exception exception) when (exception is InvalidOperationException or DllNotFoundException)
-        {
-            error.WriteLine($"Could not start: {exception.Message}");
-            return Failure;
-        }
+        IBackend backend = options.Headless ? new HeadlessBackend() : RaylibBackend.Unopened();
 
         // A polite termination (Ctrl+C, a logout, kill's default signal) ends the loop like the close
         // button, so the queued saves are written on the way out; only a kill can lose one.
@@ -49,11 +38,13 @@ public static class DesktopRunner
         // Opened before the world and closed after it, so a store on the way out still finds it.
         using var log = EventLogFile.TryOpen(options.LogPath, error, out var logFailed);
         if (logFailed) return Failure;
-        using var world = new World(backend, options.Seed ?? Random.Shared.Next(), new SystemUtcClock());
-        world.Application.PersistentDataPath = dataFolder;
-        world.Application.UrlLauncher = DesktopUrlLauncher.Open;
-        var autoplay = options.Autoplay is { } level && options.Headless ? AutoplayDriver.Start(world, level, dataFolder, log) : null;
-        var (artShown, ready) = autoplay is null ? Boot(world, options, output, log) : (() => true, () => true);
+        var seed = options.Seed ?? Random.Shared.Next();
+        var started = backend is RaylibBackend window
+            ? StartWithWindow(window, () => Start(backend, seed, dataFolder, options, output, log), options.Gallery, error)
+            : Start(backend, seed, dataFolder, options, output, log);
+        if (started is null) return Failure;
+        using var world = started.Value.World;
+        var (_, artShown, ready) = started.Value;
         try
         {
             RunFrames(world, options, timing, sinceMain, artShown, ready, ending.Token);
@@ -65,6 +56,51 @@ public static class DesktopRunner
         }
         if (options.Timing) timing.Report(output, backend.Name);
         return 0;
+    }
+
+    /// <summary>
+    /// The world and its first scene need no window, so they are built on a worker while this thread
+    /// opens it, and taken over once both are done, before the first frame. Nothing of the world is
+    /// touched here until then, so the game's course cannot depend on which finishes first. The
+    /// gallery makes its pictures as it is built and waits for the window. Absent (the reason
+    /// written) when the window could not be opened.
+    /// </summary>
+    private static Started? StartWithWindow(RaylibBackend window, Func<Started> start, bool gallery, TextWriter error)
+    {
+        if (gallery) return TryOpen(window, error) ? start() : null;
+        var starting = Task.Run(start);
+        var opened = TryOpen(window, error);
+        var started = starting.GetAwaiter().GetResult();
+        if (opened) return started;
+        started.World.Dispose();
+        return null;
+    }
+
+    private static bool TryOpen(RaylibBackend window, TextWriter error)
+    {
+        try
+        {
+            window.Open();
+            return true;
+        }
+        catch (Exception exception) when (exception is InvalidOperationException or DllNotFoundException)
+        {
+            error.WriteLine($"Could not start: {exception.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Makes the world and loads its first scene, or the headless demonstration.</summary>
+    private static Started Start(IBackend backend, int seed, string dataFolder, CommandLineOptions options, TextWriter output, EventLogFile? log)
+    {
+        // The window takes its time to open; what the splash's later frames need is warmed meanwhile.
+        if (!options.Headless) _ = StartupWarmup.Start();
+        var world = new World(backend, seed, new SystemUtcClock());
+        world.Application.PersistentDataPath = dataFolder;
+        world.Application.UrlLauncher = DesktopUrlLauncher.Open;
+        var autoplay = options.Autoplay is { } level && options.Headless ? AutoplayDriver.Start(world, level, dataFolder, log) : null;
+        var (artShown, ready) = autoplay is null ? Boot(world, options, output, log) : (() => true, () => true);
+        return new Started(world, artShown, ready);
     }
 
     /// <summary>Loads the first scene; the answers tell when its chosen art is drawn and when the requested frames start to count.</summary>
@@ -100,6 +136,8 @@ public static class DesktopRunner
             if (counted) frame++;
         }
     }
+
+    private readonly record struct Started(World World, Func<bool> ArtShown, Func<bool> Ready);
 
     private static void EndGently(PosixSignalContext context, CancellationTokenSource ending)
     {

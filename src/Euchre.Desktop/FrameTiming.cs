@@ -9,7 +9,7 @@ namespace Euchre.Desktop;
 /// the frame times after it (mean, 99th percentile, longest), the whole process's CPU per frame
 /// while the content arrives and at rest, how many frames at rest were drawn at all, and resident memory.
 /// </summary>
-public sealed class FrameTiming(TimeSpan processStartToMain)
+public sealed class FrameTiming(Stopwatch sinceMain)
 {
     /// <summary>Frame times kept for the percentile; later frames still count in the mean and the maximum.</summary>
     private const int KeptFrames = 1 << 14;
@@ -17,7 +17,7 @@ public sealed class FrameTiming(TimeSpan processStartToMain)
     /// <summary>Frames of the window over which CPU at rest is also measured apart, once the background work (the music) is long done.</summary>
     private const int SettledFrames = 150;
 
-    private readonly TimeSpan _processStartToMain = processStartToMain;
+    private readonly Stopwatch _sinceMain = sinceMain;
     private readonly float[] _restFrames = new float[KeptFrames];
     private TimeSpan _firstFrame;
     private TimeSpan _lastFrame;
@@ -74,8 +74,12 @@ public sealed class FrameTiming(TimeSpan processStartToMain)
         _shownFrames++;
     }
 
-    /// <summary>How long the process ran before the program's entry point: runtime start-up.</summary>
-    public static TimeSpan SinceProcessStart() => DateTime.Now - Process.GetCurrentProcess().StartTime;
+    /// <summary>
+    /// How long the process ran before the program's entry point (runtime start-up). Read at the
+    /// report, not at the start: the process's details and the local time zone take milliseconds to
+    /// load, which would otherwise be counted in the start-up they measure.
+    /// </summary>
+    private TimeSpan ProcessStartToMain() => DateTime.Now - Process.GetCurrentProcess().StartTime - _sinceMain.Elapsed;
 
     public void Report(TextWriter output, string backend)
     {
@@ -84,7 +88,7 @@ public sealed class FrameTiming(TimeSpan processStartToMain)
             output.WriteLine("timing: no frame was run");
             return;
         }
-        var fromStart = _processStartToMain + _firstFrame;
+        var fromStart = ProcessStartToMain() + _firstFrame;
         output.WriteLine($"timing: first frame {fromStart.TotalMilliseconds:0} ms after process start ({_firstFrame.TotalMilliseconds:0} ms after Main) on {backend}");
         if (_artShown is { } art) output.WriteLine($"timing: art shown {(art - _firstFrame).TotalMilliseconds:0} ms after the first frame");
         if (_shown is not { } shown) return;

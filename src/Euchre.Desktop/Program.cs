@@ -10,7 +10,7 @@ public static class Program
         if (CommandLineOptions.TryParse(args, Environment.GetEnvironmentVariable, out var options) is null
             && ServerCollectorRelaunch.IsWorthIt(options) && ServerCollectorRelaunch.TryRun(args) is { } status)
             return status;
-        return Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
+        return Run(args, new DeferredConsoleWriter(() => Console.Out), new DeferredConsoleWriter(() => Console.Error), Environment.GetEnvironmentVariable);
     }
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<string, string?> environment)

@@ -81,7 +81,9 @@ public sealed class ShellHost : Component
     protected override void Update()
     {
         UploadInterfaceAhead();
-        if (!_effectsPlaced && Content.EffectsReady)
+        // Nothing plays on the splash's first frame, so the effects (handed over by name, a few ms
+        // of work) wait for the next one even when they are ready.
+        if (!_effectsPlaced && Content.EffectsReady && World.Time.FrameCount > 1)
         {
             Content.PlaceEffects();
             _effectsPlaced = true;

@@ -13,7 +13,12 @@ public static class DesktopProcess
 
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Euchre.Desktop.dll");
 
-    public static Result Run(TimeSpan timeout, params string[] args)
+    public static Result Run(TimeSpan timeout, params string[] args) => Run(null, timeout, args);
+
+    /// <summary>Runs the program with <paramref name="variable"/> taken out of its environment.</summary>
+    public static Result RunWithout(string variable, TimeSpan timeout, params string[] args) => Run(variable, timeout, args);
+
+    private static Result Run(string? withoutVariable, TimeSpan timeout, string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -27,6 +32,7 @@ public static class DesktopProcess
         foreach (var arg in args) start.ArgumentList.Add(arg);
         var data = Persistence.StoreFixture.NewTemporaryFolder();
         start.Environment[Euchre.Desktop.CommandLineOptions.DataDirVariable] = data;
+        if (withoutVariable is not null) start.Environment.Remove(withoutVariable);
         try
         {
             return Run(start, timeout);

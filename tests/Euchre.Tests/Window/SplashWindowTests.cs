@@ -18,15 +18,37 @@ public sealed class SplashWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
+    [Fact]
+    public void The_shell_and_the_splash_are_built_without_the_window()
+    {
+        // The program builds them on a worker while the window opens: nothing of that may need it.
+        var backend = RaylibBackend.Unopened();
+        using var world = new World(backend, 7, new ManualUtcClock(TestWorld.Epoch));
+        world.Application.PersistentDataPath = _folder;
+
+        ProductScenes.Load(world);
+
+        Assert.False(backend.IsOpen);
+        Assert.Equal(SceneIndexes.Splash, world.Scenes.ActiveScene.BuildIndex);
+        Assert.Throws<InvalidOperationException>(() => backend.Renderer);
+    }
+
     [SkippableFact]
     public void The_first_frame_in_the_window_is_the_splash_backdrop()
     {
         Skip.IfNot(HasDisplay, "No display: DISPLAY is not set, so no window can open (.ci/run starts a virtual one).");
         var path = Path.Combine(_folder, "first.png");
-        var backend = new RaylibBackend();
-        using var world = new World(backend, 7, new ManualUtcClock(TestWorld.Epoch));
-        world.Application.PersistentDataPath = _folder;
-        ProductScenes.Load(world);
+        // As the program starts: the world and the splash are built on a worker while the window opens.
+        var backend = RaylibBackend.Unopened();
+        var building = Task.Run(() =>
+        {
+            var built = new World(backend, 7, new ManualUtcClock(TestWorld.Epoch));
+            built.Application.PersistentDataPath = _folder;
+            ProductScenes.Load(built);
+            return built;
+        });
+        backend.Open();
+        using var world = building.GetAwaiter().GetResult();
 
         backend.CaptureFrame(path);
         world.Frame();

@@ -1,5 +1,6 @@
 using Euchre.Tests.Imaging;
 using Euchre.Tests.Persistence;
+using ZOLT.Persistent;
 
 namespace Euchre.Tests.Window;
 
@@ -81,6 +82,27 @@ public class WindowTests
         Assert.Contains("Unknown option '--no-such-option'", result.Error);
         Assert.Contains("Usage:", result.Error);
         Assert.Empty(result.Output);
+    }
+
+    [Fact]
+    public void WithoutADisplayTheGameSaysSoAndEndsWhileItsWorldIsBuilt()
+    {
+        // The world is built on a worker while the window fails to open: the program still ends at
+        // once with the reason, and nothing of the world it built writes anything.
+        var data = StoreFixture.NewTemporaryFolder();
+        try
+        {
+            var result = DesktopProcess.RunWithout("DISPLAY", Timeout, "--frames", "30", "--data-dir", data);
+
+            Assert.Equal(1, result.ExitCode);
+            Assert.Contains("Could not start: No display", result.Error);
+            Assert.Empty(result.Output);
+            Assert.Equal([DataFolderLock.FileName], Directory.GetFiles(data).Select(Path.GetFileName));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
     }
 
     [Fact]
