@@ -136,7 +136,19 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = format };
         Raylib.SetTextureFilter(texture, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        if (levels > 1) Settle(texture);
         return id;
+    }
+
+    /// <summary>
+    /// Draws one invisible pixel of a mipmapped texture just uploaded: the driver holds its pictures
+    /// about twice over until the texture is first drawn, and art uploaded ahead of use would keep that at rest.
+    /// </summary>
+    private static void Settle(Texture2D texture)
+    {
+        var pixel = new Rectangle(0, 0, 1, 1);
+        Raylib.DrawTexturePro(texture, pixel, pixel, Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 0));
+        Rlgl.DrawRenderBatchActive();
     }
 
     private static void Vertex(in DrawVertex vertex)
