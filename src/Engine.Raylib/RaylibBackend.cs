@@ -124,6 +124,7 @@ public sealed class RaylibBackend : IBackend
     {
         Raylib.BeginDrawing();
         if (_drawing.FramesDrawn == 1) _renderer.WarmUp();
+        _renderer.SettleUploads();
         _drawing.Replay();
         if (_capturePath is not null) SaveCapture(_capturePath);
         _capturePath = null;
