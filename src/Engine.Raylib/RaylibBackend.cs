@@ -13,6 +13,7 @@ public sealed class RaylibBackend : IBackend
     private readonly RaylibRenderer _renderer;
     private readonly DrawList _drawing;
     private readonly Stopwatch _clock = new();
+    private readonly RestingCollector _resting = new();
     private double _frameSeconds;
     private bool _focused = true;
     private string? _capturePath;
@@ -86,14 +87,17 @@ public sealed class RaylibBackend : IBackend
 
     /// <summary>
     /// Draws and presents the frame when it differs from the one on screen. Otherwise the last
-    /// picture stays up and only the window's events are read. Either way the rest of the frame's
+    /// picture stays up and only the window's events are read, and once the screen has been still a
+    /// while the memory the work before it left is handed back. Either way the rest of the frame's
     /// time is slept away, so a resting table costs next to nothing.
     /// </summary>
     public void EndFrame()
     {
         // Presenting reads the window's events too.
-        if (_drawing.EndFrame()) Present();
+        var drawn = _drawing.EndFrame();
+        if (drawn) Present();
         else Raylib.PollInputEvents();
+        _resting.FrameEnded(drawn);
         RestUntilNextFrame();
         Input.EndFrame();
     }
