@@ -8,8 +8,11 @@ namespace Engine;
 /// </summary>
 public sealed class RestingCollector(Func<long> allocatedBytes, Action collect)
 {
-    /// <summary>Frames in a row without drawing before the screen counts as still: half a second at 60 Hz.</summary>
-    public const int StillFrames = 30;
+    /// <summary>
+    /// Frames in a row without drawing before the screen counts as still: two seconds at 60 Hz, so a
+    /// splash waiting a moment for its art is not taken for a rest while the art is still being drawn.
+    /// </summary>
+    public const int StillFrames = 120;
 
     /// <summary>Bytes allocated since the last collection below which another is not worth its cost.</summary>
     public const long WorthCollecting = 1L << 20;
