@@ -35,7 +35,7 @@ internal sealed unsafe class FontAtlas
 
     public Rectangle* Recs { get; }
 
-    /// <summary>Grey-alpha atlas, all mipmap levels.</summary>
+    /// <summary>Coverage of the white ink (alpha alone), all mipmap levels.</summary>
     public byte[] Pixels { get; }
 
     public int Width { get; }
@@ -63,12 +63,37 @@ internal sealed unsafe class FontAtlas
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
-        // White ink with coverage as alpha: grey plus alpha holds it at half the bytes of RGBA.
-        Raylib.ImageFormat(&atlas, PixelFormat.UncompressedGrayAlpha);
-        var pixels = MipmapChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * MipmapChain.GrayAlpha), atlas.Width, atlas.Height, MipmapChain.GrayAlpha, out var levels);
+        var pixels = Coverage(&atlas, out var levels);
         var prepared = new FontAtlas(path, baseSize, codepoints.Length, glyphs, recs, pixels, atlas.Width, atlas.Height, levels);
         Raylib.UnloadImage(atlas);
         return prepared;
+    }
+
+    /// <summary>
+    /// The ink is white throughout, so its coverage alone is kept: a quarter of the bytes of RGBA.
+    /// Its mipmaps are built from the atlas's alpha.
+    /// </summary>
+    private static byte[] Coverage(Raylib_cs.Image* atlas, out int levels)
+    {
+        Raylib.ImageFormat(atlas, PixelFormat.UncompressedGrayAlpha);
+        var count = atlas->Width * atlas->Height;
+        var greyAlpha = new ReadOnlySpan<byte>(atlas->Data, count * MipmapChain.GrayAlpha);
+        var chain = new byte[MipmapChain.Length(atlas->Width, atlas->Height, MipmapChain.Alpha, out levels)];
+        for (var i = 0; i < count; i++) chain[i] = greyAlpha[i * MipmapChain.GrayAlpha + 1];
+        MipmapChain.BuildLevels(chain, atlas->Width, atlas->Height, MipmapChain.Alpha);
+        return chain;
+    }
+
+    /// <summary>The coverage chain as white grey-alpha, for drivers whose textures cannot be read as white ink.</summary>
+    public static byte[] WhiteInk(byte[] coverage)
+    {
+        var greyAlpha = new byte[coverage.Length * MipmapChain.GrayAlpha];
+        for (var i = 0; i < coverage.Length; i++)
+        {
+            greyAlpha[i * MipmapChain.GrayAlpha] = 255;
+            greyAlpha[i * MipmapChain.GrayAlpha + 1] = coverage[i];
+        }
+        return greyAlpha;
     }
 
     private static byte[]? ReadFile(string path)

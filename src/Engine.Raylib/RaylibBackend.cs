@@ -12,6 +12,7 @@ public sealed class RaylibBackend : IBackend
     private readonly RaylibBackendOptions _options;
     private Task<FontAtlas?>? _atlas;
     private readonly Stopwatch _clock = new();
+    private readonly RestingCollector _resting = new();
     private RaylibRenderer? _renderer;
     private DrawList? _drawing;
     private double _frameSeconds;
@@ -114,14 +115,17 @@ public sealed class RaylibBackend : IBackend
 
     /// <summary>
     /// Draws and presents the frame when it differs from the one on screen. Otherwise the last
-    /// picture stays up and only the window's events are read. Either way the rest of the frame's
+    /// picture stays up and only the window's events are read, and once the screen has been still a
+    /// while the memory the work before it left is handed back. Either way the rest of the frame's
     /// time is slept away, so a resting table costs next to nothing.
     /// </summary>
     public void EndFrame()
     {
         // Presenting reads the window's events too.
-        if (Drawing.EndFrame()) Present();
+        var drawn = Drawing.EndFrame();
+        if (drawn) Present();
         else Raylib.PollInputEvents();
+        _resting.FrameEnded(drawn);
         RestUntilNextFrame();
         Input.EndFrame();
     }
@@ -158,6 +162,7 @@ public sealed class RaylibBackend : IBackend
         Raylib.BeginDrawing();
         // On the second frame: the first (the splash's backdrop) needs none of it, and shows sooner without.
         if (drawing.FramesDrawn == 2) Surface.WarmUp();
+        Surface.SettleUploads();
         drawing.Replay();
         if (_capturePath is not null) SaveCapture(_capturePath);
         _capturePath = null;

@@ -28,7 +28,7 @@ internal sealed unsafe class RaylibFont : IDisposable
     public static RaylibFont Create(FontAtlas? atlas)
     {
         if (atlas is null) return new RaylibFont(Raylib.GetFontDefault(), owned: false, "built-in");
-        var id = RaylibRenderer.Upload(atlas.Pixels, atlas.Width, atlas.Height, atlas.Levels, PixelFormat.UncompressedGrayAlpha);
+        var (id, format) = Upload(atlas);
         var font = new Font
         {
             BaseSize = atlas.BaseSize,
@@ -36,9 +36,19 @@ internal sealed unsafe class RaylibFont : IDisposable
             GlyphPadding = FontAtlas.Padding,
             Glyphs = atlas.Glyphs,
             Recs = atlas.Recs,
-            Texture = new Texture2D { Id = id, Width = atlas.Width, Height = atlas.Height, Mipmaps = atlas.Levels, Format = PixelFormat.UncompressedGrayAlpha },
+            Texture = new Texture2D { Id = id, Width = atlas.Width, Height = atlas.Height, Mipmaps = atlas.Levels, Format = format },
         };
         return new RaylibFont(font, owned: true, atlas.Source);
+    }
+
+    /// <summary>One channel read as white ink where the driver lets it be set so, else grey plus alpha at twice the bytes.</summary>
+    private static (uint Id, PixelFormat Format) Upload(FontAtlas atlas)
+    {
+        if (TextureSwizzle.Find() is not { } swizzle)
+            return (RaylibRenderer.Upload(FontAtlas.WhiteInk(atlas.Pixels), atlas.Width, atlas.Height, atlas.Levels, PixelFormat.UncompressedGrayAlpha), PixelFormat.UncompressedGrayAlpha);
+        var id = RaylibRenderer.Upload(atlas.Pixels, atlas.Width, atlas.Height, atlas.Levels, PixelFormat.UncompressedGrayscale);
+        swizzle.WhiteInk(id);
+        return (id, PixelFormat.UncompressedGrayscale);
     }
 
     public Vector2 Measure(ReadOnlySpan<char> text, float fontSize)

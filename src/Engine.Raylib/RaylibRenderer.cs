@@ -16,6 +16,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Every mipmapped picture is built here on its way to the GPU; it grows to the largest and is kept.</summary>
     private byte[] _chain = [];
 
+    /// <summary>
+    /// Mipmapped textures not drawn since they were uploaded. The software driver holds such a
+    /// texture's pictures about twice over until its first draw, so art uploaded ahead of use (a
+    /// table behind the menu) would keep that at rest.
+    /// </summary>
+    private readonly List<Texture> _unsettled = [];
+
     internal RaylibRenderer(RaylibFont font) => _font = font;
 
     public Vector2 ScreenSize { get; private set; }
@@ -40,16 +47,17 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
         if (rgba.Length < width * height * 4) throw new ArgumentException("Too few pixels for the texture size.", nameof(rgba));
         var id = mipmaps ? UploadMipmapped(rgba, width, height) : Upload(rgba, width, height, levels: 1);
-        return new Texture((int)id, width, height);
+        return Created(id, width, height, mipmaps);
     }
 
     public Texture CreateTexture(TexturePixels pixels) =>
-        new((int)Upload(pixels.Pixels, pixels.Width, pixels.Height, pixels.Levels), pixels.Width, pixels.Height);
+        Created(Upload(pixels.Pixels, pixels.Width, pixels.Height, pixels.Levels), pixels.Width, pixels.Height, pixels.Levels > 1);
 
     public void DestroyTexture(Texture texture)
     {
         if (texture.IsDisposed) return;
         texture.MarkDisposed();
+        _unsettled.Remove(texture);
         Rlgl.UnloadTexture((uint)texture.Handle);
     }
 
@@ -114,11 +122,28 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         new DrawVertex(new Vector2(0, 0), new Vector2(0, 0)), new DrawVertex(new Vector2(0, 1), new Vector2(0, 1)),
         new DrawVertex(new Vector2(1, 1), new Vector2(1, 1)), new DrawVertex(new Vector2(1, 0), new Vector2(1, 0)), tint);
 
+    /// <summary>Draws one invisible pixel of every texture uploaded since the last drawn frame, inside that frame's batch.</summary>
+    internal void SettleUploads()
+    {
+        var pixel = new Rectangle(0, 0, 1, 1);
+        var clear = new Raylib_cs.Color(255, 255, 255, 0);
+        foreach (var texture in _unsettled)
+            Raylib.DrawTexturePro(new Texture2D { Id = (uint)texture.Handle, Width = texture.Width, Height = texture.Height }, pixel, pixel, Vector2.Zero, 0f, clear);
+        _unsettled.Clear();
+    }
+
     /// <summary>Reads the window size for the frame about to be drawn.</summary>
     internal void BeginFrame()
     {
         ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _clips.Clear();
+    }
+
+    private Texture Created(uint id, int width, int height, bool mipmapped)
+    {
+        var texture = new Texture((int)id, width, height);
+        if (mipmapped) _unsettled.Add(texture);
+        return texture;
     }
 
     /// <summary>Uploads the picture with its mipmaps (made on the CPU: the GPU path is slow on software drivers), filtered smoothly.</summary>

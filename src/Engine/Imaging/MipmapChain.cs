@@ -13,6 +13,9 @@ public static class MipmapChain
     /// <summary>Bytes per pixel of grey plus alpha.</summary>
     public const int GrayAlpha = 2;
 
+    /// <summary>Bytes per pixel of a coverage mask: alpha alone.</summary>
+    public const int Alpha = 1;
+
     public static byte[] Build(ReadOnlySpan<byte> pixels, int width, int height, int channels, out int levels)
     {
         byte[] chain = [];
@@ -33,7 +36,7 @@ public static class MipmapChain
     /// <summary>Bytes of the whole chain of a picture, and how many levels it has.</summary>
     public static int Length(int width, int height, int channels, out int levels)
     {
-        if (channels is not (Rgba or GrayAlpha)) throw new ArgumentOutOfRangeException(nameof(channels), "Only RGBA and grey-alpha pictures have mipmaps built.");
+        if (channels is not (Rgba or GrayAlpha or Alpha)) throw new ArgumentOutOfRangeException(nameof(channels), "Only RGBA, grey-alpha and alpha pictures have mipmaps built.");
         levels = 1;
         var total = width * height * channels;
         for (int w = width, h = height; w > 1 || h > 1; levels++)
@@ -55,7 +58,8 @@ public static class MipmapChain
             var target = source + w * h * channels;
             int halfW = Math.Max(w / 2, 1), halfH = Math.Max(h / 2, 1);
             if (channels == Rgba) Downsample<FourChannels>(chain, source, w, h, target, halfW, halfH);
-            else Downsample<TwoChannels>(chain, source, w, h, target, halfW, halfH);
+            else if (channels == GrayAlpha) Downsample<TwoChannels>(chain, source, w, h, target, halfW, halfH);
+            else Downsample<OneChannel>(chain, source, w, h, target, halfW, halfH);
             (source, w, h) = (target, halfW, halfH);
         }
     }
@@ -112,5 +116,10 @@ public static class MipmapChain
     private readonly struct TwoChannels : ILayout
     {
         public static int Channels => GrayAlpha;
+    }
+
+    private readonly struct OneChannel : ILayout
+    {
+        public static int Channels => Alpha;
     }
 }

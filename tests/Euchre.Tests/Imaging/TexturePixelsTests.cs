@@ -67,6 +67,22 @@ public class TexturePixelsTests
     }
 
     [Fact]
+    public void ACoverageMaskHasTheSameMipLevelsAsWhiteInkWithThatAlpha()
+    {
+        const int width = 13, height = 7;
+        var coverage = new byte[width * height];
+        new Random(3).NextBytes(coverage);
+        var whiteInk = coverage.SelectMany(alpha => new byte[] { 255, alpha }).ToArray();
+
+        var alone = MipmapChain.Build(coverage, width, height, MipmapChain.Alpha, out var levels);
+        var paired = MipmapChain.Build(whiteInk, width, height, MipmapChain.GrayAlpha, out var pairedLevels);
+
+        Assert.Equal(pairedLevels, levels);
+        Assert.Equal(paired.Where((_, i) => i % 2 == 1), alone);
+        Assert.All(paired.Where((_, i) => i % 2 == 0), grey => Assert.Equal(255, grey));
+    }
+
+    [Fact]
     public void APictureKeptAsItIsWithoutMipmapsIsNotCopied()
     {
         var board = new ImageBuffer(64, 36);

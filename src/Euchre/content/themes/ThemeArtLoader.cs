@@ -132,12 +132,14 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
 
     /// <summary>
     /// Drawing a set leaves several times its size in large buffers that only a full collection
-    /// frees; once the sets asked for are up, hand that memory back instead of holding it at rest.
+    /// frees, and uploading it leaves the driver's freed copies in the C heap; once the sets asked
+    /// for are up, hand both back instead of holding them at rest.
     /// </summary>
     private void ReleaseDrawingMemory()
     {
         _scratch.Clear();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
 
     private void GenerateWanted()
