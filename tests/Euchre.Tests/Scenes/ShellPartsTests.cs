@@ -10,6 +10,8 @@ using ZOLT;
 namespace Euchre.Tests.Scenes;
 
 /// <summary>The gate, the scene loader and the level button on their own.</summary>
+// The level button's label comes from the global text table, which other tests switch.
+[Collection(Euchre.Tests.Localization.LocalizationCollection.Name)]
 public sealed class ShellPartsTests
 {
     [Theory]
