@@ -6,7 +6,8 @@ namespace Euchre.Board;
 
 /// <summary>
 /// The face-down deck: on the DECK spot during the deal, set aside on the DISCARD_PILE spot once
-/// trump is fixed. It follows the DECK rectangle and keeps the card back it was created with.
+/// trump is fixed. It follows the DECK rectangle and keeps the card back it was created with,
+/// taking that back's finished picture should the deck have been made while its stand-in showed.
 /// </summary>
 public sealed class DeckVisual : Component
 {
@@ -19,6 +20,7 @@ public sealed class DeckVisual : Component
     private SpriteRenderer? _spriteRenderer;
     private Transform _transform = null!;
     private bool _isVisible = true;
+    private int _backIndex;
     private Tween? _moveTween;
     private Tween? _scaleTween;
 
@@ -67,6 +69,21 @@ public sealed class DeckVisual : Component
         if (_spriteRenderer is null) return;
         _spriteRenderer.SortingOrder = SortingOrder;
         _spriteRenderer.Sprite = _themeManager?.GetCardBack();
+        if (_themeManager is null) return;
+        _backIndex = _themeManager.ActiveCardBack;
+        _themeManager.OnCardBackChanged += ThemeManager_OnCardBackChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_themeManager is not null) _themeManager.OnCardBackChanged -= ThemeManager_OnCardBackChanged;
+    }
+
+    // Another back chosen meanwhile is not followed: only the arrival of this back's own picture.
+    private void ThemeManager_OnCardBackChanged()
+    {
+        if (_spriteRenderer is not null && _themeManager is not null && _themeManager.ActiveCardBack == _backIndex)
+            _spriteRenderer.Sprite = _themeManager.GetCardBack(_backIndex);
     }
 
     protected override void OnEnable()

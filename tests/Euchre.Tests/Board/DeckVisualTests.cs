@@ -91,6 +91,26 @@ public sealed class DeckVisualTests
         Assert.True(deck.IsVisible);
     }
 
+    [Fact]
+    public void A_deck_made_before_the_art_takes_its_backs_finished_picture_and_no_other_back_chosen_later()
+    {
+        using var world = Euchre.Tests.Engine.TestWorld.Create();
+        var themes = Euchre.Content.Themes.ThemeContent.Create(world, new Euchre.Theme.ThemeManagerData());
+        var standIn = themes.GetCardBack();
+        var deck = world.Instantiate(Euchre.Content.Layout.TableLayoutContent.DeckTemplate(themes)).GetComponent<SpriteRenderer>()!;
+
+        world.GetService<Euchre.Content.Themes.ThemeArtLoader>()!.CompleteAll();
+        world.Frame();
+        var finished = themes.GetCardBack(0);
+        Assert.NotSame(standIn, finished);
+        Assert.Same(finished, deck.Sprite);
+
+        themes.ActiveCardBack = 1;
+        world.GetService<Euchre.Content.Themes.ThemeArtLoader>()!.CompleteAll();
+        world.Frame();
+        Assert.Same(finished, deck.Sprite);
+    }
+
     private sealed class Waiter : Component
     {
         public bool Done { get; private set; }
