@@ -53,8 +53,8 @@ public sealed class ThemeManager : DataAsset, ICardSpriteSource
 
     public event Action? OnBoardChanged;
 
-    /// <summary>Raised when the portraits replace their stand-ins, so that the seats and the level picture already shown repaint.</summary>
-    public event Action? OnProfilesChanged;
+    /// <summary>Raised when the portraits or the suit icons replace their stand-ins, so that the seats, the level picture and the trump marker already shown repaint.</summary>
+    public event Action? OnInterfacePicturesChanged;
 
     /// <summary>Set by whatever draws the pictures: the handler of <see cref="RequestAllPictures"/>.</summary>
     internal Action? AllPicturesRequested { get; set; }
@@ -150,8 +150,8 @@ public sealed class ThemeManager : DataAsset, ICardSpriteSource
 
     public void SaveData() => _data.Save();
 
-    /// <summary>Called when the portraits have been swapped in for their stand-ins.</summary>
-    internal void NotifyProfilesReplaced() => OnProfilesChanged?.Invoke();
+    /// <summary>Called when the portraits or the suit icons have been swapped in for their stand-ins.</summary>
+    internal void NotifyInterfacePicturesReplaced() => OnInterfacePicturesChanged?.Invoke();
 
     /// <summary>
     /// Called when the pictures of one face set, back or board have been swapped in for their

@@ -41,12 +41,12 @@ public sealed class AILevelSelector : Component
         _currentDifficultyIndex = Math.Max(0, AvailableDifficulties.ToList().IndexOf(stored));
         ShowDifficulty(false);
         // The menu may open before the portraits are drawn: the picture follows when they arrive.
-        if (ThemeManager is not null) ThemeManager.OnProfilesChanged += ShowPortrait;
+        if (ThemeManager is not null) ThemeManager.OnInterfacePicturesChanged += ShowPortrait;
     }
 
     protected override void OnDestroy()
     {
-        if (ThemeManager is not null) ThemeManager.OnProfilesChanged -= ShowPortrait;
+        if (ThemeManager is not null) ThemeManager.OnInterfacePicturesChanged -= ShowPortrait;
     }
 
     public void NextDifficulty()

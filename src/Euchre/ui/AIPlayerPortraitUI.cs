@@ -31,12 +31,12 @@ public sealed class AIPlayerPortraitUI : Component
     protected override void Start()
     {
         // The menu may open before the portraits are drawn: the seat follows when they arrive.
-        if (ThemeManager is not null) ThemeManager.OnProfilesChanged += ShowPortrait;
+        if (ThemeManager is not null) ThemeManager.OnInterfacePicturesChanged += ShowPortrait;
     }
 
     protected override void OnDestroy()
     {
-        if (ThemeManager is not null) ThemeManager.OnProfilesChanged -= ShowPortrait;
+        if (ThemeManager is not null) ThemeManager.OnInterfacePicturesChanged -= ShowPortrait;
     }
 
     private void Show(PlayerType type, AIDifficulty? computerLevel)

@@ -24,13 +24,19 @@ public sealed class PlayerStatusManagerUI : Component
 
     protected override void Start()
     {
-        // A resumed game can open before the portraits are drawn: the panels follow when they arrive.
-        if (ThemeManager is not null) ThemeManager.OnProfilesChanged += SetProfileIcons;
+        // A resumed game can open before the portraits and icons are drawn: the panels follow when they arrive.
+        if (ThemeManager is not null) ThemeManager.OnInterfacePicturesChanged += ThemeManager_OnInterfacePicturesChanged;
     }
 
     protected override void OnDestroy()
     {
-        if (ThemeManager is not null) ThemeManager.OnProfilesChanged -= SetProfileIcons;
+        if (ThemeManager is not null) ThemeManager.OnInterfacePicturesChanged -= ThemeManager_OnInterfacePicturesChanged;
+    }
+
+    private void ThemeManager_OnInterfacePicturesChanged()
+    {
+        SetProfileIcons();
+        if (GameStateData?.Maker is { } maker) SetTrump(maker.Location, GameStateData.TrumpSuit);
     }
 
     /// <summary>Shows the words as given.</summary>

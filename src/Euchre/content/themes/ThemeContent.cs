@@ -115,6 +115,7 @@ public sealed class ThemeContent
         _jobs.Add(new ThemeArtJob(icons.Name, order.Length, (i, _) => ArtCatalogue.SuitIcon(order[i]), InterfacePixelsPerUnit, () => true, sprites =>
         {
             for (var i = 0; i < order.Length; i++) icons.Replace(order[i], sprites[i]);
+            _themes?.NotifyInterfacePicturesReplaced();
         }));
         return icons;
     }
@@ -128,7 +129,7 @@ public sealed class ThemeContent
         _jobs.Add(new ThemeArtJob(set.Name, subjects.Count, (i, _) => PortraitGenerator.Draw(subjects[i]).Image, InterfacePixelsPerUnit, () => true, sprites =>
         {
             for (var i = 0; i < sprites.Length; i++) entries[i].Image = sprites[i];
-            _themes?.NotifyProfilesReplaced();
+            _themes?.NotifyInterfacePicturesReplaced();
         }));
         return set;
     }

@@ -1,5 +1,6 @@
 using Engine;
 using Euchre.Board;
+using Euchre.Card;
 using Euchre.Content.Themes;
 using Euchre.GameState;
 using Euchre.Player;
@@ -11,17 +12,19 @@ using Euchre.UI;
 namespace Euchre.Tests.UI;
 
 /// <summary>
-/// The menu and a resumed game can show before the portraits are drawn: each picture that shows
-/// a portrait must take the finished one when it arrives, not keep its stand-in.
+/// The menu and a resumed game can show before the portraits and suit icons are drawn: each picture
+/// that shows one must take the finished one when it arrives, not keep its stand-in.
 /// </summary>
-public sealed class PortraitArrivalTests
+public sealed class InterfacePictureArrivalTests
 {
     [Fact]
-    public void The_level_picture_the_menu_seats_and_the_status_panels_take_the_portraits_that_arrive_after_them()
+    public void The_level_picture_the_menu_seats_and_the_status_panels_take_the_portraits_and_the_trump_icon_that_arrive_after_them()
     {
         using var world = TestWorld.Create();
         var themes = ThemeContent.Create(world, new ThemeManagerData());
         var standIn = themes.GetProfileDisplayData(PlayerType.AI, AIDifficulty.HARD).Image;
+        var announced = 0;
+        themes.OnInterfacePicturesChanged += () => announced++;
 
         var level = world.CreateObject("level");
         level.AddComponent<RectTransform>();
@@ -39,9 +42,13 @@ public sealed class PortraitArrivalTests
         computer.Level = AIDifficulty.HARD;
         computer.Setup(3, Team.Omega, BoardLocation.LEFT, null, state);
         state.AddPlayer(computer);
+        state.Maker = computer;
+        state.TrumpSuit = Suit.Hearts;
+        var standInIcon = themes.GetSuitIcon(Suit.Hearts);
         var panel = world.CreateObject("left panel").AddComponent<PlayerStatusController>();
         panel.BoardLocation = BoardLocation.LEFT;
         panel.ProfileImage = panel.SceneObject.CreateChild("portrait").AddComponent<Image>();
+        panel.TrumpIcon = panel.SceneObject.CreateChild("trump").AddComponent<Image>();
         var panels = world.CreateObject("panels").AddComponent<PlayerStatusManagerUI>();
         panels.PlayerStatusControllers = [panel];
         panels.ThemeManager = themes;
@@ -49,14 +56,19 @@ public sealed class PortraitArrivalTests
 
         seat.SetInfo(new PlayerData { Type = PlayerType.AI, AIDifficulty = AIDifficulty.HARD, Location = BoardLocation.LEFT });
         panels.SetProfileIcons();
+        panels.SetTrump(BoardLocation.LEFT, Suit.Hearts);
         world.Frame();
         world.GetService<ThemeArtLoader>()!.CompleteAll();
         world.Frame();
 
+        // Once for the portraits and once for the icons, whichever comes first.
+        Assert.Equal(2, announced);
         var finished = themes.GetProfileDisplayData(PlayerType.AI, AIDifficulty.HARD).Image;
         Assert.NotSame(standIn, finished);
         Assert.Same(finished, selector.BotImage.Sprite);
         Assert.Same(finished, seat.Portraits.Sprite);
         Assert.Same(finished, panel.ProfileImage.Sprite);
+        Assert.NotSame(standInIcon, themes.GetSuitIcon(Suit.Hearts));
+        Assert.Same(themes.GetSuitIcon(Suit.Hearts), panel.TrumpIcon.Sprite);
     }
 }
