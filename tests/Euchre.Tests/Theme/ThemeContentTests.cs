@@ -55,9 +55,10 @@ public class ThemeContentTests(LoadedThemes loaded, ITestOutputHelper output) : 
             Assert.Equal((225, ThemeContent.CardTextureHeight), (card.Texture.Width, card.Texture.Height));
             Assert.Equal(new System.Numerics.Vector2(2.5f, 3.5f), card.Size);
         });
-        // A table is drawn about as large as it is made.
+        // A table is made at the height the 1280x720 window shows it, and keeps its size in the world.
         var board = themes.GetBoardBackground(0)!;
-        Assert.Equal((1920, 1080), (board.Texture.Width, board.Texture.Height));
+        Assert.Equal((1280, 720), (board.Texture.Width, board.Texture.Height));
+        Assert.Equal(10f, board.Size.Y, 3);
     }
 
     [Fact]
@@ -118,6 +119,52 @@ public class ThemeContentTests(LoadedThemes loaded, ITestOutputHelper output) : 
         themes.RequestAllPictures();
         Assert.True(RunUntil(world, () => loader.IsComplete), "the other sets did not arrive");
         Assert.Empty(announced);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 720)]
+    [InlineData(1920, 1080, 1080)]
+    [InlineData(2560, 1440, 1080)] // never above the made picture
+    [InlineData(800, 450, BoardSizing.MinHeight)]
+    [InlineData(2000, 900, 1125)] // wider than the picture: drawn taller than the window to cover it
+    [InlineData(900, 1000, 1000)] // narrower: cropped at the sides
+    [InlineData(0, 0, 0)] // no window yet
+    public void ATableIsMadeAtTheHeightItCoversTheWindowAt(int width, int height, int expected) =>
+        Assert.Equal(Math.Min(expected, 1080), BoardSizing.HeightFor(new System.Numerics.Vector2(width, height)));
+
+    [Fact]
+    public void AWindowThatGrowsPastTheTableGetsALargerOneOfTheSameWorldSizeWithoutAStandInBetween()
+    {
+        using var world = TestWorld.Create();
+        var themes = ThemeContent.Create(world, new ThemeManagerData());
+        var loader = world.GetService<ThemeArtLoader>()!;
+        var renderer = ((HeadlessBackend)world.Backend).Headless;
+        var standIn = themes.GetBoardBackground()!;
+        Assert.True(RunUntil(world, () => themes.GetBoardBackground() != standIn && loader.IsIdle), "the table did not arrive");
+        var small = themes.GetBoardBackground()!;
+        Assert.Equal(720, small.Texture.Height);
+        var arrivals = loader.Loaded.Count;
+
+        renderer.ScreenSize = new System.Numerics.Vector2(1600, 900);
+        var shown = new HashSet<Sprite>();
+        Assert.True(RunUntil(world, () =>
+        {
+            shown.Add(themes.GetBoardBackground()!);
+            return themes.GetBoardBackground() != small;
+        }), "the grown window kept the small table");
+        var large = themes.GetBoardBackground()!;
+        Assert.DoesNotContain(standIn, shown);
+        Assert.Equal((1920, 1080), (large.Texture.Width, large.Texture.Height));
+        Assert.Equal(small.Size.X, large.Size.X, 3);
+        Assert.Equal(small.Size.Y, large.Size.Y, 3);
+        // A redrawn table is not a new arrival, and neither shrinking nor growing again redraws it.
+        Assert.Equal(arrivals, loader.Loaded.Count);
+        renderer.ScreenSize = new System.Numerics.Vector2(1280, 720);
+        world.RunFrames(5);
+        renderer.ScreenSize = new System.Numerics.Vector2(1920, 1080);
+        Assert.True(RunUntil(world, () => loader.IsIdle));
+        world.RunFrames(5);
+        Assert.Same(large, themes.GetBoardBackground());
     }
 
     private static bool RunUntil(World world, Func<bool> condition)

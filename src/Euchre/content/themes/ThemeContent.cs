@@ -18,7 +18,7 @@ public sealed class ThemeContent
     /// <summary>A card is 2.5 by 3.5 world units.</summary>
     public const float CardPixelsPerUnit = CardArt.Width / 2.5f;
 
-    /// <summary>A board is 10 world units tall: it fills the view of a camera of orthographic size 5.</summary>
+    /// <summary>A board is 10 world units tall: it fills the view of a camera of orthographic size 5 (made smaller, it keeps that size).</summary>
     public const float BoardPixelsPerUnit = BoardGenerator.Height / 10f;
 
     public const float InterfacePixelsPerUnit = 100f;
@@ -32,13 +32,16 @@ public sealed class ThemeContent
 
     private readonly ThemeManagerData _data;
     private readonly ThemePlaceholders _placeholders;
+    private readonly BoardSizing _boardSizing;
     private readonly List<ThemeArtJob> _jobs = [];
+    private readonly List<ThemeArtJob> _boardJobs = [];
     private ThemeManager? _themes;
 
-    private ThemeContent(ThemeManagerData data, ThemePlaceholders placeholders)
+    private ThemeContent(ThemeManagerData data, ThemePlaceholders placeholders, BoardSizing boardSizing)
     {
         _data = data;
         _placeholders = placeholders;
+        _boardSizing = boardSizing;
     }
 
     /// <summary>Creates the manager, adds it (and the data, if not yet added) to the world and starts drawing the art.</summary>
@@ -51,7 +54,8 @@ public sealed class ThemeContent
     internal static ThemeManager Create(World world, ThemeManagerData data, Task<ThemePlaceholders.Pictures>? standIns)
     {
         if (world.GetService<ThemeArtLoader>() is not null) throw new InvalidOperationException("The themes of this world are already created.");
-        var content = new ThemeContent(data, new ThemePlaceholders(world.Backend.Renderer, Drawn(standIns)));
+        var sizing = world.Service(w => new BoardSizing(w.Backend.Renderer, data, ArtCatalogue.Boards.Count));
+        var content = new ThemeContent(data, new ThemePlaceholders(world.Backend.Renderer, Drawn(standIns)), sizing);
         var fronts = ArtCatalogue.FaceSets.Select(content.CardFronts).ToList();
         var backs = ArtCatalogue.CardBacks.Select(content.Back).ToList();
         var boards = ArtCatalogue.Boards.Select(content.Board).ToList();
@@ -61,6 +65,7 @@ public sealed class ThemeContent
         if (!data.IsLoaded) world.Assets.Add(data);
         var themes = content._themes = world.Assets.Add(new ThemeManager(fronts, backs, boards, icons, [portraits], data) { Name = "ThemeManager" });
         var loader = world.Service(w => new ThemeArtLoader(w, content._jobs, content._placeholders.TextureBytes));
+        sizing.Attach(loader, content._boardJobs);
         // A newly chosen set is drawn at once; the picker and the gallery ask for all of them.
         themes.OnCardFrontChanged += loader.Wake;
         themes.OnCardBackChanged += loader.Wake;
@@ -80,7 +85,7 @@ public sealed class ThemeContent
     {
         var set = new CardFrontOnePiece([.. Enumerable.Repeat<Sprite?>(_placeholders.CardFace, CardFrontOnePiece.FaceCount)]) { Name = style.Name };
         // The deck is read only where the faces are drawn and applied, so building the themes does not set it up.
-        AddListJob(style.Name, CardFrontOnePiece.FaceCount, (i, scratch) => DrawFace(scratch, style, i), CardPixelsPerUnit, CardTextureHeight, ThemeList.CardFronts, index, sprites =>
+        AddListJob(style.Name, CardFrontOnePiece.FaceCount, (i, scratch) => DrawFace(scratch, style, i), CardPixelsPerUnit, static () => CardTextureHeight, ThemeList.CardFronts, index, sprites =>
         {
             for (var i = 0; i < sprites.Length; i++) set.Replace(CardFaceGenerator.Deck[i].Rank, CardFaceGenerator.Deck[i].Suit, sprites[i]);
         });
@@ -96,14 +101,20 @@ public sealed class ThemeContent
     private CardBack Back(ArtEntry entry, int index)
     {
         var back = new CardBack(_placeholders.CardBack) { Name = entry.Name };
-        AddListJob(entry.Name, 1, (_, _) => entry.Generate(), CardPixelsPerUnit, CardTextureHeight, ThemeList.CardBacks, index, sprites => back.Replace(sprites[0]));
+        AddListJob(entry.Name, 1, (_, _) => entry.Generate(), CardPixelsPerUnit, static () => CardTextureHeight, ThemeList.CardBacks, index, sprites => back.Replace(sprites[0]));
         return back;
     }
 
     private Theme.Board Board(ArtEntry entry, int index)
     {
         var board = new Theme.Board(_placeholders.Board) { Name = entry.Name };
-        AddListJob(entry.Name, 1, (_, _) => entry.Generate(), BoardPixelsPerUnit, maxHeight: 0, ThemeList.Boards, index, sprites => board.Replace(sprites[0]), mipmaps: false);
+        var sizing = _boardSizing;
+        AddListJob(entry.Name, 1, (_, _) => entry.Generate(), BoardPixelsPerUnit, () => sizing.WantedHeight, ThemeList.Boards, index, sprites =>
+        {
+            sizing.Made(index, sprites[0].Texture.Height);
+            board.Replace(sprites[0]);
+        }, mipmaps: false);
+        _boardJobs.Add(_jobs[^1]);
         return board;
     }
 
@@ -134,12 +145,15 @@ public sealed class ThemeContent
     }
 
     /// <summary>A job for one entry of a choosable list: active while it is the chosen entry, announced when it arrives.</summary>
-    private void AddListJob(string name, int count, Func<int, ScratchCanvases, ImageBuffer> draw, float pixelsPerUnit, int maxHeight, ThemeList list, int index, Action<Sprite[]> apply, bool mipmaps = true) =>
-        _jobs.Add(new ThemeArtJob(name, count, draw, pixelsPerUnit, () => ActiveIndex(list) == index, sprites =>
+    private void AddListJob(string name, int count, Func<int, ScratchCanvases, ImageBuffer> draw, float pixelsPerUnit, Func<int> maxHeight, ThemeList list, int index, Action<Sprite[]> apply, bool mipmaps = true) =>
+        _jobs.Add(new ThemeArtJob(name, count, draw, pixelsPerUnit, () => ActiveIndex(list) == index && IsSized(list), sprites =>
         {
             apply(sprites);
             _themes?.NotifyPicturesReplaced(list, index);
         }, mipmaps, maxHeight));
+
+    /// <summary>The chosen table waits for the window's size, so it is made at the size it shows.</summary>
+    private bool IsSized(ThemeList list) => list != ThemeList.Boards || _boardSizing.WantedHeight > 0;
 
     /// <summary>Read by the worker too: a stale index only changes the order of drawing.</summary>
     private int ActiveIndex(ThemeList list) => list switch
