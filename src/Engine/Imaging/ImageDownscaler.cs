@@ -14,26 +14,40 @@ public static class ImageDownscaler
         return (Math.Max(1, (int)Math.Round((double)width * maxHeight / height)), maxHeight);
     }
 
+    /// <summary>Pictures at least this many rows tall (a table) are shrunk on several threads; a card's rows are too few to pay for it.</summary>
+    public const int ParallelRows = 512;
+
     /// <summary>Writes <paramref name="source"/> shrunk to <paramref name="width"/> × <paramref name="height"/> RGBA into the start of <paramref name="target"/>.</summary>
-    public static void Downscale(ImageBuffer source, Span<byte> target, int width, int height)
+    public static void Downscale(ImageBuffer source, byte[] target, int width, int height)
     {
         if (width > source.Width || height > source.Height || width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "Only shrinks, to a positive size.");
         if (target.Length < width * height * 4) throw new ArgumentException("Too few bytes for the shrunk picture.", nameof(target));
         var columns = Footprint.Of(source.Width, width);
         var rows = Footprint.Of(source.Height, height);
         // Per target pixel of a row: colour by alpha (0-2), alpha (3), plain colour (4-6), weight (7).
-        var sums = new float[width * 8];
-        var pixels = source.Pixels;
-        for (var y = 0; y < height; y++)
+        if (height < ParallelRows)
         {
-            Array.Clear(sums);
-            for (var ty = 0; ty < rows.Taps; ty++)
-            {
-                var wy = rows.Weights[y * rows.Taps + ty];
-                if (wy > 0) AccumulateRow(sums, pixels, (rows.First[y] + ty) * source.Width * 4, columns, wy);
-            }
-            StoreRow(sums, target.Slice(y * width * 4, width * 4));
+            var sums = new float[width * 8];
+            for (var y = 0; y < height; y++) ShrinkRow(source, target, y, columns, rows, sums);
+            return;
         }
+        Parallel.For(0, height, () => new float[width * 8], (y, _, sums) =>
+        {
+            ShrinkRow(source, target, y, columns, rows, sums);
+            return sums;
+        }, static _ => { });
+    }
+
+    private static void ShrinkRow(ImageBuffer source, byte[] target, int y, Footprint columns, Footprint rows, float[] sums)
+    {
+        Array.Clear(sums);
+        for (var ty = 0; ty < rows.Taps; ty++)
+        {
+            var wy = rows.Weights[y * rows.Taps + ty];
+            if (wy > 0) AccumulateRow(sums, source.Pixels, (rows.First[y] + ty) * source.Width * 4, columns, wy);
+        }
+        var width = sums.Length / 8;
+        StoreRow(sums, target.AsSpan(y * width * 4, width * 4));
     }
 
     private static void AccumulateRow(float[] sums, byte[] pixels, int rowStart, Footprint columns, float wy)

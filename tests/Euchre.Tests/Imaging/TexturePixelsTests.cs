@@ -38,6 +38,24 @@ public class TexturePixelsTests
     }
 
     [Fact]
+    public void ATablesRowsShrunkOnSeveralThreadsEachAverageTheirOwnSourceRows()
+    {
+        // Every source row its own shade: a row written from the wrong band or with another thread's sums shows.
+        const int height = ImageDownscaler.ParallelRows * 2;
+        var source = new ImageBuffer(64, height);
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < 64; x++) source.SetPixel(x, y, new Rgba((byte)(y % 256), (byte)(y / 256), 0, 255));
+        var target = new byte[32 * (height / 2) * 4];
+        ImageDownscaler.Downscale(source, target, 32, height / 2);
+        for (var y = 0; y < height / 2; y++)
+        {
+            // Rows 2y and 2y+1: the red halfway between them, rounded up; the green the same in both.
+            var pixel = (y * 32 + (y * 7 % 32)) * 4;
+            Assert.Equal(((2 * y % 256) + 1, 2 * y / 256), ((int)target[pixel], (int)target[pixel + 1]));
+        }
+    }
+
+    [Fact]
     public void AFaceIsShrunkThenGivenTheMipmapsTheRendererWouldBuildForIt()
     {
         var face = CardFaceGenerator.Draw(FaceSets.Classic, Rank.Queen, Suit.Hearts);

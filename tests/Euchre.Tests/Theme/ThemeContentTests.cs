@@ -46,18 +46,20 @@ public class ThemeContentTests(LoadedThemes loaded, ITestOutputHelper output) : 
     }
 
     [Fact]
-    public void CardPicturesGoUpAtTheLargestSizeTheyAreDrawnAtAndKeepTheirSizeInTheWorld()
+    public void PicturesGoUpAtTheLargestSizeTheWindowDrawsThemAtAndKeepTheirSizeInTheWorld()
     {
         var themes = loaded.Themes;
         Sprite[] cards = [themes.GetCardFront(Rank.Nine, Suit.Hearts)!, themes.GetCardBack(0)!];
         Assert.All(cards, card =>
         {
-            Assert.Equal((225, ThemeContent.CardTextureHeight), (card.Texture.Width, card.Texture.Height));
+            // The bidding dialog's card in a 1280x720 window.
+            Assert.Equal((150, 210), (card.Texture.Width, card.Texture.Height));
             Assert.Equal(new System.Numerics.Vector2(2.5f, 3.5f), card.Size);
         });
-        // A table is drawn about as large as it is made.
+        // A table is made at the height the 1280x720 window shows it, and keeps its size in the world.
         var board = themes.GetBoardBackground(0)!;
-        Assert.Equal((1920, 1080), (board.Texture.Width, board.Texture.Height));
+        Assert.Equal((1280, 720), (board.Texture.Width, board.Texture.Height));
+        Assert.Equal(10f, board.Size.Y, 3);
     }
 
     [Fact]
@@ -118,6 +120,59 @@ public class ThemeContentTests(LoadedThemes loaded, ITestOutputHelper output) : 
         themes.RequestAllPictures();
         Assert.True(RunUntil(world, () => loader.IsComplete), "the other sets did not arrive");
         Assert.Empty(announced);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 720, 210)]
+    [InlineData(1920, 1080, 1080, 315)]
+    [InlineData(2560, 1440, 1080, 315)] // never above the largest picture
+    [InlineData(800, 450, ArtSizing.MinBoardHeight, ArtSizing.MinCardHeight)]
+    [InlineData(1600, 720, 900, 263)] // wider than the table: drawn taller than the window to cover it
+    [InlineData(900, 1000, 1000, 292)] // narrower: cropped at the sides
+    [InlineData(0, 0, 0, 0)] // no window yet
+    public void TablesAndCardsAreMadeAtTheHeightTheWindowShowsThemAt(int width, int height, int board, int card)
+    {
+        var screen = new System.Numerics.Vector2(width, height);
+        Assert.Equal((board, card), (ArtSizing.BoardHeightFor(screen), ArtSizing.CardHeightFor(screen)));
+    }
+
+    [Fact]
+    public void AWindowThatGrowsPastTheChosenArtGetsItLargerAtTheSameWorldSizeWithoutAStandInBetween()
+    {
+        using var world = TestWorld.Create();
+        var themes = ThemeContent.Create(world, new ThemeManagerData());
+        var loader = world.GetService<ThemeArtLoader>()!;
+        var renderer = ((HeadlessBackend)world.Backend).Headless;
+        Func<Sprite>[] chosen = [() => themes.GetBoardBackground()!, () => themes.GetCardFront(Rank.Ace, Suit.Spades)!, () => themes.GetCardBack()!];
+        var standIns = chosen.Select(picture => picture()).ToArray();
+        Assert.True(RunUntil(world, () => loader.IsIdle && chosen.All(picture => !standIns.Contains(picture()))), "the chosen art did not arrive");
+        var small = chosen.Select(picture => picture()).ToArray();
+        Assert.Equal([720, 210, 210], small.Select(sprite => sprite.Texture.Height));
+        var arrivals = loader.Loaded.Count;
+
+        renderer.ScreenSize = new System.Numerics.Vector2(1600, 900);
+        var shown = new HashSet<Sprite>();
+        Assert.True(RunUntil(world, () =>
+        {
+            shown.UnionWith(chosen.Select(picture => picture()));
+            return chosen.All(picture => !small.Contains(picture()));
+        }), "the grown window kept the small pictures");
+        var large = chosen.Select(picture => picture()).ToArray();
+        Assert.Empty(shown.Intersect(standIns));
+        Assert.Equal([(1920, 1080), (225, 315), (225, 315)], large.Select(sprite => (sprite.Texture.Width, sprite.Texture.Height)));
+        for (var i = 0; i < large.Length; i++)
+        {
+            Assert.Equal(small[i].Size.X, large[i].Size.X, 3);
+            Assert.Equal(small[i].Size.Y, large[i].Size.Y, 3);
+        }
+        // Redrawn art is not a new arrival, and neither shrinking nor growing again redraws it.
+        Assert.Equal(arrivals, loader.Loaded.Count);
+        renderer.ScreenSize = new System.Numerics.Vector2(1280, 720);
+        world.RunFrames(5);
+        renderer.ScreenSize = new System.Numerics.Vector2(1920, 1080);
+        Assert.True(RunUntil(world, () => loader.IsIdle));
+        world.RunFrames(5);
+        Assert.Equal(large, chosen.Select(picture => picture()));
     }
 
     private static bool RunUntil(World world, Func<bool> condition)

@@ -3,13 +3,18 @@ using Engine.Imaging;
 
 namespace Euchre.Content.Themes;
 
-/// <summary>The prepared pictures of one job while they are uploaded, a few megabytes a frame.</summary>
-internal sealed class ThemeArtBatch(ThemeArtJob job, TexturePixels[] pictures)
+/// <summary>
+/// The prepared pictures of one job while they are uploaded, a few megabytes a frame. A redrawn job
+/// (a table made again for a larger window) replaces pictures that are already in place.
+/// </summary>
+internal sealed class ThemeArtBatch(ThemeArtJob job, TexturePixels[] pictures, bool redrawn = false)
 {
     private readonly Sprite[] _sprites = new Sprite[pictures.Length];
     private int _uploaded;
 
     public ThemeArtJob Job { get; } = job;
+
+    public bool Redrawn { get; } = redrawn;
 
     public bool IsUploaded => _uploaded == pictures.Length;
 

@@ -10,7 +10,7 @@ namespace Euchre.Content.Themes;
 /// the uploaded sprites in on the main thread. <see cref="IsActive"/> may be read from the worker,
 /// where a stale answer only changes the order of generation. Pictures drawn near their own size (a
 /// table) are uploaded without <see cref="Mipmaps"/>; pictures drawn smaller than they are made are
-/// shrunk to <see cref="MaxHeight"/> (0: kept as made).
+/// shrunk to <see cref="MaxHeight"/>, read when the job is drawn (null or 0: kept as made).
 /// </summary>
 public sealed record ThemeArtJob(
     string Name,
@@ -20,7 +20,7 @@ public sealed record ThemeArtJob(
     Func<bool> IsActive,
     Action<Sprite[]> Apply,
     bool Mipmaps = true,
-    int MaxHeight = 0)
+    Func<int>? MaxHeight = null)
 {
     /// <summary>
     /// Threads a job draws on at most. Each holds a card-sized canvas and its rasteriser's band
@@ -38,10 +38,11 @@ public sealed record ThemeArtJob(
     public TexturePixels[] Prepare(ConcurrentBag<ScratchCanvases> scratch)
     {
         var pictures = new TexturePixels[Count];
+        var maxHeight = MaxHeight?.Invoke() ?? 0;
         var threads = new ParallelOptions { MaxDegreeOfParallelism = Math.Min(MaxDrawingThreads, Environment.ProcessorCount) };
         Parallel.For(0, Count, threads, () => scratch.TryTake(out var own) ? own : new ScratchCanvases(), (i, _, own) =>
         {
-            pictures[i] = TexturePixels.From(Draw(i, own), MaxHeight, Mipmaps);
+            pictures[i] = TexturePixels.From(Draw(i, own), maxHeight, Mipmaps);
             return own;
         }, scratch.Add);
         return pictures;

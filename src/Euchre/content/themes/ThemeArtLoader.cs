@@ -10,6 +10,7 @@ namespace Euchre.Content.Themes;
 /// others wait until something asks for them (<see cref="RequestAll"/>: the theme picker, the
 /// gallery) or they are chosen, so the pictures nobody looks at cost neither time nor memory. A
 /// job's sprites are swapped in all at once when its last texture is up; until then its stand-ins show.
+/// A job in place can be drawn again (<see cref="Redraw"/>); its pictures stay until the new ones are up.
 /// </summary>
 public sealed class ThemeArtLoader : IFrameSystem, IDisposable
 {
@@ -21,18 +22,20 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
 
     private readonly World _world;
     private readonly List<ThemeArtJob> _pending;
+    private readonly List<ThemeArtJob> _redraws = [];
     private readonly ConcurrentQueue<ThemeArtBatch> _generated = new();
     private readonly ConcurrentBag<ScratchCanvases> _scratch = [];
     private readonly List<string> _loaded = [];
     private readonly CancellationTokenSource _stop = new();
     private readonly AutoResetEvent _wake = new(false);
-    private readonly Thread _worker;
+    private Thread _worker;
     private readonly int _jobCount;
     private ThemeArtBatch? _uploading;
     private Exception? _failure;
     private bool _failureReported;
     private bool _allRequested;
     private bool _releasePending;
+    private bool _workerDone;
     private int _inFlight;
 
     public ThemeArtLoader(World world, IEnumerable<ThemeArtJob> jobs, long placeholderBytes)
@@ -41,8 +44,7 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
         _pending = [.. jobs];
         _jobCount = _pending.Count;
         TextureBytes = placeholderBytes;
-        _worker = new Thread(GenerateWanted) { IsBackground = true, Name = "Theme art", Priority = ThreadPriority.BelowNormal };
-        _worker.Start();
+        _worker = StartWorker();
     }
 
     /// <summary>Raised on the main thread when every job's sprites are in place.</summary>
@@ -63,7 +65,7 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
     public bool IsComplete => _loaded.Count == _jobCount;
 
     /// <summary>Nothing asked for is being drawn or waiting to be uploaded: the loader rests until the next request.</summary>
-    public bool IsIdle => Volatile.Read(ref _inFlight) == 0 && (IsComplete || !WantsMore());
+    public bool IsIdle => Volatile.Read(ref _inFlight) == 0 && !WantsMore();
 
     public void RunFrame()
     {
@@ -74,7 +76,7 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
             ReleaseDrawingMemory();
             return;
         }
-        if (IsComplete) return;
+        if (IsComplete && _uploading is null && _generated.IsEmpty) return;
         if (ReportFailure()) return;
         for (var budget = UploadBytesPerFrame; budget > 0 && UploadOne(ref budget);)
         {
@@ -90,6 +92,25 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
 
     /// <summary>Looks again at which sets are on show, after a choice changed.</summary>
     public void Wake() => _wake.Set();
+
+    /// <summary>
+    /// Draws a job that is already in place again, ahead of the rest, and swaps its new pictures in
+    /// when they are up; it counts neither as a new arrival nor towards <see cref="IsComplete"/>.
+    /// </summary>
+    public void Redraw(ThemeArtJob job)
+    {
+        lock (_pending)
+        {
+            _redraws.Add(job);
+            // The worker ends once every job is taken; a later redraw gets a new one.
+            if (_workerDone && !_stop.IsCancellationRequested)
+            {
+                _workerDone = false;
+                _worker = StartWorker();
+            }
+        }
+        _wake.Set();
+    }
 
     /// <summary>Draws and uploads every set now, on the calling (main) thread's time.</summary>
     public void CompleteAll()
@@ -122,11 +143,12 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
         TextureBytes += _uploading.UploadNext(_world.Backend.Renderer);
         if (!_uploading.IsUploaded) return true;
         _uploading.Job.Apply(_uploading.Sprites);
-        _loaded.Add(_uploading.Job.Name);
+        var arrived = !_uploading.Redrawn;
+        if (arrived) _loaded.Add(_uploading.Job.Name);
         _uploading = null;
         Interlocked.Decrement(ref _inFlight);
         if (IsIdle) _releasePending = true;
-        if (IsComplete) Completed?.Invoke();
+        if (arrived && IsComplete) Completed?.Invoke();
         return true;
     }
 
@@ -146,8 +168,8 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
     {
         try
         {
-            while (TakeNext() is { } job)
-                _generated.Enqueue(new ThemeArtBatch(job, job.Prepare(_scratch)));
+            while (TakeNext() is { } next)
+                _generated.Enqueue(new ThemeArtBatch(next.Job, next.Job.Prepare(_scratch), next.Redrawn));
         }
         catch (Exception exception)
         {
@@ -155,14 +177,35 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
         }
     }
 
-    /// <summary>The first pending job that is on show, else the first when all are asked for; waits while neither; null when done or stopped.</summary>
-    private ThemeArtJob? TakeNext()
+    private Thread StartWorker()
+    {
+        var worker = new Thread(GenerateWanted) { IsBackground = true, Name = "Theme art", Priority = ThreadPriority.BelowNormal };
+        worker.Start();
+        return worker;
+    }
+
+    /// <summary>
+    /// A redraw first, then the first pending job that is on show, else the first when all are asked
+    /// for; waits while none; null when every job is taken or the loader stops.
+    /// </summary>
+    private (ThemeArtJob Job, bool Redrawn)? TakeNext()
     {
         while (!_stop.IsCancellationRequested)
         {
             lock (_pending)
             {
-                if (_pending.Count == 0) return null;
+                if (_redraws.Count > 0)
+                {
+                    var redraw = _redraws[0];
+                    _redraws.RemoveAt(0);
+                    Interlocked.Increment(ref _inFlight);
+                    return (redraw, true);
+                }
+                if (_pending.Count == 0)
+                {
+                    _workerDone = true;
+                    return null;
+                }
                 var index = _pending.FindIndex(job => job.IsActive());
                 if (index < 0 && Volatile.Read(ref _allRequested)) index = 0;
                 if (index >= 0)
@@ -170,7 +213,7 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
                     var job = _pending[index];
                     _pending.RemoveAt(index);
                     Interlocked.Increment(ref _inFlight);
-                    return job;
+                    return (job, false);
                 }
             }
             _wake.WaitOne();
@@ -178,10 +221,10 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
         return null;
     }
 
-    /// <summary>Read on the main thread: a job not yet taken by the worker that is on show or asked for.</summary>
+    /// <summary>Read on the main thread: a redraw or a job not yet taken by the worker that is on show or asked for.</summary>
     private bool WantsMore()
     {
-        lock (_pending) return _pending.Exists(job => job.IsActive()) || (Volatile.Read(ref _allRequested) && _pending.Count > 0);
+        lock (_pending) return _redraws.Count > 0 || _pending.Exists(job => job.IsActive()) || (Volatile.Read(ref _allRequested) && _pending.Count > 0);
     }
 
     private void RethrowFailure()

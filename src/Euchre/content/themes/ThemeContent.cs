@@ -18,27 +18,30 @@ public sealed class ThemeContent
     /// <summary>A card is 2.5 by 3.5 world units.</summary>
     public const float CardPixelsPerUnit = CardArt.Width / 2.5f;
 
-    /// <summary>A board is 10 world units tall: it fills the view of a camera of orthographic size 5.</summary>
+    /// <summary>A board is 10 world units tall: it fills the view of a camera of orthographic size 5 (made smaller, it keeps that size).</summary>
     public const float BoardPixelsPerUnit = BoardGenerator.Height / 10f;
 
     public const float InterfacePixelsPerUnit = 100f;
 
     /// <summary>
-    /// Card pictures are drawn large and uploaded at the height of the largest card a 1920×1080 window
-    /// shows (the turned-up card of the bidding dialog; the hand's cards are 259 pixels): the mipmaps
-    /// then start at the size that is sampled, and a larger window scales them up only a little.
+    /// Card pictures are drawn large and uploaded at most at the height of the largest card a 1920×1080
+    /// window shows (the turned-up card of the bidding dialog; the hand's cards are 259 pixels), a
+    /// smaller window's at its own (<see cref="ArtSizing"/>): the mipmaps then start at the size that
+    /// is sampled, and a larger window scales them up only a little.
     /// </summary>
     public const int CardTextureHeight = 315;
 
     private readonly ThemeManagerData _data;
     private readonly ThemePlaceholders _placeholders;
+    private readonly ArtSizing _sizing;
     private readonly List<ThemeArtJob> _jobs = [];
     private ThemeManager? _themes;
 
-    private ThemeContent(ThemeManagerData data, ThemePlaceholders placeholders)
+    private ThemeContent(ThemeManagerData data, ThemePlaceholders placeholders, ArtSizing sizing)
     {
         _data = data;
         _placeholders = placeholders;
+        _sizing = sizing;
     }
 
     /// <summary>Creates the manager, adds it (and the data, if not yet added) to the world and starts drawing the art.</summary>
@@ -51,7 +54,8 @@ public sealed class ThemeContent
     internal static ThemeManager Create(World world, ThemeManagerData data, Task<ThemePlaceholders.Pictures>? standIns)
     {
         if (world.GetService<ThemeArtLoader>() is not null) throw new InvalidOperationException("The themes of this world are already created.");
-        var content = new ThemeContent(data, new ThemePlaceholders(world.Backend.Renderer, Drawn(standIns)));
+        var sizing = world.Service(w => new ArtSizing(w.Backend.Renderer, data));
+        var content = new ThemeContent(data, new ThemePlaceholders(world.Backend.Renderer, Drawn(standIns)), sizing);
         var fronts = ArtCatalogue.FaceSets.Select(content.CardFronts).ToList();
         var backs = ArtCatalogue.CardBacks.Select(content.Back).ToList();
         var boards = ArtCatalogue.Boards.Select(content.Board).ToList();
@@ -61,6 +65,7 @@ public sealed class ThemeContent
         if (!data.IsLoaded) world.Assets.Add(data);
         var themes = content._themes = world.Assets.Add(new ThemeManager(fronts, backs, boards, icons, [portraits], data) { Name = "ThemeManager" });
         var loader = world.Service(w => new ThemeArtLoader(w, content._jobs, content._placeholders.TextureBytes));
+        sizing.Attach(loader);
         // A newly chosen set is drawn at once; the picker and the gallery ask for all of them.
         themes.OnCardFrontChanged += loader.Wake;
         themes.OnCardBackChanged += loader.Wake;
@@ -80,7 +85,7 @@ public sealed class ThemeContent
     {
         var set = new CardFrontOnePiece([.. Enumerable.Repeat<Sprite?>(_placeholders.CardFace, CardFrontOnePiece.FaceCount)]) { Name = style.Name };
         // The deck is read only where the faces are drawn and applied, so building the themes does not set it up.
-        AddListJob(style.Name, CardFrontOnePiece.FaceCount, (i, scratch) => DrawFace(scratch, style, i), CardPixelsPerUnit, CardTextureHeight, ThemeList.CardFronts, index, sprites =>
+        AddListJob(style.Name, CardFrontOnePiece.FaceCount, (i, scratch) => DrawFace(scratch, style, i), CardPixelsPerUnit, ThemeList.CardFronts, index, sprites =>
         {
             for (var i = 0; i < sprites.Length; i++) set.Replace(CardFaceGenerator.Deck[i].Rank, CardFaceGenerator.Deck[i].Suit, sprites[i]);
         });
@@ -96,14 +101,14 @@ public sealed class ThemeContent
     private CardBack Back(ArtEntry entry, int index)
     {
         var back = new CardBack(_placeholders.CardBack) { Name = entry.Name };
-        AddListJob(entry.Name, 1, (_, _) => entry.Generate(), CardPixelsPerUnit, CardTextureHeight, ThemeList.CardBacks, index, sprites => back.Replace(sprites[0]));
+        AddListJob(entry.Name, 1, (_, _) => entry.Generate(), CardPixelsPerUnit, ThemeList.CardBacks, index, sprites => back.Replace(sprites[0]));
         return back;
     }
 
     private Theme.Board Board(ArtEntry entry, int index)
     {
         var board = new Theme.Board(_placeholders.Board) { Name = entry.Name };
-        AddListJob(entry.Name, 1, (_, _) => entry.Generate(), BoardPixelsPerUnit, maxHeight: 0, ThemeList.Boards, index, sprites => board.Replace(sprites[0]), mipmaps: false);
+        AddListJob(entry.Name, 1, (_, _) => entry.Generate(), BoardPixelsPerUnit, ThemeList.Boards, index, sprites => board.Replace(sprites[0]), mipmaps: false);
         return board;
     }
 
@@ -134,13 +139,22 @@ public sealed class ThemeContent
         return set;
     }
 
-    /// <summary>A job for one entry of a choosable list: active while it is the chosen entry, announced when it arrives.</summary>
-    private void AddListJob(string name, int count, Func<int, ScratchCanvases, ImageBuffer> draw, float pixelsPerUnit, int maxHeight, ThemeList list, int index, Action<Sprite[]> apply, bool mipmaps = true) =>
-        _jobs.Add(new ThemeArtJob(name, count, draw, pixelsPerUnit, () => ActiveIndex(list) == index, sprites =>
+    /// <summary>
+    /// A job for one entry of a choosable list, made at the window's size: active while it is the
+    /// chosen entry and that size is known, announced when it arrives.
+    /// </summary>
+    private void AddListJob(string name, int count, Func<int, ScratchCanvases, ImageBuffer> draw, float pixelsPerUnit, ThemeList list, int index, Action<Sprite[]> apply, bool mipmaps = true)
+    {
+        var sized = _sizing.For(list);
+        var job = new ThemeArtJob(name, count, draw, pixelsPerUnit, () => ActiveIndex(list) == index && sized.WantedHeight > 0, sprites =>
         {
+            sized.Made(index, sprites[0].Texture.Height);
             apply(sprites);
             _themes?.NotifyPicturesReplaced(list, index);
-        }, mipmaps, maxHeight));
+        }, mipmaps, () => sized.WantedHeight);
+        sized.Add(index, job);
+        _jobs.Add(job);
+    }
 
     /// <summary>Read by the worker too: a stale index only changes the order of drawing.</summary>
     private int ActiveIndex(ThemeList list) => list switch
