@@ -63,6 +63,17 @@ public sealed class HumanPlayerTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_whose_press_and_release_come_within_one_frame_plays_the_card()
+    {
+        _table.Deal("9S", "QD", "KH", "AC", "TD");
+        _table.User.Play(_table.PlayAnswer);
+
+        _table.Tap(_table.Held("AC"));
+
+        Assert.Equal(["play AC"], _table.Answers);
+    }
+
+    [Fact]
     public void Refused_cards_say_why_and_answer_nothing()
     {
         _table.Deal("9S", "QD", "KH", "AC", "TD");
