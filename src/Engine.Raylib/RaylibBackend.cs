@@ -11,6 +11,7 @@ public sealed class RaylibBackend : IBackend
 {
     private readonly RaylibBackendOptions _options;
     private Task<FontAtlas?>? _atlas;
+    private readonly Task<nint> _buttonHook;
     private readonly Stopwatch _clock = new();
     private readonly RestingCollector _resting = new();
     private RaylibRenderer? _renderer;
@@ -36,6 +37,7 @@ public sealed class RaylibBackend : IBackend
         var fontPath = _options.FontPath;
         var baseSize = _options.FontBaseSize;
         _atlas = Task.Run(() => FontAtlas.Prepare(fontPath ?? SystemFontLocator.Find(), baseSize));
+        _buttonHook = Task.Run(MouseButtonHook.FindCallbackSetter);
         if (openWindow) Open();
     }
 
@@ -62,6 +64,7 @@ public sealed class RaylibBackend : IBackend
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         Raylib.SetWindowMinSize(320, 240);
+        MouseButtonHook.Attach(Input, _buttonHook.Result);
         // Escape is ours to interpret, not Raylib's.
         Raylib.SetExitKey(KeyboardKey.Null);
         // Where the driver ignores vsync (virtual displays), still pace frames at the display's rate.
@@ -147,6 +150,7 @@ public sealed class RaylibBackend : IBackend
         _audio?.Dispose();
         if (!IsOpen) return;
         Surface.Dispose();
+        MouseButtonHook.Detach(Input);
         Raylib.CloseWindow();
     }
 

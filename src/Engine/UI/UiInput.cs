@@ -40,12 +40,18 @@ public sealed class UiInput : IFrameSystem
     public void RunFrame()
     {
         var input = _world.Backend.Input;
-        var pointer = input.PointerPosition;
-        var hit = _registry.HitTest(pointer);
+        // Each press and release where it happened: a tap may go down and up within one frame.
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            var touch = input.GetTouch(i);
+            if (touch.Phase is not (TouchPhase.Began or TouchPhase.Ended)) continue;
+            SetHovered(SelectableAt(touch.Position));
+            if (touch.Phase == TouchPhase.Began) Press();
+            else Release();
+        }
+        var hit = _registry.HitTest(input.PointerPosition);
         IsPointerOverUi = hit >= 0;
         SetHovered(SelectableOf(hit));
-        if (input.PointerPressed) Press();
-        if (input.PointerReleased) Release();
         if (input.WasPressed(Key.Enter) && DefaultButton.IsAlive() && DefaultButton!.SceneObject.ActiveInHierarchy) DefaultButton.Activate();
         foreach (var selectable in _registry.Selectables)
             if (selectable.IsAlive()) selectable.RefreshTint();

@@ -76,4 +76,8 @@ public enum TextId
     Euchre = 66,
     Total_Score = 67,
     Highest_Score = 68,
+    Card_Follow_Suit = 69,
+    Card_Left_Bower_Trump = 70,
+    Card_Play_Left_Bower = 71,
+    Card_Keep_Picked_Up = 72,
 }

@@ -42,12 +42,14 @@ public sealed partial class HumanPlayer : PlayerBase
     private readonly Action<Suit, bool> _onOrderUpResult;
     private readonly Action _onPassResult;
     private SelectTrumpManagerUI? _dialog;
-    private Routine? _turnMessage;
+    private Routine? _promptRoutine;
+    private readonly WaitWhile _refusalShown;
 
     public HumanPlayer()
     {
         _onOrderUpResult = OnOrderUpResult;
         _onPassResult = OnPassResult;
+        _refusalShown = new WaitWhile(static () => PlayerBoardMessage.Instance is { IsShown: true });
     }
 
     /// <summary>Seconds a card touched out of turn stays remembered (authored).</summary>
@@ -94,8 +96,8 @@ public sealed partial class HumanPlayer : PlayerBase
             playResponse(this, remembered);
             return;
         }
-        if (_turnMessage is not null) StopRoutine(_turnMessage);
-        _turnMessage = StartRoutine(DelayShowMessage(TurnMessageDelay));
+        if (_promptRoutine is not null) StopRoutine(_promptRoutine);
+        _promptRoutine = StartRoutine(DelayShowMessage(TurnMessageDelay));
         _canPlay = true;
         _playResponse = playResponse;
         ShowInvalidCardsForPlayOverlay();
@@ -161,7 +163,7 @@ public sealed partial class HumanPlayer : PlayerBase
     {
         _shouldShowMessage = true;
         yield return new WaitForSeconds(v);
-        if (_shouldShowMessage) PlayerBoardMessage.Show(LanguageManager.Get(TextId.Game_Turn), KeepShown);
+        if (_shouldShowMessage) ShowPrompt();
     }
 
     public void ResetCacheAction()
@@ -173,10 +175,11 @@ public sealed partial class HumanPlayer : PlayerBase
     /// <summary>The user must discard one of the cards held before the pick-up; the answer comes from a touch.</summary>
     protected override void DiscardOne(DiscardComplete discardCompleteCallback)
     {
-        PlayerBoardMessage.Show(LanguageManager.Get(TextId.Card_Discard), AutoHide);
         ShowInvalidCardsForPlayOverlay();
         _canPlay = true;
         _discardResponse = discardCompleteCallback;
+        // Kept until the discard: whoever ordered up, the pick-up and its bubble take the eye first.
+        ShowPrompt();
     }
 
     protected override void Update()
@@ -243,8 +246,34 @@ public sealed partial class HumanPlayer : PlayerBase
             return;
         }
         if (ValidCardsForPlay.Contains(card)) Answer(card);
-        else PlayerBoardMessage.Show(LanguageManager.Get(TextId.Card_No_Play), AutoHide);
+        else Refuse(card);
     }
+
+    /// <summary>Says why the card may not go, then, once that has faded, what is still asked.</summary>
+    private void Refuse(CardVisual card)
+    {
+        if (_promptRoutine is not null) StopRoutine(_promptRoutine);
+        PlayerBoardMessage.Show(LanguageManager.Get(TextId.Card_No_Play) + "\n" + LanguageManager.Get(RefusalReason(card)), AutoHide);
+        _promptRoutine = StartRoutine(PromptAfterRefusal());
+    }
+
+    /// <summary>The rule that keeps a held card back: the discard's pick-up, or following the led suit, where the left bower is trump.</summary>
+    private TextId RefusalReason(CardVisual card)
+    {
+        if (_discardResponse is not null) return TextId.Card_Keep_Picked_Up;
+        var trump = GameStateData.TrumpSuit;
+        if (card.IsLeftBower(trump) && GameStateData.BoardController?.LeadingCard?.EffectiveSuit(trump) == card.Suit) return TextId.Card_Left_Bower_Trump;
+        if (ValidCardsForPlay is [var only] && only.IsLeftBower(trump)) return TextId.Card_Play_Left_Bower;
+        return TextId.Card_Follow_Suit;
+    }
+
+    private IEnumerator PromptAfterRefusal()
+    {
+        yield return _refusalShown;
+        if (_canPlay) ShowPrompt();
+    }
+
+    private void ShowPrompt() => PlayerBoardMessage.Show(LanguageManager.Get(_discardResponse is null ? TextId.Game_Turn : TextId.Card_Discard), KeepShown);
 
     /// <summary>Closes the question before answering, so a question asked from inside the answer stays open.</summary>
     private void Answer(CardVisual card)
@@ -261,6 +290,7 @@ public sealed partial class HumanPlayer : PlayerBase
         else if (_discardResponse is { } discard)
         {
             _discardResponse = null;
+            PlayerBoardMessage.Hide();
             // Out of the hand first: the answer saves the game, and the saved hand must not hold the discard.
             Hand.RemoveCard(card);
             CompileValidCardsForPlay();

@@ -13,6 +13,7 @@ public sealed class PlayerBoardMessage : Component
     private float _onTime;
     private bool _autoHide = true;
     private bool _shown;
+    private float _oneLineHeight = -1f;
 
     /// <summary>Where the text goes (authored).</summary>
     public TextElement? MessageHolder { get; set; }
@@ -22,6 +23,9 @@ public sealed class PlayerBoardMessage : Component
 
     /// <summary>Seconds an auto-hiding message stays (authored).</summary>
     public float AutoHideTime { get; set; } = 3f;
+
+    /// <summary>Height the message grows by for each line after the first (authored); 0 keeps its authored size.</summary>
+    public float LineHeight { get; set; }
 
     public static PlayerBoardMessage? Instance => _instance;
 
@@ -59,7 +63,16 @@ public sealed class PlayerBoardMessage : Component
         _autoHide = autoHide;
         _shown = true;
         if (MessageHolder is not null) MessageHolder.Text = message;
+        FitLines(message);
         Shown?.SetActive(true);
+    }
+
+    /// <summary>A message of two lines (a refusal and its reason) keeps the size of one line's text.</summary>
+    private void FitLines(string message)
+    {
+        if (LineHeight <= 0f || GetComponent<RectTransform>() is not { } rect) return;
+        if (_oneLineHeight < 0f) _oneLineHeight = rect.SizeDelta.Y;
+        rect.SizeDelta = rect.SizeDelta with { Y = _oneLineHeight + LineHeight * message.AsSpan().Count('\n') };
     }
 
     private void HideMessage()

@@ -63,19 +63,42 @@ public sealed class HumanPlayerTests : IDisposable
     }
 
     [Fact]
-    public void Refused_cards_say_why_and_answer_nothing()
+    public void A_tap_whose_press_and_release_come_within_one_frame_plays_the_card()
     {
         _table.Deal("9S", "QD", "KH", "AC", "TD");
-        _table.Lead("9D");
         _table.User.Play(_table.PlayAnswer);
-        var invalid = _table.Held("9S");
+
+        _table.Tap(_table.Held("AC"));
+
+        Assert.Equal(["play AC"], _table.Answers);
+    }
+
+    /// <summary>Hearts are trump, so the jack of diamonds is the left bower.</summary>
+    [Theory]
+    [InlineData("9D", "9S QD KH AC TD", "9S", TextId.Card_Follow_Suit, "TD")]
+    [InlineData("9D", "JD QD KH AC 9S", "JD", TextId.Card_Left_Bower_Trump, "QD")]
+    [InlineData("9H", "JD QD 9S AC TC", "AC", TextId.Card_Play_Left_Bower, "JD")]
+    [InlineData("JD", "TH QD 9S AC TC", "QD", TextId.Card_Follow_Suit, "TH")]
+    public void A_refused_card_says_why_and_the_turn_prompt_comes_back_once_that_fades(string led, string hand, string touched, TextId reason, string valid)
+    {
+        _table.Deal(hand.Split(' '));
+        _table.Lead(led);
+        _table.User.Play(_table.PlayAnswer);
+        var invalid = _table.Held(touched);
         Assert.Equal(CardTemplate.DisabledForPlayColour, Front(invalid).Color);
 
         _table.Touch(invalid);
-        Assert.Equal(Text(TextId.Card_No_Play), _table.Message);
+        var refusal = Text(TextId.Card_No_Play) + "\n" + Text(reason);
+        Assert.Equal(refusal, _table.Message);
+        // The turn prompt due a second into the turn does not cut the reason short.
+        _table.RunSeconds(2f);
+        Assert.Equal(refusal, _table.Message);
+        _table.RunSeconds(1.5f);
+        Assert.Equal(Text(TextId.Game_Turn), _table.Message);
 
-        _table.Touch(_table.Held("TD"));
-        Assert.Equal(["play TD"], _table.Answers);
+        _table.Touch(_table.Held(valid));
+        Assert.Equal([$"play {valid}"], _table.Answers);
+        Assert.Null(_table.Message);
         Assert.NotEqual(CardTemplate.DisabledForPlayColour, Front(invalid).Color);
     }
 
@@ -143,7 +166,7 @@ public sealed class HumanPlayerTests : IDisposable
     }
 
     [Fact]
-    public void The_dealer_discards_by_touch_but_never_the_card_picked_up()
+    public void The_dealer_is_told_to_discard_until_done_and_why_the_card_picked_up_may_not_go()
     {
         _table.Deal("9S", "QD", "KH", "AC", "TD");
         var pickedUp = _table.Players.Card("JH");
@@ -151,15 +174,19 @@ public sealed class HumanPlayerTests : IDisposable
 
         _table.User.AddAndRemove(pickedUp, _table.DiscardAnswer);
         _table.Players.Settle();
+        _table.RunSeconds(5f);
         Assert.Equal(Text(TextId.Card_Discard), _table.Message);
         Assert.False(pickedUp.IsFlipped);
         Assert.Equal(CardTemplate.DisabledForPlayColour, Front(pickedUp).Color);
 
         _table.Touch(pickedUp);
-        Assert.Equal(Text(TextId.Card_No_Play), _table.Message);
+        Assert.Equal(Text(TextId.Card_No_Play) + "\n" + Text(TextId.Card_Keep_Picked_Up), _table.Message);
+        _table.RunSeconds(3.5f);
+        Assert.Equal(Text(TextId.Card_Discard), _table.Message);
 
         _table.Touch(_table.Held("9S"));
         Assert.Equal(["discard 9S"], _table.Answers);
+        Assert.Null(_table.Message);
         Assert.Equal("TD QD AC KH JH", PlayersTable.Names(_table.User.GetAllCards()));
         Assert.Equal(5, _table.User.ValidCardsForPlay.Count);
     }

@@ -84,11 +84,22 @@ public sealed class TouchTable : IDisposable
     public CardVisual Held(string name) => User.GetAllCards().Single(card => PlayersTable.Name(card) == name);
 
     /// <summary>Touches a card on its part that no neighbour covers (its left quarter), or at an offset in card widths from its centre.</summary>
-    public void Touch(CardVisual card, float offset = -0.3f)
+    public void Touch(CardVisual card, float offset = -0.3f) => Touch(ScreenPoint(card, offset));
+
+    /// <summary>Presses and releases on a card before a single frame, as a touchpad tap arrives.</summary>
+    public void Tap(CardVisual card)
+    {
+        var screen = ScreenPoint(card, -0.3f);
+        var point = new Vector2(screen.X, screen.Y);
+        Backend.Input.SetPointer(point, buttonDown: true);
+        Backend.Input.SetPointer(point, buttonDown: false);
+        World.Frame();
+    }
+
+    private Vector3 ScreenPoint(CardVisual card, float offset)
     {
         var width = card.Size.X * card.Transform.LossyScale.X;
-        var world = card.Transform.Position + card.Transform.Right * (offset * width);
-        Touch(Players.Table.Camera.WorldToScreenPoint(world));
+        return Players.Table.Camera.WorldToScreenPoint(card.Transform.Position + card.Transform.Right * (offset * width));
     }
 
     public void Touch(Vector3 screen)

@@ -21,6 +21,8 @@ public sealed class GameSceneTests
         return run;
     }
 
+    private static DesktopPublisherPlugin Adverts(ProductRun run) => (DesktopPublisherPlugin)TesselManager.InstanceIn(run.World)!.Plugin!;
+
     [Fact]
     public void A_whole_game_plays_to_its_result_and_play_again_deals_a_new_one()
     {
@@ -36,8 +38,11 @@ public sealed class GameSceneTests
         Assert.False(run.Host.Content.SaveData.HasSavedGame);
         // The result has its own way to the menu; the leave button would lie over its edge.
         run.RunUntil(() => !run.Game.LeaveButton.ActiveSelf, "the leave button making way for the game result");
+        // The play button asked for the one advert so far; leaving the result asks for the next.
+        Assert.Equal(1, Adverts(run).InterstitialsShown);
 
         run.Press(run.Game.Interface.GameEndPlayAgain);
+        Assert.Equal(2, Adverts(run).InterstitialsShown);
         player.PlayUntil(() => run.Current is OrderUpState && run.State.Score[0] + run.State.Score[1] == 0, "the next game's bidding");
         Assert.Equal(1, (int)run.Host.Content.PlayerStats.Get()!.TotalGames);
         Assert.True(run.Game.LeaveButton.ActiveInHierarchy, "the leave button stays hidden in the next game");
@@ -51,6 +56,7 @@ public sealed class GameSceneTests
         player.PlayUntil(() => player.GameResultShown, "the game result");
 
         run.Press(run.Game.Interface.GameEndMainMenu);
+        Assert.Equal(2, Adverts(run).InterstitialsShown);
         run.RunUntilScene(SceneIndexes.Menu);
 
         Assert.Equal(1, (int)run.Host.Content.PlayerStats.Get()!.TotalGames);

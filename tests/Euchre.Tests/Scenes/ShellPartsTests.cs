@@ -1,5 +1,10 @@
+using System.Runtime.Loader;
 using Engine;
+using Euchre.Content.Localization;
+using Euchre.Content.Shell;
 using Euchre.Global;
+using Euchre.Helpers;
+using Euchre.Localization;
 using Euchre.Player;
 using Euchre.Content;
 using Euchre.Settings;
@@ -151,5 +156,45 @@ public sealed class ShellPartsTests
 
         Assert.Equal((1u, 0u), (menu.CurrentEvents, game.CurrentEvents));
         Assert.False(semaphore.Check(GameState.IntersceneSemaphore.SemaphoreIds.StartGame));
+    }
+
+    [Fact]
+    public void The_text_table_guard_builds_its_table_only_when_none_is_active()
+    {
+        // The active table is the process's: a fresh copy of the game's code has none yet.
+        var fresh = new AssemblyLoadContext("No text table yet", isCollectible: true);
+        try
+        {
+            var game = fresh.LoadFromAssemblyPath(typeof(ScriptableInit).Assembly.Location);
+            var active = game.GetType(typeof(LanguageManager).FullName!)!.GetProperty(nameof(LanguageManager.Instance))!;
+            var create = game.GetType(typeof(LanguageContent).FullName!)!.GetMethod(nameof(LanguageContent.Create))!;
+            var language = Enum.ToObject(game.GetType(typeof(Language).FullName!)!, (int)Language.French);
+            Assert.Null(active.GetValue(null));
+            using var world = TestWorld.Create();
+            var table = create.Invoke(null, [language, null])!;
+            var place = game.GetType(typeof(ScriptableInit).FullName!)!.GetMethod(nameof(ScriptableInit.Place))!;
+
+            place.Invoke(null, [world, table]);
+            Assert.Same(table, active.GetValue(null));
+            place.Invoke(null, [world, create.Invoke(null, [language, null])]);
+            Assert.Same(table, active.GetValue(null));
+        }
+        finally
+        {
+            fresh.Unload();
+        }
+    }
+
+    [Fact]
+    public void The_menu_and_the_game_scene_each_begin_with_the_text_table_guard()
+    {
+        using var run = new ProductRun();
+        run.RunUntilScene(SceneIndexes.Menu);
+        Assert.Same(run.Host.Content.Language, run.Active.RootObjects[0].GetComponent<ScriptableInit>()?.LanguageManager);
+
+        run.AcceptConsent();
+        run.Press(run.Menu.PlayButton);
+        run.RunUntilScene(SceneIndexes.Game);
+        Assert.Same(run.Host.Content.Language, run.Active.RootObjects[0].GetComponent<ScriptableInit>()?.LanguageManager);
     }
 }

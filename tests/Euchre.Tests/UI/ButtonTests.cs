@@ -32,6 +32,24 @@ public sealed class ButtonTests
     }
 
     [Theory]
+    [InlineData(true, true, 1)]
+    [InlineData(false, true, 0)]
+    [InlineData(true, false, 0)]
+    public void A_press_and_release_within_one_frame_click_where_each_happened(bool pressInside, bool releaseInside, int expected)
+    {
+        var (ui, _, clicks) = Create();
+        using var _ui = ui;
+
+        var (press, release) = (pressInside ? Inside : Outside, releaseInside ? Inside : Outside);
+        ui.Backend.Input.SetPointer(UiFixture.Screen(press.X, press.Y), buttonDown: true);
+        ui.Backend.Input.SetPointer(UiFixture.Screen(release.X, release.Y), buttonDown: false);
+        ui.World.Frame();
+        ui.World.Frame();
+
+        Assert.Equal(expected, clicks.Count);
+    }
+
+    [Theory]
     [InlineData("release elsewhere")]
     [InlineData("press elsewhere")]
     [InlineData("not interactable")]

@@ -8,6 +8,7 @@ using Euchre.Content.Menu;
 using Euchre.Content.UI;
 using Euchre.GameState;
 using Euchre.Global;
+using Euchre.Helpers;
 using Euchre.Player;
 using Euchre.Theme;
 using Euchre.Localization;
@@ -33,6 +34,7 @@ public static class GameSceneContent
     public static GameScene Build(World world, ShellHost host)
     {
         var content = host.Content;
+        ScriptableInit.Place(world, content.Language);
         var themes = host.Themes ?? throw new InvalidOperationException("The game scene needs the persisted objects read first.");
         var table = BuildTable(world, content, themes);
         var ui = GameInterfaceContent.Build(world, content, themes);
@@ -83,6 +85,10 @@ public static class GameSceneContent
             next.HandEnd = ui.HandEnd;
             next.EndHand = endHand;
         }
+        // An advert between games, once the user leaves the result: never over the final score.
+        var advert = ui.GameEnd.SceneObject.AddComponent<CallInterstitiel>();
+        ui.GameEndPlayAgain.OnClick.AddAuthoredListener(advert.ShowEndGameInterstitiel);
+        ui.GameEndMainMenu.OnClick.AddAuthoredListener(advert.ShowEndGameInterstitiel);
         ui.GameEndPlayAgain.OnClick.AddAuthoredListener(endGame.StartNewGame);
         // The finished game is already counted and its save deleted when the result shows.
         ui.GameEndMainMenu.OnClick.AddAuthoredListener(() => exit.Exit(false));

@@ -4,6 +4,7 @@ using Euchre.Board;
 using Euchre.Content.Menu;
 using Euchre.Content.UI;
 using Euchre.Global;
+using Euchre.Helpers;
 using Euchre.Localization;
 using Euchre.UI;
 
@@ -28,6 +29,7 @@ public static class MenuSceneContent
     public static MenuScene Build(World world, ShellHost host)
     {
         var content = host.Content;
+        ScriptableInit.Place(world, content.Language);
         var widgets = host.Widgets;
         var assets = host.MenuAssets(inGame: false);
         var canvas = world.CreateObject("Menu").AddComponent<Engine.Canvas>();

@@ -61,7 +61,7 @@ public static class StatusPanelsContent
 
     public static PlayerBoardMessage BoardMessage(InterfaceElements ui, SceneObject canvas)
     {
-        var holder = ui.Rect("Board Message", canvas, new Vector2(0.5f, 0.34f), new Vector2(600f, 52f), Vector2.Zero);
+        var holder = ui.Rect("Board Message", canvas, new Vector2(0.5f, 0.34f), new Vector2(720f, 52f), Vector2.Zero);
         var pill = ui.Fill("Backdrop", holder.SceneObject);
         ui.Panel(pill, InterfaceStyle.PanelBack, catchesPointer: false);
         var text = ui.Text(ui.Fill("Text", pill.SceneObject), InterfaceStyle.BodySize, InterfaceStyle.Text);
@@ -70,6 +70,7 @@ public static class StatusPanelsContent
         var message = holder.SceneObject.AddComponent<PlayerBoardMessage>();
         message.MessageHolder = text;
         message.Panel = pill.SceneObject;
+        message.LineHeight = 30f;
         return message;
     }
 
