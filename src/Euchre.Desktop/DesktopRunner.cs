@@ -28,7 +28,8 @@ public static class DesktopRunner
                 : $"Could not use the data folder '{dataFolder}': {lockProblem}");
             return Failure;
         }
-        IBackend backend = options.Headless ? new HeadlessBackend() : RaylibBackend.Unopened();
+        // The game answers Escape itself; the gallery has no screens, so Escape still ends it.
+        IBackend backend = options.Headless ? new HeadlessBackend() : RaylibBackend.Unopened(new RaylibBackendOptions { EscapeCloses = options.Gallery });
 
         // A polite termination (Ctrl+C, a logout, kill's default signal) ends the loop like the close
         // button, so the queued saves are written on the way out; only a kill can lose one.
@@ -127,7 +128,7 @@ public static class DesktopRunner
     {
         var backend = world.Backend;
         var drawing = backend.Renderer as DrawList;
-        for (var frame = 0; !backend.CloseRequested && !ending.IsCancellationRequested && (options.Frames is null || frame < options.Frames);)
+        for (var frame = 0; !backend.CloseRequested && !world.Application.QuitRequested && !ending.IsCancellationRequested && (options.Frames is null || frame < options.Frames);)
         {
             var counted = ready();
             if (counted && options.ScreenshotPath is not null && frame == options.Frames - 1) backend.CaptureFrame(options.ScreenshotPath);

@@ -29,6 +29,11 @@ public sealed class Application
     /// <summary>Raised when the window gains (true) or loses (false) the input focus.</summary>
     public event Action<bool>? FocusChanged;
 
+    /// <summary>The game asked to end: the main loop stops after this frame, as when the window is closed.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
     /// <summary>Hands an address to the system browser; the desktop sets it, tests leave it unset.</summary>
     public Action<Uri>? UrlLauncher { get; set; }
 

@@ -139,10 +139,10 @@ public sealed partial class World : IDisposable
         return condition();
     }
 
-    /// <summary>The main loop of a windowed game: frames until the window is closed.</summary>
+    /// <summary>The main loop of a windowed game: frames until the window is closed or the game quits.</summary>
     public void Run()
     {
-        while (!Backend.CloseRequested) Frame();
+        while (!Backend.CloseRequested && !Application.QuitRequested) Frame();
     }
 
     public void Dispose()

@@ -52,6 +52,9 @@ public sealed class InputState
 
     public void QueueKey(Key key) => _queuedKeys.Add(key);
 
+    /// <summary>Takes a key out of this frame's presses once the interface has answered it, so nothing else answers it too.</summary>
+    public void Consume(Key key) => _pressed.Remove(key);
+
     public void QueueScroll(float delta) => ScrollDelta += delta;
 
     /// <summary>

@@ -35,6 +35,18 @@ public sealed class TweenManager : IFrameSystem
         }
     }
 
+    /// <summary>Whether a tween moves this frame: one playing on a clock that runs (scaled time stands still while a dialog holds it).</summary>
+    public bool IsAnyMoving
+    {
+        get
+        {
+            var scaledRuns = World.Time.TimeScale > 0f;
+            foreach (var tween in _tweens)
+                if (tween.IsPlaying && (scaledRuns || tween.IsUnscaled)) return true;
+            return false;
+        }
+    }
+
     /// <summary>The world's tween manager, created and registered on first use.</summary>
     public static TweenManager Of(World world) => world.Service(static w => new TweenManager(w));
 

@@ -32,16 +32,7 @@ public abstract class Selectable : Component
     public bool IsPressed { get; internal set; }
 
     /// <summary>Interactable here and in every alpha group above.</summary>
-    public bool IsInteractable
-    {
-        get
-        {
-            if (!Interactable || !IsActiveAndEnabled) return false;
-            for (var o = SceneObject; o is not null; o = o.Parent)
-                if (o.GetComponent<AlphaGroup>() is { IsActiveAndEnabled: true, Interactable: false }) return false;
-            return true;
-        }
-    }
+    public bool IsInteractable => Interactable && IsActiveAndEnabled && AlphaGroup.AllowsInteraction(SceneObject);
 
     /// <summary>Runs the control's action, as a click does.</summary>
     public abstract void Activate();

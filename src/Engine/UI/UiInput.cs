@@ -3,17 +3,22 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// Routes the pointer to the interface before any update runs: finds what is under it (children
-/// over parents, later siblings over earlier ones), keeps hover and press states, and clicks a
-/// button or switch when the pointer is pressed and released over the same one. Enter activates
-/// the default button.
+/// Routes the pointer and the keys to the interface before any update runs. The pointer: finds
+/// what is under it (children over parents, later siblings over earlier ones), keeps hover and
+/// press states, and clicks a button or switch when the pointer is pressed and released over the
+/// same one. The keys: the topmost screen shown answers them (<see cref="UiScreen"/>), and those it
+/// keeps are taken out of the frame's input.
 /// </summary>
 public sealed class UiInput : IFrameSystem
 {
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+
     private readonly World _world;
     private readonly UiRegistry _registry;
     private Selectable? _hovered;
     private Selectable? _pressed;
+    private int _timeHolds;
+    private float _heldTimeScale = 1f;
 
     private UiInput(World world)
     {
@@ -27,9 +32,6 @@ public sealed class UiInput : IFrameSystem
 
     /// <summary>Whether the pointer was over an element that catches it, as of this frame's input.</summary>
     public bool IsPointerOverUi { get; private set; }
-
-    /// <summary>Activated by the Enter key when it is interactable.</summary>
-    public Button? DefaultButton { get; set; }
 
     /// <summary>Whether a screen point (pixels, y down) is over an interface element that catches the pointer.</summary>
     public bool IsOverUi(Vector2 screen) => _registry.HitTest(screen) >= 0;
@@ -52,9 +54,39 @@ public sealed class UiInput : IFrameSystem
         var hit = _registry.HitTest(input.PointerPosition);
         IsPointerOverUi = hit >= 0;
         SetHovered(SelectableOf(hit));
-        if (input.WasPressed(Key.Enter) && DefaultButton.IsAlive() && DefaultButton!.SceneObject.ActiveInHierarchy) DefaultButton.Activate();
+        RouteKeys(input);
         foreach (var selectable in _registry.Selectables)
             if (selectable.IsAlive()) selectable.RefreshTint();
+    }
+
+    /// <summary>Stops scaled time while at least one screen that holds it is shown, and gives back the scale it found.</summary>
+    internal void HoldTime(bool hold)
+    {
+        var time = _world.Time;
+        if (hold && _timeHolds++ == 0)
+        {
+            _heldTimeScale = time.TimeScale;
+            time.TimeScale = 0f;
+        }
+        else if (!hold && --_timeHolds == 0) time.TimeScale = _heldTimeScale;
+    }
+
+    /// <summary>
+    /// The frame's keys go to the screen on top as the frame starts. Once one of them acts, the
+    /// screens may have changed, so the rest are answered by none; a screen that passes keys on
+    /// leaves them to the components.
+    /// </summary>
+    private void RouteKeys(InputState input)
+    {
+        if (_registry.TopScreen() is not { } screen) return;
+        var answering = AlphaGroup.AllowsInteraction(screen.SceneObject);
+        foreach (var key in Keys)
+        {
+            if (key == Key.None || !input.WasPressed(key)) continue;
+            var answered = answering && screen.Answer(key);
+            if (answered) answering = false;
+            if (answered || !screen.PassesOtherKeys) input.Consume(key);
+        }
     }
 
     /// <summary>The nearest live button or switch at or above a hit node: a click on a label reaches its button.</summary>

@@ -14,6 +14,7 @@ public sealed class UiRegistry
     private readonly List<Canvas> _canvases = [];
     private readonly List<Canvas> _sorted = [];
     private readonly List<Selectable> _selectables = [];
+    private readonly List<(UiScreen Screen, int Node)> _screens = [];
     private UiNode[] _nodes = new UiNode[64];
     private int _count;
     private int _builtVersion = -1;
@@ -51,6 +52,18 @@ public sealed class UiRegistry
         for (var i = 0; i < _count; i++) RefreshNode(ref _nodes[i]);
     }
 
+    /// <summary>The screen drawn last among those shown, which the keys go to; none when no screen is shown.</summary>
+    internal UiScreen? TopScreen()
+    {
+        Refresh();
+        for (var i = _screens.Count - 1; i >= 0; i--)
+        {
+            var (screen, node) = _screens[i];
+            if (screen.IsActiveAndEnabled && _nodes[node].Visible) return screen;
+        }
+        return null;
+    }
+
     /// <summary>The topmost node under a screen point that catches the pointer, or -1.</summary>
     internal int HitTest(Vector2 screen)
     {
@@ -83,6 +96,7 @@ public sealed class UiRegistry
         _count = 0;
         _sorted.Clear();
         _selectables.Clear();
+        _screens.Clear();
         foreach (var canvas in _canvases)
             if (canvas.IsActiveAndEnabled && canvas.GetComponent<RectTransform>()?.Canvas == canvas) _sorted.Add(canvas);
         // A stable insertion sort: equal sorting orders keep the order the canvases were enabled in.
@@ -115,6 +129,7 @@ public sealed class UiRegistry
                 Parent = parent,
             };
             if (target.GetComponent<Selectable>() is { } selectable) _selectables.Add(selectable);
+            if (target.GetComponent<UiScreen>() is { } screen) _screens.Add((screen, index));
         }
         var children = target.Transform.Children;
         for (var i = 0; i < children.Count; i++) Flatten(children[i].SceneObject, index);

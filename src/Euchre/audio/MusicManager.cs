@@ -49,9 +49,10 @@ public sealed class MusicManager : UniqueComponent<MusicManager>, IMusicPlayer
     /// <summary>Attached to the end of start-up loading.</summary>
     public void OnDataLoaded() => PlayMusic();
 
+    /// <summary>The music keeps the sound's own time: it plays on while game time stands still behind a dialog.</summary>
     public IEnumerator PlayNextSong(float delay)
     {
-        yield return new WaitForSeconds(delay);
+        yield return new WaitForSecondsRealtime(delay);
         PlayMusic();
     }
 

@@ -80,4 +80,5 @@ public enum TextId
     Card_Left_Bower_Trump = 70,
     Card_Play_Left_Bower = 71,
     Card_Keep_Picked_Up = 72,
+    Quit_Question = 73,
 }

@@ -39,7 +39,7 @@ public sealed class ShellHost : Component
 
     /// <summary>The splash has made way, the chosen art is in and nothing moves: what the user first looks at is finished.</summary>
     public bool IsAtRest =>
-        Art?.IsIn == true && World.Scenes.ActiveScene.BuildIndex != SceneIndexes.Splash && TweenManager.Of(World).ActiveCount == 0;
+        Art?.IsIn == true && World.Scenes.ActiveScene.BuildIndex != SceneIndexes.Splash && !TweenManager.Of(World).IsAnyMoving;
 
     /// <summary>The web pages the user set; none by default.</summary>
     public WebAddresses Addresses { get; set; } = WebAddresses.None;

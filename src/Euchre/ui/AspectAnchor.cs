@@ -5,7 +5,8 @@ namespace Euchre.UI;
 
 /// <summary>
 /// Moves an element between two anchor points of its parent: one for wide windows, one for tall
-/// ones, where the table's hands run the full width and the corners are taken.
+/// ones, where the table's hands run the full width and the corners are taken. Given positions,
+/// it also moves the element between them, from the anchor.
 /// </summary>
 public sealed class AspectAnchor : Component
 {
@@ -15,6 +16,10 @@ public sealed class AspectAnchor : Component
     public Vector2 Wide { get; set; }
 
     public Vector2 Tall { get; set; }
+
+    public Vector2? WidePosition { get; set; }
+
+    public Vector2? TallPosition { get; set; }
 
     protected override void Start()
     {
@@ -29,8 +34,10 @@ public sealed class AspectAnchor : Component
     {
         if (_rect is null || _parent is null) return;
         var size = _parent.Rect.Size;
-        var anchor = size.X < size.Y ? Tall : Wide;
+        var tall = size.X < size.Y;
+        var anchor = tall ? Tall : Wide;
         _rect.AnchorMin = anchor;
         _rect.AnchorMax = anchor;
+        if ((tall ? TallPosition : WidePosition) is { } position) _rect.AnchoredPosition = position;
     }
 }

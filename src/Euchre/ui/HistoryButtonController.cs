@@ -3,7 +3,7 @@ using Engine;
 
 namespace Euchre.UI;
 
-/// <summary>The button that opens the trick history: shown while the hand has at least one finished trick. H presses it.</summary>
+/// <summary>The button that opens the trick history: shown while the hand has at least one finished trick.</summary>
 public sealed class HistoryButtonController : Component
 {
     private TrickHistoryController? _subscribed;
@@ -13,13 +13,6 @@ public sealed class HistoryButtonController : Component
     public void OnTrickEnd() => SceneObject.SetActive(TrickHistory is { TrickCount: > 0 });
 
     public void Hide() => SceneObject.SetActive(false);
-
-    /// <summary>The key presses the button only where a click would reach it, not while the popup covers it.</summary>
-    protected override void Update()
-    {
-        if (!Input.Of(World).GetKeyDown(Key.H) || GetComponent<RectTransform>() is not { } rect) return;
-        if (UiInput.For(World).SelectableAt(rect.ScreenRect.Center) is Button button && button.SceneObject == SceneObject) button.Activate();
-    }
 
     /// <summary>Shown at once when the history already holds tricks, such as those of a resumed game.</summary>
     protected override void Start()

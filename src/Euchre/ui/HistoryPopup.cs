@@ -11,8 +11,7 @@ namespace Euchre.UI;
 
 /// <summary>
 /// Pages through the finished tricks of the hand, one trick at a time, each card at the seat that
-/// played it. While open the game is paused and the table blocked. The arrow keys page as the
-/// arrows do; H or Backspace closes it.
+/// played it. While open the game is paused and the table blocked.
 /// </summary>
 public sealed class HistoryPopup : Component
 {
@@ -23,7 +22,6 @@ public sealed class HistoryPopup : Component
 
     private int _currentPage;
     private bool _isOpen;
-    private long _openedOnFrame = -1;
 
     public IReadOnlyList<PlayerUICardContainer> PlayerCards { get; set; } = [];
 
@@ -54,7 +52,6 @@ public sealed class HistoryPopup : Component
     public void Open()
     {
         _isOpen = true;
-        _openedOnFrame = World.Time.FrameCount;
         BackgroundInputBlocker?.SetActive(true);
         _currentPage = TrickCount;
         Refresh();
@@ -98,16 +95,6 @@ public sealed class HistoryPopup : Component
         foreach (var container in PlayerCards)
             if (container.Location == location) return container;
         return new PlayerUICardContainer();
-    }
-
-    protected override void Update()
-    {
-        // The key that opened it must not close it in the same frame.
-        if (!_isOpen || _openedOnFrame == World.Time.FrameCount) return;
-        var input = Input.Of(World);
-        if (input.GetKeyDown(Key.H) || input.GetKeyDown(Key.Backspace)) Close();
-        else if (input.GetKeyDown(Key.Left) && LeftButton is { ActiveSelf: true }) Previous();
-        else if (input.GetKeyDown(Key.Right) && RightButton is { ActiveSelf: true }) Next();
     }
 
     private int TrickCount => History?.TrickCount ?? 0;

@@ -6,12 +6,14 @@ namespace Euchre.UI;
 
 /// <summary>
 /// Reads a page inside the game: its title above, its text in a framed view that scrolls with the
-/// mouse wheel, the arrow keys or a drag, and a button that closes the reader.
+/// mouse wheel, a drag or the arrow keys its screen binds, and a button that closes the reader.
 /// </summary>
 public sealed class PageReader : Component
 {
+    /// <summary>How far an arrow key scrolls, in canvas units.</summary>
+    public const float KeyStep = 40f;
+
     private const float WheelStep = 60f;
-    private const float KeyStep = 40f;
 
     private float _scroll;
     private float _laidWidth = -1f;
@@ -61,10 +63,7 @@ public sealed class PageReader : Component
     protected override void Update()
     {
         var input = Input.Of(World);
-        var step = -input.ScrollDelta * WheelStep;
-        if (input.GetKeyDown(Key.Down)) step += KeyStep;
-        if (input.GetKeyDown(Key.Up)) step -= KeyStep;
-        step += Drag(input);
+        var step = -input.ScrollDelta * WheelStep + Drag(input);
         if (step != 0f) ScrollBy(step);
     }
 

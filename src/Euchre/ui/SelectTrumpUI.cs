@@ -6,8 +6,7 @@ namespace Euchre.UI;
 
 /// <summary>
 /// One bidding dialog: the first round's (the turned-up card, accept or pass) or the second
-/// round's (three suits to name, or pass), each with the switch to go alone. On the keyboard,
-/// Enter orders up, 1 to 3 name a suit, P passes and Space flips the switch.
+/// round's (three suits to name, or pass), each with the switch to go alone.
 /// </summary>
 public sealed class SelectTrumpUI : Component
 {
@@ -71,23 +70,6 @@ public sealed class SelectTrumpUI : Component
     }
 
     public void Hide() => SceneObject.SetActive(false);
-
-    protected override void Update()
-    {
-        var input = Input.Of(World);
-        if (input.GetKeyDown(Key.Space)) AloneToggle?.Activate();
-        else if (input.GetKeyDown(Key.P)) SelectPass();
-        else if (ProposedTrumpCard is not null && input.GetKeyDown(Key.Enter)) SelectTrump(0);
-        else
-        {
-            for (var i = 0; i < SuitButtons.Count && i < SuitCount; i++)
-            {
-                if (!input.GetKeyDown(Key.D1 + i) || !SuitButtons[i].SceneObject.ActiveSelf) continue;
-                SelectTrump(i);
-                return;
-            }
-        }
-    }
 
     /// <summary>Sets a switch without telling its listeners: they are set aside while the value changes.</summary>
     public static void SetToggle(Toggle toggle, bool value)

@@ -19,6 +19,28 @@ public sealed class ResultScreenTests : ShippedTableScope
 
     private GameEndController GameEnd => _table.Ui.GameEnd;
 
+    [Theory]
+    [InlineData("hand", Key.Enter, "continue")]
+    [InlineData("hand", Key.Space, "continue")]
+    [InlineData("game", Key.Enter, "play again")]
+    [InlineData("game", Key.Space, "play again")]
+    [InlineData("game", Key.Escape, "main menu")]
+    public void The_keys_answer_a_result_as_its_buttons_do(string screen, Key key, string answer)
+    {
+        var heard = new List<string>();
+        _table.Ui.HandEndContinue.OnClick.AddListener(() => heard.Add("continue"));
+        _table.Ui.GameEndPlayAgain.OnClick.AddListener(() => heard.Add("play again"));
+        _table.Ui.GameEndMainMenu.OnClick.AddListener(() => heard.Add("main menu"));
+        if (screen == "hand") HandEnd.Show(Team.Alpha, [7, 24], 1, [1, 0]);
+        else GameEnd.Show(Team.Alpha, [10, 4]);
+        _table.World.Frame();
+
+        _table.Backend.Input.QueueKey(key);
+        _table.World.Frame();
+
+        Assert.Equal([answer], heard);
+    }
+
     [Fact]
     public void A_hand_won_by_the_others_shows_their_stars_points_and_column()
     {

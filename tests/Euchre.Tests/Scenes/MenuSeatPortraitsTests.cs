@@ -39,7 +39,7 @@ public sealed class MenuSeatPortraitsTests
         {
             run.RunUntil(() => run.State.Players.Count == 4, "the players to be seated");
             table = [.. run.State.Players.Select(p => (p.Location, p.Type, (p as AIPlayer)?.Difficulty ?? AIDifficulty.None))];
-            run.Press(run.Game.Exit.GetComponentInChildren<Button>()!);
+            run.LeaveGame();
             run.RunUntilScene(SceneIndexes.Menu);
             AssertShows(run, table);
         }

@@ -7,6 +7,7 @@ using Euchre.GameState;
 using Euchre.Global;
 using Euchre.Tests.Engine;
 using Euchre.Tests.Persistence;
+using Euchre.UI;
 
 namespace Euchre.Tests.Scenes;
 
@@ -101,6 +102,18 @@ public sealed class ProductRun : IDisposable
         Backend.Input.SetPointer(point, buttonDown: false);
         World.Frame();
     }
+
+    /// <summary>Leaves the game with its button and says yes to the question, as a user does; the menu is then loading.</summary>
+    public void LeaveGame()
+    {
+        Press(Game.LeaveButton.GetComponent<Button>()!);
+        RunUntilSlidIn(Game.LeaveQuestion, "the question whether to leave");
+        Press(Game.LeaveQuestion.GetComponent<UiScreen>()!.DefaultButton!);
+    }
+
+    /// <summary>Runs until a popup has come to rest in the middle, where a click meets its buttons (the table may still move).</summary>
+    public void RunUntilSlidIn(AnimatedPopupController popup, string what) =>
+        RunUntil(() => popup.IsShown && popup.Interactable && popup.GetComponent<RectTransform>()!.Pivot == new Vector2(0.5f, 0.5f), what);
 
     /// <summary>Touches a card on its left quarter, which no neighbour covers.</summary>
     public void Touch(CardVisual card)

@@ -15,7 +15,7 @@ public sealed class AnimatedPopupTests : IDisposable
 
     private (AnimatedPopupController Popup, SceneObject Blocker) Place(bool withPauseEvent = true, bool darken = true)
     {
-        var (popup, _) = PopupContent.Create(_hud.Widgets, _hud.Root, "Popup", new Vector2(400, 300), _hud.MenuAssets(inGame: withPauseEvent));
+        var (popup, _, _) = PopupContent.Create(_hud.Widgets, _hud.Root, "Popup", new Vector2(400, 300), _hud.MenuAssets(inGame: withPauseEvent));
         if (!darken) _hud.World.Destroy(popup.InputBlocker!.GetComponent<Image>());
         _hud.PauseEvent.AddListener(_pauses.Add);
         _hud.World.Frame();

@@ -89,17 +89,4 @@ public sealed class ButtonTests
         ui.World.Frame();
         Assert.Equal(button.DisabledColor, image.StateTint);
     }
-
-    [Fact]
-    public void Enter_activates_the_default_button()
-    {
-        var (ui, button, clicks) = Create();
-        using var _ui = ui;
-        UiInput.For(ui.World).DefaultButton = button;
-
-        ui.Backend.Input.QueueKey(Key.Enter);
-        ui.World.Frame();
-
-        Assert.Single(clicks);
-    }
 }

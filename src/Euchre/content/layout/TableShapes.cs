@@ -10,7 +10,8 @@ namespace Euchre.Content.Layout;
 /// turned to face the middle and the partner's seat is turned about, as around a real table. The
 /// trick spots form a cross in the middle, where the deck and the turned-up card lie during the
 /// bidding (they never share the table with a trick); the deck is then set aside at the top, left of
-/// the partner's hand, clear of the seat panels in the corners.
+/// the partner's hand, clear of the seat panels in the corners. The partner's seat in a wide window
+/// is as wide as a hand of six fans out, no wider, which leaves the corner right of it to the leave button.
 /// </summary>
 public static class TableShapes
 {
@@ -19,7 +20,7 @@ public static class TableShapes
 
     public static TableShape Landscape { get; } = Shape("Landscape", aspect: 1.6f, new TableMetrics(
         HandHeight: 0.24f, HandWidth: 0.8f, HandY: 0.14f,
-        TopHeight: 0.17f, TopWidth: 0.56f, TopY: 0.89f,
+        TopHeight: 0.17f, TopWidth: 0.48f, TopY: 0.89f,
         SideDepth: 0.17f, SideLength: 0.56f, SideInset: 0.12f, SideY: 0.52f,
         TrickHeight: 0.2f, TrickY: 0.54f, TrickDx: 0.16f, TrickDy: 0.11f,
         PileHeight: 0.14f, PileX: 0.45f, PileY: 0.9f));

@@ -9,7 +9,7 @@ namespace Euchre.Content.Menu;
 /// <summary>
 /// The settings screen: a card over the dimmed menu with the three animation speeds and the sound
 /// and music switches. Back stores the settings and closes the screen; the menu adds its own
-/// listener to the back button to go on from there.
+/// listener to the back button to go on from there. Enter, Space and Escape go back.
 /// </summary>
 public static class SettingsScreenContent
 {
@@ -49,6 +49,9 @@ public static class SettingsScreenContent
             controller.OnBackButton();
             root.SetActive(false);
         });
+        var screen = root.AddComponent<UiScreen>();
+        screen.DefaultButton = back;
+        screen.OnCancel.AddAuthoredListener(back.Activate);
         return new SettingsScreen(root, controller, speeds, controller.SoundToggle, controller.MusicToggle, back);
     }
 

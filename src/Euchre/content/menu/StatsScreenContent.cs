@@ -7,7 +7,9 @@ namespace Euchre.Content.Menu;
 
 /// <summary>
 /// The statistics popup: a panel per difficulty, a clear control that asks once before it erases
-/// everything, and back. The menu opens it through <see cref="StatsDisplayUI.Open"/>.
+/// everything, and back. The menu opens it through <see cref="StatsDisplayUI.Open"/>. Enter, Space
+/// and Escape go back; while the clear is being asked, the question is a screen of its own, which
+/// Enter, Space and Escape answer with no.
 /// </summary>
 public static class StatsScreenContent
 {
@@ -16,7 +18,7 @@ public static class StatsScreenContent
 
     public static StatsScreen Build(MenuWidgets widgets, SceneObject parent, MenuAssets assets)
     {
-        var (popup, card) = PopupContent.Create(widgets, parent, "Statistics", CardSize, assets);
+        var (popup, card, screen) = PopupContent.Create(widgets, parent, "Statistics", CardSize, assets);
         MenuWidgets.Text(card, TextId.Stats, new Vector2(0f, 258f), new Vector2(600f, 60f), 44f, MenuPalette.Title);
         var display = popup.SceneObject.AddComponent<StatsDisplayUI>();
         display.PlayerStats = assets.Stats;
@@ -41,6 +43,11 @@ public static class StatsScreenContent
             Ask(false);
         });
         var no = widgets.TextButton(confirm, TextId.No, new Vector2(270f, 0f), new Vector2(100f, 60f), MenuPalette.Go, MenuPalette.OnText, () => Ask(false));
+        screen.DefaultButton = back;
+        screen.OnCancel.AddAuthoredListener(back.Activate);
+        var question = confirm.AddComponent<UiScreen>();
+        question.DefaultButton = no;
+        question.OnCancel.AddAuthoredListener(no.Activate);
         Ask(false);
         return new StatsScreen(popup.SceneObject.Parent!, display, popup, clear, yes, no, back);
     }

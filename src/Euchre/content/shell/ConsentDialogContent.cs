@@ -8,7 +8,8 @@ namespace Euchre.Content.Shell;
 /// <summary>
 /// The consent dialog as a template: a shade over the window and a card in its middle with the
 /// welcome, the message, the two page links and the accept button. Its five texts and three
-/// buttons come in the order the consent code fills them.
+/// buttons come in the order the consent code fills them. It must be answered before anything
+/// else: Enter and Space accept, Escape does nothing, and game time stands still behind it.
 /// </summary>
 public static class ConsentDialogContent
 {
@@ -33,6 +34,9 @@ public static class ConsentDialogContent
         var half = new Vector2(0.5f, 0f);
         InterfaceParts.Button(InterfaceParts.Rect(panel.SceneObject, "Terms of Service", Vector2.Zero, half, new Vector2(32f, 112f), new Vector2(-10f, 168f)), InterfaceParts.Secondary, InterfaceParts.Link, 24f);
         InterfaceParts.Button(InterfaceParts.Rect(panel.SceneObject, "Privacy Policy", half, new Vector2(1f, 0f), new Vector2(10f, 112f), new Vector2(-32f, 168f)), InterfaceParts.Secondary, InterfaceParts.Link, 24f);
-        InterfaceParts.Button(InterfaceParts.Sized(panel.SceneObject, "Accept", half, new Vector2(340f, 68f), new Vector2(0f, 28f)), InterfaceParts.Primary, Color.White, 30f);
+        var accept = InterfaceParts.Button(InterfaceParts.Sized(panel.SceneObject, "Accept", half, new Vector2(340f, 68f), new Vector2(0f, 28f)), InterfaceParts.Primary, Color.White, 30f);
+        var screen = root.AddComponent<UiScreen>();
+        screen.DefaultButton = accept;
+        screen.HoldsTime = true;
     }
 }

@@ -15,5 +15,6 @@ public sealed record GameScene(
     RatePrompt RatePrompt,
     ExitGameController Exit,
     SceneObject LeaveButton,
+    AnimatedPopupController LeaveQuestion,
     EndHandState EndHand,
     EndGameState EndGame);

@@ -29,7 +29,8 @@ public static class GameSceneContent
     /// <summary>Seen only where the felt does not reach (never, once the board covers the view).</summary>
     public static readonly Color Felt = Color.FromBytes(22, 92, 52);
 
-    private static readonly Vector2 LeaveSize = new(140f, 52f);
+    /// <summary>Narrow enough for the corner between the partner's hand and the top right panel in wide windows of 4:3 to 16:10, where it is smallest.</summary>
+    private static readonly Vector2 LeaveSize = new(108f, 56f);
 
     public static GameScene Build(World world, ShellHost host)
     {
@@ -42,10 +43,12 @@ public static class GameSceneContent
         // The game result has its own way back to the menu, so the button makes way for it.
         var controls = world.CreateObject("Controls").AddComponent<Engine.Canvas>();
         controls.SortingOrder = OverlaySortingOrder;
-        var (exit, leave) = LeaveButton(world, host, controls.SceneObject);
+        var (exit, leave, question) = LeaveButton(world, host, controls.SceneObject, ui);
         var hidden = controls.SceneObject.AddComponent<HiddenUnderGameEnd>();
         hidden.GameEnd = ui.GameEnd;
-        hidden.Control = leave;
+        hidden.Control = leave.SceneObject;
+        // Escape over the table, the bidding and the hand result asks whether to leave, as the button does.
+        foreach (var screen in ui.FlowScreens) screen.OnCancel.AddAuthoredListener(leave.Activate);
         var overlay = world.CreateObject("Overlay").AddComponent<Engine.Canvas>();
         overlay.SortingOrder = OverlaySortingOrder + 1;
         var rate = RatePromptContent.Build(host.Widgets, overlay.SceneObject, host.MenuAssets(inGame: true), host.Addresses.StorePage);
@@ -92,7 +95,7 @@ public static class GameSceneContent
         ui.GameEndPlayAgain.OnClick.AddAuthoredListener(endGame.StartNewGame);
         // The finished game is already counted and its save deleted when the result shows.
         ui.GameEndMainMenu.OnClick.AddAuthoredListener(() => exit.Exit(false));
-        return new GameScene(table.Camera, table.Board, manager, ui, rate, exit, leave, endHand, endGame);
+        return new GameScene(table.Camera, table.Board, manager, ui, rate, exit, leave.SceneObject, question, endHand, endGame);
     }
 
     /// <summary>The touch player, or a computer player of the autoplay level.</summary>
@@ -120,8 +123,12 @@ public static class GameSceneContent
         return (camera, layout, deck, board);
     }
 
-    /// <summary>Bottom left, beside the user's panel where no bubble or card goes: back to the menu, the game staying saved.</summary>
-    private static (ExitGameController Exit, SceneObject Button) LeaveButton(World world, ShellHost host, SceneObject parent)
+    /// <summary>
+    /// Top right, where no card, bubble or panel goes: in a wide window left of the partner's panel,
+    /// in a tall one above it, right of the partner's hand. It asks before going back to the menu,
+    /// the game staying saved.
+    /// </summary>
+    private static (ExitGameController Exit, Button Button, AnimatedPopupController Question) LeaveButton(World world, ShellHost host, SceneObject parent, GameInterface ui)
     {
         var loader = parent.AddComponent<SceneLoader>();
         loader.LoadedSceneIndex = SceneIndexes.Menu;
@@ -129,11 +136,22 @@ public static class GameSceneContent
         loader.SceneLoadType = LoadSceneMode.Single;
         var exit = parent.AddComponent<ExitGameController>();
         exit.Loader = loader;
-        var button = host.Widgets.TextButton(parent, TextId.Leave_Game, Vector2.Zero, LeaveSize, MenuPalette.Card, MenuPalette.Ink, () => exit.Exit(false));
+        AnimatedPopupController? question = null;
+        var button = host.Widgets.TextButton(parent, TextId.Leave_Game, Vector2.Zero, LeaveSize, MenuPalette.Card, MenuPalette.Ink, () =>
+        {
+            // The question pauses the game itself; two pausing popups at once would let it run on when the first goes.
+            ui.HistoryPopup.Close();
+            question!.Show();
+        });
         var rect = button.GetComponent<RectTransform>()!;
-        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
-        rect.Pivot = Vector2.Zero;
-        rect.AnchoredPosition = new Vector2(280f, 8f);
-        return (exit, button.SceneObject);
+        rect.Pivot = Vector2.One;
+        var place = button.SceneObject.AddComponent<AspectAnchor>();
+        place.Wide = place.Tall = Vector2.One;
+        var margin = StatusPanelsContent.Margin;
+        place.WidePosition = -new Vector2(StatusPanelsContent.PanelSize.X + 2f * margin, margin);
+        place.TallPosition = -new Vector2(margin);
+        // Made after the button, so it is drawn over it.
+        question = PopupContent.Question(host.Widgets, parent, "Leave Question", TextId.Abandon_Game_Question, host.MenuAssets(inGame: true), () => exit.Exit(false));
+        return (exit, button, question);
     }
 }

@@ -15,4 +15,5 @@ public sealed record MenuScene(
     Button ThemeButton,
     SettingsScreen Settings,
     StatsScreen Stats,
-    ThemePopupController ThemePicker);
+    ThemePopupController ThemePicker,
+    AnimatedPopupController QuitQuestion);

@@ -13,11 +13,12 @@ namespace Euchre.Content.Shell;
 /// <summary>
 /// The main menu: the title, the portrait of the chosen level with the level button, play (which
 /// asks about a saved game first), the seats of the last game, and the settings, statistics and
-/// theme screens over it.
+/// theme screens over it. Enter and Space play; Escape asks whether to quit.
 /// </summary>
 public static class MenuSceneContent
 {
     private static readonly Vector2 PopupSize = new(620f, 300f);
+    private static readonly Vector2 CloseSize = new(52f, 52f);
     private static readonly Vector2 WideButton = new(360f, 84f);
     private static readonly Vector2 SmallButton = new(220f, 64f);
     private static readonly Vector2 Portrait = new(180f, 180f);
@@ -44,6 +45,9 @@ public static class MenuSceneContent
         var level = LevelChoice(column, host);
         var play = Play(world, host, root, column, fade, assets);
         var playButton = widgets.TextButton(column, TextId.Play, new Vector2(0f, -120f), WideButton, MenuPalette.Go, MenuPalette.OnText, play.Play);
+        // The column fades out once a start is under way, and its screen then answers no key.
+        var menu = column.AddComponent<UiScreen>();
+        menu.DefaultButton = playButton;
 
         var settings = SettingsScreenContent.Build(widgets, root, assets);
         settings.Root.SetActive(false);
@@ -53,7 +57,10 @@ public static class MenuSceneContent
         var statsButton = widgets.TextButton(column, TextId.Stats, new Vector2(0f, -240f), SmallButton, MenuPalette.Card, MenuPalette.Ink, stats.Display.Open);
         var themeButton = widgets.TextButton(column, TextId.Theme, new Vector2(240f, -240f), SmallButton, MenuPalette.Card, MenuPalette.Ink, themes.Open);
         SeatPortraits(column, host);
-        return new MenuScene(play, level.Selector, level.Button, playButton, settingsButton, statsButton, themeButton, settings, stats, themes);
+        // Everything is saved as it changes, so quitting loses nothing.
+        var quit = PopupContent.Question(widgets, root, "Quit", TextId.Quit_Question, assets, world.Application.Quit);
+        menu.OnCancel.AddAuthoredListener(quit.Show);
+        return new MenuScene(play, level.Selector, level.Button, playButton, settingsButton, statsButton, themeButton, settings, stats, themes, quit);
     }
 
     private static (AILevelSelector Selector, Button Button) LevelChoice(SceneObject column, ShellHost host)
@@ -114,7 +121,7 @@ public static class MenuSceneContent
         loader.LoadedSceneIndex = SceneIndexes.Game;
         loader.CurrentScene = SceneIndexes.Menu;
         loader.SceneLoadType = LoadSceneMode.Additive;
-        var (popup, card) = PopupContent.Create(host.Widgets, root, "Continue", PopupSize, assets);
+        var (popup, card, screen) = PopupContent.Create(host.Widgets, root, "Continue", PopupSize, assets, outsideCancels: true);
         var play = column.AddComponent<PlayButtonController>();
         play.Loader = loader;
         play.Fade = fade;
@@ -124,8 +131,23 @@ public static class MenuSceneContent
         play.ContinuePopup = popup;
         MenuWidgets.Text(card, TextId.Saved_Game_Continue, new Vector2(0f, 100f), new Vector2(560f, 50f), 34f, MenuPalette.Title);
         MenuWidgets.Text(card, TextId.Continue_Game_Question, new Vector2(0f, 35f), new Vector2(560f, 80f), 30f, MenuPalette.Ink);
-        host.Widgets.TextButton(card, TextId.Continue, new Vector2(-140f, -70f), SmallButton, MenuPalette.Go, MenuPalette.OnText, play.PlayContinue);
+        screen.DefaultButton = host.Widgets.TextButton(card, TextId.Continue, new Vector2(-140f, -70f), SmallButton, MenuPalette.Go, MenuPalette.OnText, play.PlayContinue);
         host.Widgets.TextButton(card, TextId.New_Game, new Vector2(140f, -70f), SmallButton, MenuPalette.Danger, MenuPalette.OnText, play.PlayNewGame);
+        var close = CloseControl(world, card, PopupSize, popup.Hide);
+        screen.OnCancel.AddAuthoredListener(close.Activate);
         return play;
+    }
+
+    /// <summary>A cross in the card's top right corner, the question's way back.</summary>
+    private static Button CloseControl(World world, SceneObject card, Vector2 cardSize, Action close)
+    {
+        var rect = MenuWidgets.Rect(card, "Close", cardSize / 2f - CloseSize / 2f - new Vector2(10f, 10f), CloseSize);
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.Sprite = InterfaceArt.Of(world).Close;
+        image.Color = MenuPalette.SoftInk;
+        image.PreserveAspect = true;
+        var button = rect.SceneObject.AddComponent<Button>();
+        button.OnClick.AddAuthoredListener(close);
+        return button;
     }
 }

@@ -10,7 +10,8 @@ namespace Euchre.Content.Shell;
 /// <summary>
 /// The rate prompt: the question, five star buttons and "later", in a popup. It first asks after
 /// the third finished game, then every tenth. The store page is a web address given by whoever
-/// places the prompt; without one a good rating is only recorded.
+/// places the prompt; without one a good rating is only recorded. On the keyboard 1 to 5 give
+/// that many stars; Enter, Space and Escape say later.
 /// </summary>
 public static class RatePromptContent
 {
@@ -22,7 +23,7 @@ public static class RatePromptContent
 
     public static RatePrompt Build(MenuWidgets widgets, SceneObject parent, MenuAssets assets, string storeUrl = "")
     {
-        var (popup, card) = PopupContent.Create(widgets, parent, "Rate", CardSize, assets);
+        var (popup, card, screen) = PopupContent.Create(widgets, parent, "Rate", CardSize, assets);
         var prompt = popup.SceneObject.AddComponent<RateThisApp>();
         prompt.StoreUrl = storeUrl;
         prompt.FirstTimeShow = FirstTimeShow;
@@ -47,9 +48,12 @@ public static class RatePromptContent
             // The stars keep their colour while the popup ignores input, so the filling shows in full.
             stars[i].DisabledColor = Color.White;
             stars[i].OnClick.AddAuthoredListener(() => prompt.StarPressed(idx));
+            screen.Bind(Key.D1 + i, stars[i].Activate);
         }
         prompt.Stars = images;
         var later = widgets.TextButton(card, TextId.Later, new Vector2(0f, -120f), new Vector2(220f, 60f), MenuPalette.Go, MenuPalette.OnText, prompt.OnLaterPressed);
+        screen.DefaultButton = later;
+        screen.OnCancel.AddAuthoredListener(later.Activate);
         return new RatePrompt(popup.SceneObject.Parent!, prompt, stars, later);
     }
 }

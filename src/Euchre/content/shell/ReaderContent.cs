@@ -6,7 +6,10 @@ using Euchre.UI;
 
 namespace Euchre.Content.Shell;
 
-/// <summary>The in-game page reader as a template: placed under a canvas, it covers it with the page and a button back.</summary>
+/// <summary>
+/// The in-game page reader as a template: placed under a canvas, it covers it with the page and a
+/// button back, which Enter, Space and Escape press. Up and Down scroll.
+/// </summary>
 public static class ReaderContent
 {
     public static readonly Vector2 MaxSize = new(920f, 1000f);
@@ -45,5 +48,10 @@ public static class ReaderContent
         reader.Viewport = viewport;
         reader.CloseButton = close;
         reader.ScrollThumb = thumb;
+        var screen = root.AddComponent<UiScreen>();
+        screen.DefaultButton = close;
+        screen.OnCancel.AddAuthoredListener(close.Activate);
+        screen.Bind(Key.Down, () => reader.ScrollBy(PageReader.KeyStep));
+        screen.Bind(Key.Up, () => reader.ScrollBy(-PageReader.KeyStep));
     }
 }

@@ -3,7 +3,7 @@ using Euchre.UI;
 
 namespace Euchre.Content.UI;
 
-/// <summary>The in-game interface as placed in a scene, with the buttons the game flow binds.</summary>
+/// <summary>The in-game interface as placed in a scene, with the buttons the game flow binds and the table's screen.</summary>
 public sealed record GameInterface(
     Engine.Canvas Canvas,
     PlayerStatusManagerUI PlayerStatus,
@@ -15,4 +15,11 @@ public sealed record GameInterface(
     Button GameEndPlayAgain,
     Button GameEndMainMenu,
     HistoryButtonController HistoryButton,
-    HistoryPopup HistoryPopup);
+    HistoryPopup HistoryPopup,
+    UiScreen Table)
+{
+    /// <summary>The screens of the game's own flow, which Escape treats alike: the table under no dialog, the bidding dialogs and the hand result.</summary>
+    public UiScreen[] FlowScreens => [Table, ScreenOf(SelectTrump.AcceptTrumpUI!), ScreenOf(SelectTrump.SelectTrumpUI!), ScreenOf(HandEnd)];
+
+    private static UiScreen ScreenOf(Component dialog) => dialog.GetComponent<UiScreen>()!;
+}

@@ -8,8 +8,9 @@ namespace Euchre.Content.UI;
 /// <summary>
 /// Builds the whole in-game interface on its own canvas over the table: the seat panels and the
 /// line of guidance, the history button, then the dialogs and screens that open over them, each
-/// drawn over what comes before it. The shared game state is told of the panels and the bidding
-/// dialogs.
+/// drawn over what comes before it. The canvas itself is the table's screen, under every dialog:
+/// it leaves the hand's keys to the hand, and H opens the history. The shared game state is told
+/// of the panels and the bidding dialogs.
 /// </summary>
 public static class GameInterfaceContent
 {
@@ -28,13 +29,16 @@ public static class GameInterfaceContent
             var canvas = root.AddComponent<Engine.Canvas>();
             canvas.SortingOrder = SortingOrder;
             var ui = new InterfaceElements(world, InterfaceArt.Of(world));
+            var table = root.AddComponent<UiScreen>();
+            table.PassesOtherKeys = true;
             var status = StatusPanelsContent.Build(ui, root, state, settings, themes);
             var message = StatusPanelsContent.BoardMessage(ui, root);
             var trump = TrumpDialogContent.Build(ui, root, themes);
             var (button, popup) = HistoryPopupContent.Build(ui, root, state, settings, pause, themes);
+            table.Bind(Key.H, button.GetComponent<Button>()!.Activate);
             var (handEnd, handContinue) = ResultScreensContent.HandEnd(ui, root, playerSettings);
             var (gameEnd, playAgain, mainMenu) = ResultScreensContent.GameEnd(ui, root, state, themes);
-            built = new GameInterface(canvas, status, message, trump, handEnd, handContinue, gameEnd, playAgain, mainMenu, button, popup);
+            built = new GameInterface(canvas, status, message, trump, handEnd, handContinue, gameEnd, playAgain, mainMenu, button, popup, table);
         }));
         state.PlayerStatusManagerUI = built!.PlayerStatus;
         state.SelectTrumpManagerUI = built.SelectTrump;

@@ -11,7 +11,8 @@ namespace Euchre.Content.UI;
 
 /// <summary>
 /// The trick history: a round button at the left edge of the screen, and the popup that shows one
-/// trick with each card at the seat that played it, arrows and the page between them.
+/// trick with each card at the seat that played it, arrows and the page between them. In the popup
+/// the arrow keys page as the arrows do; H, Backspace, Escape and Enter close it.
 /// </summary>
 public static class HistoryPopupContent
 {
@@ -46,12 +47,21 @@ public static class HistoryPopupContent
 
         var title = ui.Rect("Title", root, new Vector2(0.5f, 1f), new Vector2(360f, 56f), new Vector2(0f, -12f));
         ui.Label(title, TextId.Trick_Number, 34f, InterfaceStyle.Text);
-        ui.IconButton("Close", root, ui.Art.Close, InterfaceStyle.Secondary, Vector2.One, new Vector2(52f, 52f), new Vector2(-14f, -14f), popup.Close);
+        var close = ui.IconButton("Close", root, ui.Art.Close, InterfaceStyle.Secondary, Vector2.One, new Vector2(52f, 52f), new Vector2(-14f, -14f), popup.Close);
         popup.PlayerCards = Cards(ui, root);
 
         var bottom = new Vector2(0.5f, 0f);
-        popup.LeftButton = ui.IconButton("Previous", root, ui.Art.ArrowLeft, InterfaceStyle.Primary, bottom, new Vector2(60f, 60f), new Vector2(-110f, 20f), popup.Previous).SceneObject;
-        popup.RightButton = ui.IconButton("Next", root, ui.Art.ArrowRight, InterfaceStyle.Primary, bottom, new Vector2(60f, 60f), new Vector2(110f, 20f), popup.Next).SceneObject;
+        var previous = ui.IconButton("Previous", root, ui.Art.ArrowLeft, InterfaceStyle.Primary, bottom, new Vector2(60f, 60f), new Vector2(-110f, 20f), popup.Previous);
+        var next = ui.IconButton("Next", root, ui.Art.ArrowRight, InterfaceStyle.Primary, bottom, new Vector2(60f, 60f), new Vector2(110f, 20f), popup.Next);
+        popup.LeftButton = previous.SceneObject;
+        popup.RightButton = next.SceneObject;
+        var screen = root.AddComponent<UiScreen>();
+        screen.DefaultButton = close;
+        screen.OnCancel.AddAuthoredListener(close.Activate);
+        screen.Bind(Key.H, close.Activate);
+        screen.Bind(Key.Backspace, close.Activate);
+        screen.Bind(Key.Left, previous.Activate);
+        screen.Bind(Key.Right, next.Activate);
         popup.NavigationPages = ui.Text(ui.Rect("Page", root, bottom, new Vector2(140f, 60f), new Vector2(0f, 20f)), 32f, InterfaceStyle.Text);
 
         root.Transform.LocalScale = Vector3.Zero;

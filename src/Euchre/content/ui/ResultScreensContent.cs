@@ -11,7 +11,8 @@ namespace Euchre.Content.UI;
 
 /// <summary>
 /// The hand-result and game-result screens over a dimmed table. Their buttons lead back into the
-/// game flow, which binds them when it places the interface.
+/// game flow, which binds them when it places the interface. Enter and Space continue, or play
+/// again; Escape on the game result goes to the menu.
 /// </summary>
 public static class ResultScreensContent
 {
@@ -38,6 +39,7 @@ public static class ResultScreensContent
         (screen.AlphaColumn, screen.AlphaStars, screen.AlphaPoints, screen.AlphaTotal) = HandColumn(ui, root, TextId.Us, -160f);
         (screen.OmegaColumn, screen.OmegaStars, screen.OmegaPoints, screen.OmegaTotal) = HandColumn(ui, root, TextId.Them, 160f);
         var button = ui.Button("Continue", root, TextId.Continue, InterfaceStyle.Primary, InterfaceStyle.DarkText, new Vector2(0.5f, 0f), new Vector2(240f, 60f), new Vector2(0f, 22f), null);
+        root.AddComponent<UiScreen>().DefaultButton = button;
         root.SetActive(false);
         return (screen, button);
     }
@@ -68,6 +70,9 @@ public static class ResultScreensContent
 
         var playAgain = ui.Button("Play Again", stage, TextId.Play_Again, InterfaceStyle.Primary, InterfaceStyle.DarkText, bottom, new Vector2(250f, 60f), new Vector2(GameEndController.TrophyStartX - 140f, 24f), null);
         var menu = ui.Button("Main Menu", stage, TextId.Return_to_lobby, InterfaceStyle.Secondary, InterfaceStyle.Text, bottom, new Vector2(250f, 60f), new Vector2(GameEndController.TrophyStartX + 140f, 24f), null);
+        var keys = rect.SceneObject.AddComponent<UiScreen>();
+        keys.DefaultButton = playAgain;
+        keys.OnCancel.AddAuthoredListener(menu.Activate);
         rect.SceneObject.SetActive(false);
         return (screen, playAgain, menu);
     }

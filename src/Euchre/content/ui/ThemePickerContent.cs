@@ -10,6 +10,7 @@ namespace Euchre.Content.UI;
 /// <summary>
 /// The theme picker popup: a title, a labelled row of previews for each of card faces, card backs
 /// and tables, and the apply and back buttons. It is placed closed; <see cref="ThemePopupController.Open"/> shows it.
+/// Enter and Space apply, Escape goes back.
 /// </summary>
 public static class ThemePickerContent
 {
@@ -50,6 +51,9 @@ public static class ThemePickerContent
         var back = InterfaceParts.Button(InterfaceParts.Sized(panel.SceneObject, "Back", new Vector2(0.5f, 0f), new Vector2(240f, 64f), new Vector2(-130f, 24f)), InterfaceParts.Secondary, InterfaceParts.Ink, 28f);
         Localize(back, TextId.Return);
         back.OnClick.AddListener(controller.Close);
+        var screen = root.AddComponent<UiScreen>();
+        screen.DefaultButton = apply;
+        screen.OnCancel.AddAuthoredListener(back.Activate);
         return controller;
     }
 

@@ -9,7 +9,9 @@ namespace Euchre.Content.UI;
 /// <summary>
 /// The two bidding dialogs in the middle of the table: the turned-up card with "order up" and
 /// "pass", and the three suits to name with "pass"; both with the switch to go alone. The table
-/// stays in sight around them, so the user can look at the hand while deciding.
+/// stays in sight around them, so the user can look at the hand while deciding. On the keyboard
+/// Enter orders up in the first round and passes in the second, 1 to 3 name a suit, P passes and
+/// Space flips the switch, as a focused switch would.
 /// </summary>
 public static class TrumpDialogContent
 {
@@ -29,22 +31,23 @@ public static class TrumpDialogContent
 
     private static SelectTrumpUI Accept(InterfaceElements ui, SceneObject root, SelectTrumpManagerUI manager, ThemeManager themes)
     {
-        var (dialog, panel) = Dialog(ui, root, "Accept Trump", AcceptSize, manager, themes);
+        var (dialog, panel, screen) = Dialog(ui, root, "Accept Trump", AcceptSize, manager, themes);
         var card = ui.Rect("Proposed Trump", panel, new Vector2(0f, 0.5f), new Vector2(150f, 210f), new Vector2(28f, 0f));
         dialog.ProposedTrumpCard = ui.Image(card, null, Color.White);
         dialog.ProposedTrumpCard.PreserveAspect = true;
         // The answers stand in a column right of the card.
         const float column = 100f;
         var centre = InterfaceElements.Centre;
-        ui.Button("Order Up", panel, TextId.Order_Up, InterfaceStyle.Primary, InterfaceStyle.DarkText, centre, new Vector2(230f, 60f), new Vector2(column, 78f), () => dialog.SelectTrump(0));
-        ui.Button("Pass", panel, TextId.Pass, InterfaceStyle.Secondary, InterfaceStyle.Text, centre, new Vector2(230f, 60f), new Vector2(column, 6f), dialog.SelectPass);
+        screen.DefaultButton = ui.Button("Order Up", panel, TextId.Order_Up, InterfaceStyle.Primary, InterfaceStyle.DarkText, centre, new Vector2(230f, 60f), new Vector2(column, 78f), () => dialog.SelectTrump(0));
+        var pass = ui.Button("Pass", panel, TextId.Pass, InterfaceStyle.Secondary, InterfaceStyle.Text, centre, new Vector2(230f, 60f), new Vector2(column, 6f), dialog.SelectPass);
         dialog.AloneToggle = AloneRow(ui, panel, centre, new Vector2(column, -80f));
+        BindKeys(screen, dialog, pass);
         return dialog;
     }
 
     private static SelectTrumpUI Choose(InterfaceElements ui, SceneObject root, SelectTrumpManagerUI manager, ThemeManager themes)
     {
-        var (dialog, panel) = Dialog(ui, root, "Choose Trump", ChooseSize, manager, themes);
+        var (dialog, panel, screen) = Dialog(ui, root, "Choose Trump", ChooseSize, manager, themes);
         var title = ui.Rect("Title", panel, new Vector2(0.5f, 1f), new Vector2(460f, 56f), new Vector2(0f, -14f));
         ui.Label(title, TextId.Select_Trump, 34f, InterfaceStyle.Text);
         var icons = new List<Image>(SelectTrumpUI.SuitCount);
@@ -62,17 +65,27 @@ public static class TrumpDialogContent
             image.RaycastTarget = false;
             icons.Add(image);
             buttons.Add(button);
+            screen.Bind(Key.D1 + i, button.Activate);
         }
         dialog.SuitImages = icons;
         dialog.SuitButtons = buttons;
         var bottom = new Vector2(0.5f, 0f);
-        ui.Button("Pass", panel, TextId.Pass, InterfaceStyle.Secondary, InterfaceStyle.Text, bottom, new Vector2(180f, 56f), new Vector2(-120f, 30f), dialog.SelectPass);
+        var pass = ui.Button("Pass", panel, TextId.Pass, InterfaceStyle.Secondary, InterfaceStyle.Text, bottom, new Vector2(180f, 56f), new Vector2(-120f, 30f), dialog.SelectPass);
         dialog.AloneToggle = AloneRow(ui, panel, bottom, new Vector2(110f, 30f));
+        // No suit is the obvious one to name, so the default answer is the one that commits to nothing.
+        screen.DefaultButton = pass;
+        BindKeys(screen, dialog, pass);
         return dialog;
     }
 
-    /// <summary>A hidden dialog with its panel, shrunk to fit small windows.</summary>
-    private static (SelectTrumpUI Dialog, SceneObject Panel) Dialog(InterfaceElements ui, SceneObject root, string name, Vector2 size, SelectTrumpManagerUI manager, ThemeManager themes)
+    private static void BindKeys(UiScreen screen, SelectTrumpUI dialog, Button pass)
+    {
+        screen.Bind(Key.P, pass.Activate);
+        screen.Bind(Key.Space, dialog.AloneToggle!.Activate);
+    }
+
+    /// <summary>A hidden dialog with its panel, shrunk to fit small windows; its screen takes the keys while it is open.</summary>
+    private static (SelectTrumpUI Dialog, SceneObject Panel, UiScreen Screen) Dialog(InterfaceElements ui, SceneObject root, string name, Vector2 size, SelectTrumpManagerUI manager, ThemeManager themes)
     {
         // A little above the middle, to leave the user's hand in sight in short windows.
         var rect = ui.Rect(name, root, new Vector2(0.5f, 0.56f), size, Vector2.Zero, InterfaceElements.Centre);
@@ -81,8 +94,9 @@ public static class TrumpDialogContent
         var dialog = rect.SceneObject.AddComponent<SelectTrumpUI>();
         dialog.Manager = manager;
         dialog.ThemeManager = themes;
+        var screen = rect.SceneObject.AddComponent<UiScreen>();
         rect.SceneObject.SetActive(false);
-        return (dialog, rect.SceneObject);
+        return (dialog, rect.SceneObject, screen);
     }
 
     /// <summary>"Go alone" beside its switch.</summary>
