@@ -1,0 +1,85 @@
+using Engine;
+using Euchre.Content.Shell;
+using Euchre.Tests.Localization;
+using Euchre.Tests.Persistence;
+
+namespace Euchre.Tests.Scenes;
+
+/// <summary>
+/// A game left for the menu and continued, or closed and started again, at any question it asks
+/// the user, plays on exactly as the same game (same seed, same moves) never interrupted.
+/// </summary>
+[Collection(LocalizationCollection.Name)]
+public sealed class LeaveAndContinueTests : IDisposable
+{
+    private readonly string _neverLeft = StoreFixture.NewTemporaryFolder();
+    private readonly string _folder = StoreFixture.NewTemporaryFolder();
+
+    public void Dispose()
+    {
+        Directory.Delete(_neverLeft, recursive: true);
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_game_left_and_continued_at_every_question_then_restarted_plays_on_as_if_never_left()
+    {
+        var neverLeft = PlayedMoves(_neverLeft, interrupt: false);
+        var left = PlayedMoves(_folder, interrupt: true);
+
+        Assert.Contains(neverLeft, move => move.StartsWith("discard", StringComparison.Ordinal));
+        Assert.Contains(neverLeft, move => move.StartsWith("name a suit", StringComparison.Ordinal));
+        AssertSameGame(neverLeft, left);
+
+        // Closed and started again: the save written after all those returns goes straight back to the same table.
+        using var again = new ProductRun(_folder);
+        var player = new SteadyPlayer(again);
+        player.PlayToNextMove();
+        Assert.Equal(neverLeft[^1], player.Moves[^1]);
+        Assert.Empty(again.World.Log.Errors);
+        Assert.Empty(Directory.GetFiles(_folder, "*.bad", SearchOption.AllDirectories));
+    }
+
+    /// <summary>
+    /// Three hands, to the first question asked mid-trick after that: both bidding rounds, the
+    /// user's discard as dealer, tricks with tricks behind them, hand results. A returned game is
+    /// left and continued at every question the user is asked.
+    /// </summary>
+    private static List<string> PlayedMoves(string folder, bool interrupt)
+    {
+        using var run = GameSceneTests.StartFirstGame(folder);
+        var player = new SteadyPlayer(run);
+        var results = 0;
+        while (results < 3 || !IsMidTrick(player.Moves[^1]))
+        {
+            player.PlayToNextMove();
+            if (player.Moves[^1].StartsWith("go on", StringComparison.Ordinal)) results++;
+            if (!interrupt) continue;
+            LeaveAndContinue(run);
+            Assert.True(run.World.Log.Errors.Count == 0, $"after {player.Moves[^1]}: {string.Join(" / ", run.World.Log.Errors)}");
+        }
+        return [.. player.Moves];
+    }
+
+    private static bool IsMidTrick(string move) => move.StartsWith("play", StringComparison.Ordinal) && move.Contains("| trick 1:") && !move.Contains("on table  |");
+
+    /// <summary>The one way these tests leave the table, as the user does.</summary>
+    internal static void Leave(ProductRun run) => run.Press(run.Game.Exit.GetComponentInChildren<Button>()!);
+
+    internal static void LeaveAndContinue(ProductRun run)
+    {
+        Leave(run);
+        run.RunUntilScene(SceneIndexes.Menu);
+        run.Press(run.Menu.PlayButton);
+        run.RunUntilSettled("the continue question");
+        run.Press(run.Find<Button>("Continue Button"));
+        run.RunUntilScene(SceneIndexes.Game);
+    }
+
+    private static void AssertSameGame(List<string> expected, List<string> actual)
+    {
+        for (var i = 0; i < Math.Min(expected.Count, actual.Count); i++)
+            Assert.True(expected[i] == actual[i], $"move {i + 1} differs:\n never left: {expected[i]}\n left:       {actual[i]}\n before: {string.Join("\n", expected.Take(i).TakeLast(3))}");
+        Assert.Equal(expected.Count, actual.Count);
+    }
+}
