@@ -1,13 +1,11 @@
-using Engine;
-using Euchre.Content.Shell;
 using Euchre.Tests.Localization;
 using Euchre.Tests.Persistence;
 
 namespace Euchre.Tests.Scenes;
 
 /// <summary>
-/// A game left for the menu and continued, or closed and started again, at any question it asks
-/// the user, plays on exactly as the same game (same seed, same moves) never interrupted.
+/// A game left for the menu and continued at any question it asks the user, then closed and
+/// started again, plays on exactly as the same game (same seed, same moves) never interrupted.
 /// </summary>
 [Collection(LocalizationCollection.Name)]
 public sealed class LeaveAndContinueTests : IDisposable
@@ -55,26 +53,13 @@ public sealed class LeaveAndContinueTests : IDisposable
             player.PlayToNextMove();
             if (player.Moves[^1].StartsWith("go on", StringComparison.Ordinal)) results++;
             if (!interrupt) continue;
-            LeaveAndContinue(run);
+            run.LeaveAndContinue();
             Assert.True(run.World.Log.Errors.Count == 0, $"after {player.Moves[^1]}: {string.Join(" / ", run.World.Log.Errors)}");
         }
         return [.. player.Moves];
     }
 
     private static bool IsMidTrick(string move) => move.StartsWith("play", StringComparison.Ordinal) && move.Contains("| trick 1:") && !move.Contains("on table  |");
-
-    /// <summary>The one way these tests leave the table, as the user does.</summary>
-    internal static void Leave(ProductRun run) => run.Press(run.Game.Exit.GetComponentInChildren<Button>()!);
-
-    internal static void LeaveAndContinue(ProductRun run)
-    {
-        Leave(run);
-        run.RunUntilScene(SceneIndexes.Menu);
-        run.Press(run.Menu.PlayButton);
-        run.RunUntilSettled("the continue question");
-        run.Press(run.Find<Button>("Continue Button"));
-        run.RunUntilScene(SceneIndexes.Game);
-    }
 
     private static void AssertSameGame(List<string> expected, List<string> actual)
     {

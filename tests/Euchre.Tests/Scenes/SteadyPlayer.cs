@@ -10,10 +10,10 @@ namespace Euchre.Tests.Scenes;
 
 /// <summary>
 /// Plays the bottom seat with the mouse the same way whatever order its hand is shown in: passes
-/// the turned-up card but orders it up when dealing (so it has to discard), names the first suit
-/// offered, plays and discards the lowest allowed card by suit and rank, goes on from the hand
-/// result, each once nothing moves. Before each move it writes the table down, so that two games of the same seed can be
-/// compared move by move; a question asked again after a resume is written once.
+/// the turned-up card, names the first suit offered, plays and discards the lowest allowed card by
+/// suit and rank, goes on from the hand result, each once nothing moves. Before each move it
+/// writes the table down, so that two games of the same seed can be compared move by move; a
+/// question asked again after a resume is written once.
 /// </summary>
 public sealed class SteadyPlayer(ProductRun run)
 {
@@ -69,6 +69,15 @@ public sealed class SteadyPlayer(ProductRun run)
         }
     }
 
+    /// <summary>Answers the play now asked with this card of the user's hand, once nothing moves, and waits until it has left the hand.</summary>
+    public void Play(Rank rank, Suit suit)
+    {
+        Run.RunUntil(() => Asked == "play" && TweenManager.Of(Run.World).ActiveCount == 0, $"the user's turn to play the {rank} of {suit}");
+        var card = User!.GetAllCards().Single(c => c.Rank == rank && c.Suit == suit);
+        Run.Touch(card);
+        Run.RunUntil(() => !User.GetAllCards().Contains(card), $"the {rank} of {suit} played");
+    }
+
     /// <summary>Everything a resume must put back: state, dealer, maker, trump, turned-up card, hands, trick, past tricks, score.</summary>
     public static string Table(ProductRun run)
     {
@@ -94,8 +103,7 @@ public sealed class SteadyPlayer(ProductRun run)
         switch (asked)
         {
             case "order up or pass":
-                var dealing = Run.State.DealerIdx >= 0 && Run.State.Players[Run.State.DealerIdx] == User;
-                Run.Press(InterfaceFixture.Named<Button>(ui.SelectTrump.AcceptTrumpUI!.SceneObject, dealing ? "Order Up" : "Pass"));
+                Run.Press(InterfaceFixture.Named<Button>(ui.SelectTrump.AcceptTrumpUI!.SceneObject, "Pass"));
                 break;
             case "name a suit or pass":
                 Run.Press(ui.SelectTrump.SelectTrumpUI!.SuitButtons.First(button => button.SceneObject.ActiveSelf));
