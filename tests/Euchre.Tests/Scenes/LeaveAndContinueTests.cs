@@ -1,3 +1,4 @@
+using Euchre.Player;
 using Euchre.Tests.Localization;
 using Euchre.Tests.Persistence;
 
@@ -38,6 +39,32 @@ public sealed class LeaveAndContinueTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder, "*.bad", SearchOption.AllDirectories));
     }
 
+    [Fact]
+    public void A_game_continued_after_the_level_was_changed_in_the_menu_counts_under_the_level_it_was_started_at()
+    {
+        using var run = GameSceneTests.StartFirstGame(_folder);
+        var settings = run.Host.Content.PlayerSettings;
+        var stats = run.Host.Content.PlayerStats;
+        Assert.Equal(AIDifficulty.MEDIUM, settings.AIDifficulty);
+        var player = new NewPlayer(run);
+        player.PlayUntil(() => run.Game.Interface.HandEnd.IsShown, "the first hand's result");
+        // Saved with one euchre of the game pending, as the statistics would hold it after one.
+        var medium = stats.Get(AIDifficulty.MEDIUM)!;
+        medium.CurrentGameEuchres += 1;
+        var euchres = medium.Euchres + medium.CurrentGameEuchres;
+
+        run.Leave();
+        run.Press(run.Menu.LevelButton);
+        Assert.Equal(AIDifficulty.HARD, settings.AIDifficulty);
+        run.Continue();
+        player.PlayUntil(() => player.GameResultShown, "the game result");
+
+        Assert.Equal(AIDifficulty.HARD, settings.AIDifficulty);
+        Assert.True(medium.Euchres >= euchres, $"{euchres} euchres pending, {medium.Euchres} counted");
+        Assert.Equal((1u, 0u), (medium.TotalGames, medium.CurrentGameEuchres));
+        Assert.Equal((0u, 0u, 0u), (stats.Get(AIDifficulty.HARD)!.TotalGames, stats.Get(AIDifficulty.HARD)!.Euchres, stats.Get(AIDifficulty.HARD)!.CurrentGameEuchres));
+    }
+
     /// <summary>
     /// Three hands, to the first question asked mid-trick after that: both bidding rounds, the
     /// user's discard as dealer, tricks with tricks behind them, hand results. A returned game is
@@ -53,7 +80,8 @@ public sealed class LeaveAndContinueTests : IDisposable
             player.PlayToNextMove();
             if (player.Moves[^1].StartsWith("go on", StringComparison.Ordinal)) results++;
             if (!interrupt) continue;
-            run.LeaveAndContinue();
+            run.Leave();
+            run.Continue();
             Assert.True(run.World.Log.Errors.Count == 0, $"after {player.Moves[^1]}: {string.Join(" / ", run.World.Log.Errors)}");
         }
         return [.. player.Moves];

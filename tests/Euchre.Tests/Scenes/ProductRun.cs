@@ -86,13 +86,15 @@ public sealed class ProductRun : IDisposable
     }
 
     /// <summary>Leaves the table for the menu with its button, as the user does; the one way the tests that come back leave.</summary>
-    public void Leave() => Press(Game.Exit.GetComponentInChildren<Button>()!);
-
-    /// <summary>Leaves the table, then goes back to it from the menu: Play, then Continue.</summary>
-    public void LeaveAndContinue()
+    public void Leave()
     {
-        Leave();
+        Press(Game.Exit.GetComponentInChildren<Button>()!);
         RunUntilScene(SceneIndexes.Menu);
+    }
+
+    /// <summary>From the menu back to the saved game: Play, then Continue.</summary>
+    public void Continue()
+    {
         Press(Menu.PlayButton);
         RunUntilSettled("the continue question");
         Press(Find<Button>("Continue Button"));

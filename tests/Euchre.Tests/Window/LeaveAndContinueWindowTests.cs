@@ -44,6 +44,12 @@ public sealed class LeaveAndContinueWindowTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder, "*.bad", SearchOption.AllDirectories));
     }
 
+    private static void GoToTheMenuAndBack(ProductRun run)
+    {
+        run.Leave();
+        run.Continue();
+    }
+
     private ProductRun WindowRun()
     {
         WindowMouse.WaitForTheDisplay();
@@ -71,10 +77,10 @@ public sealed class LeaveAndContinueWindowTests : IDisposable
         player.Play(Rank.Queen, Suit.Hearts);
         player.PlayToNextMove();
         Assert.Contains("on table KingSpades@TOP AceSpades@RIGHT |", player.Moves[^1]);
-        if (leave) run.LeaveAndContinue();
+        if (leave) GoToTheMenuAndBack(run);
         player.Play(Rank.Jack, Suit.Spades);
         player.PlayToNextMove();
-        if (leave) run.LeaveAndContinue();
+        if (leave) GoToTheMenuAndBack(run);
         Assert.True(run.World.Log.Errors.Count == 0, string.Join(" / ", run.World.Log.Errors));
         return player.Moves[^1];
     }
