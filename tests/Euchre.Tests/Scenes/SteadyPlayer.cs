@@ -78,20 +78,23 @@ public sealed class SteadyPlayer(ProductRun run)
         Run.RunUntil(() => !User.GetAllCards().Contains(card), $"the {rank} of {suit} played");
     }
 
-    /// <summary>Everything a resume must put back: state, dealer, maker, trump, turned-up card, hands, trick, past tricks, score.</summary>
+    /// <summary>Everything a resume must put back: state, dealer, maker, trump, turned-up card, hands, trick, past tricks, score, the seats' panels.</summary>
     public static string Table(ProductRun run)
     {
         var state = run.State;
         var board = state.BoardController!;
         var text = new StringBuilder();
         text.Append($"{run.Current?.Id} dealer {state.DealerIdx} maker {state.Maker?.Location} trump {(state.Maker is null ? "-" : state.TrumpSuit)}");
-        text.Append($" | turned {(board.ProposedTrumpCard is { } proposed ? Name(proposed) : "-")}");
+        text.Append($" | turned {(board.ProposedTrumpCard is { } proposed ? Name(proposed) + (proposed.IsFlipped ? " face down" : "") : "-")}");
         foreach (var player in state.Players)
             text.Append($" | {player.Location}{(player.IsBenched ? " out" : "")}: {string.Join(" ", player.GetAllCards().Select(Name))}");
         text.Append($" | on table {string.Join(" ", board.CardsOnBoard.Select(card => $"{Name(card)}@{card.Owner?.Location}"))}");
         for (var i = 0; state.TrickHistory.GetTrick(i) is { } trick; i++)
             text.Append($" | trick {i + 1}: {string.Join(" ", trick.Select(card => $"{card.Rank}{card.Suit}@{card.Location}"))}");
         text.Append($" | tricks {state.Tricks[0]}/{state.Tricks[1]} score {state.Score[0]}-{state.Score[1]}");
+        foreach (var panel in run.Game.Interface.PlayerStatus.PlayerStatusControllers)
+            text.Append($" | panel {panel.BoardLocation} {panel.Points?.Text} stars {panel.Stars.Count(star => star.Sprite == panel.FullStar)}"
+                + $"{(panel.DealerIcon?.ActiveSelf == true ? " dealer" : "")}{(panel.TrumpIconParent?.ActiveSelf == true ? " trump" : "")}");
         return text.ToString();
     }
 
