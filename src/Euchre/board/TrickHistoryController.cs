@@ -16,8 +16,12 @@ public sealed class TrickHistoryController : DataAsset
     private readonly string[] _resetOnScenes;
     private readonly List<Trick> _trickHistory = new(TricksPerHand);
     // The tricks of past hands, filled again by later tricks, so recording a trick makes no garbage.
-    // Every saved snapshot is encoded at once, so none still refers to them.
+    // No saved record refers to them: it holds copies.
     private readonly List<Trick> _spare = new(TricksPerHand);
+    // The saved game's copies, filled again by every snapshot. A leave for the menu sends the live
+    // tricks to the spares while the saved game in memory still has to read as it was saved.
+    private readonly List<Trick> _saved = new(TricksPerHand);
+    private readonly List<Trick> _savedCopies = new(TricksPerHand);
 
     public TrickHistoryController(string[] resetOnScenes)
     {
@@ -57,13 +61,31 @@ public sealed class TrickHistoryController : DataAsset
     {
     }
 
-    /// <summary>The live list; the saved game copies it.</summary>
-    public List<Trick> GetData() => _trickHistory;
+    /// <summary>Copies of the tricks for the saved game; this object's own, filled again by the next call, so a save makes no garbage.</summary>
+    public List<Trick> GetData()
+    {
+        _saved.Clear();
+        for (var i = 0; i < _trickHistory.Count; i++)
+        {
+            if (i == _savedCopies.Count) _savedCopies.Add(new Trick());
+            var copy = _savedCopies[i];
+            copy.Cards.Clear();
+            copy.Cards.AddRange(_trickHistory[i].Cards);
+            _saved.Add(copy);
+        }
+        return _saved;
+    }
 
-    /// <summary>Appends the tricks of a saved game.</summary>
+    /// <summary>Appends copies of the tricks of a saved game: the record keeps its own, which the next snapshot fills again.</summary>
     public void LoadData(List<Trick>? cardHistory)
     {
-        if (cardHistory is not null) _trickHistory.AddRange(cardHistory);
+        foreach (var saved in cardHistory ?? [])
+        {
+            var trick = TakeSpare();
+            // A trick read from a damaged save may have lost its list, or be missing altogether.
+            if (saved?.Cards is { } cards) trick.Cards.AddRange(cards);
+            _trickHistory.Add(trick);
+        }
         RaiseAvailable();
     }
 
@@ -85,9 +107,7 @@ public sealed class TrickHistoryController : DataAsset
         if (_spare.Count == 0) return new Trick();
         var trick = _spare[^1];
         _spare.RemoveAt(_spare.Count - 1);
-        // A trick read from a damaged save may have lost its list.
-        if (trick.Cards is null) trick.Cards = new List<CardHistoryData>(4);
-        else trick.Cards.Clear();
+        trick.Cards.Clear();
         return trick;
     }
 

@@ -63,10 +63,11 @@ public sealed class EndGameState : GamestateBase
         var score = _gameStateData.Score;
         Winner = score[(int)Team.Omega] < score[(int)Team.Alpha] ? Team.Alpha : Team.Omega;
         if (Winner == Team.Alpha) _gameStateData.SoundManager?.Play(SoundNames.Greetings);
-        if (_playerStats?.Get() is { } stat && !CountMarks.HasCounted(_saveData.Counted.GamesBefore, stat.TotalGames))
+        // Under the level the game was started at: the menu may show another by now.
+        if (_playerStats?.Get(_saveData.Difficulty) is { } stat && !CountMarks.HasCounted(_saveData.Counted.GamesBefore, stat.TotalGames))
         {
             MarkGames((int)stat.TotalGames);
-            _playerStats.AddGame(score[(int)Team.Alpha], score[(int)Team.Omega]);
+            _playerStats.AddGame(score[(int)Team.Alpha], score[(int)Team.Omega], _saveData.Difficulty);
         }
         _gameEndController?.Show(Winner, score);
         _gameStateData.Events?.End(score);

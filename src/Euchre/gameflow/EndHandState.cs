@@ -105,7 +105,7 @@ public sealed class EndHandState : GamestateBase
     private void CountHand()
     {
         if (winningTeam != Team.Alpha || _gameStateData.Maker is not { Team: Team.Omega }) return;
-        if (_playerStats?.Get() is not { } stat) return;
+        if (_playerStats?.Get(_saveData.Difficulty) is not { } stat) return;
         var marks = _saveData.Counted;
         if (CountMarks.HasCounted(marks.GamesBefore, stat.TotalGames) || CountMarks.HasCounted(marks.EuchresBefore, stat.CurrentGameEuchres)) return;
         if (marks.EuchresBefore < 0)
@@ -114,7 +114,7 @@ public sealed class EndHandState : GamestateBase
             _saveData.Counted = marks;
             _saveData.Save();
         }
-        _playerStats.AddEuchre();
+        _playerStats.AddEuchre(_saveData.Difficulty);
     }
 
     private void HideHistory()

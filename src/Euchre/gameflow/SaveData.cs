@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Euchre.Board;
+using Euchre.Player;
 using ZOLT.Persistent;
 
 namespace Euchre.GameState;
@@ -23,6 +24,7 @@ public sealed class SaveData : PersistentObject
     public BoardData BoardData = new();
     [SerializeField] private CountMarks _counted = CountMarks.None;
     [SerializeField] private long _logLength;
+    [SerializeField] private AIDifficulty _difficulty;
 
     public SaveData() => Name = "SaveData";
 
@@ -57,6 +59,16 @@ public sealed class SaveData : PersistentObject
     {
         get => _logLength;
         set => _logLength = value;
+    }
+
+    /// <summary>
+    /// The level chosen when the game was started, under which its statistics are counted whatever
+    /// the menu shows when it ends; none in a record saved before it was kept, which counts under the chosen one.
+    /// </summary>
+    public AIDifficulty Difficulty
+    {
+        get => _difficulty;
+        set => _difficulty = value;
     }
 
     /// <summary>The time of the last store as written.</summary>
@@ -122,5 +134,6 @@ public sealed class SaveData : PersistentObject
         ChooseTrumpStateData = default;
         BoardData = new BoardData();
         _counted = CountMarks.None;
+        _difficulty = AIDifficulty.None;
     }
 }

@@ -71,6 +71,7 @@ public sealed class SetupState : GamestateBase
         if (resume) LoadGame();
         else
         {
+            _savedData.Difficulty = _playerSettings.AIDifficulty;
             _gameStateData.Events?.Game(_gameSettings.ScoreToWin, _savedData.LogLength);
             Advance();
         }

@@ -112,8 +112,10 @@ public class PlayerBase : Component, IEquatable<PlayerBase>
     /// <summary>The dealt hand is complete: work out what may be played and wait for the hand to settle.</summary>
     public virtual IEnumerator NewHand()
     {
+        var arranged = _playerHand.Arrange();
+        // Listed in the sorted order, as every later recompute lists them: a resumed hand lists them the same way.
         CompileValidCardsForPlay();
-        if (_playerHand.Arrange() is { } wait) yield return wait;
+        if (arranged is not null) yield return arranged;
     }
 
     /// <summary>The dealer picks up the ordered card and discards one of the cards held before.</summary>
@@ -333,8 +335,11 @@ public class PlayerBase : Component, IEquatable<PlayerBase>
             var card = BoardSpots.CreateAtDeck(_cardBuilder, _layoutProvider, data, faceDown: Type == PlayerType.AI);
             // Before anyone fixes trump a hand's cards are not set up for one, as dealt in play never interrupted.
             if (_gameStateData.Maker is not null) card.SetupTrumpData(_gameStateData.TrumpSuit);
-            _playerHand.Add(card);
+            _playerHand.InternalAdd(card);
         }
+        // In the order saved, not sorted again: a computer player's hand is sorted for trump only once it
+        // plays, and its choices follow that order, so a resumed hand plays on as it would have.
+        _playerHand.Spread();
     }
 
     private void BoardController_OnTrickEnd() => CompileValidCardsForPlay();

@@ -117,7 +117,13 @@ public sealed class PlayerHand
     {
         if (_cards.Count == 0) return null;
         _cards.Sort(_compareCardsValues);
-        if (_layoutProvider is null) return null;
+        return Spread();
+    }
+
+    /// <summary>Fans the hand out in the seat in the order held; the wait is the last card's move, absent for an empty hand.</summary>
+    public YieldInstruction? Spread()
+    {
+        if (_cards.Count == 0 || _layoutProvider is null) return null;
         var rect = _layoutProvider.WorldRect;
         _cardSize.Y = rect.Height;
         if (_cards.Count == 1) return _cards[0].SetBoardLocation(Centre(rect), _cardSize, _layoutProvider.Up);

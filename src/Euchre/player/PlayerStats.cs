@@ -5,8 +5,9 @@ using ZOLT.Persistent;
 namespace Euchre.Player;
 
 /// <summary>
-/// The user's results per difficulty, counted at the difficulty chosen in the settings and saved
-/// after every change. A difficulty without a container counts nothing.
+/// The user's results per difficulty, counted at the difficulty a game was started at (the one
+/// chosen in the settings when that is not known) and saved after every change. A difficulty
+/// without a container counts nothing.
 /// </summary>
 public sealed class PlayerStats : PersistentObject
 {
@@ -31,10 +32,10 @@ public sealed class PlayerStats : PersistentObject
         return null;
     }
 
-    /// <summary>Counts a finished game from the two final scores, the user's team first; a tie is a defeat.</summary>
-    public void AddGame(int myScore, int opponentScore)
+    /// <summary>Counts a finished game at <paramref name="difficulty"/> from the two final scores, the user's team first; a tie is a defeat.</summary>
+    public void AddGame(int myScore, int opponentScore, AIDifficulty difficulty = AIDifficulty.None)
     {
-        if (Get() is not { } stat) return;
+        if (Get(difficulty) is not { } stat) return;
         stat.TotalGames++;
         stat.Euchres += stat.CurrentGameEuchres;
         stat.TotalScore += (uint)myScore;
@@ -45,10 +46,10 @@ public sealed class PlayerStats : PersistentObject
         Save();
     }
 
-    /// <summary>The opponents made trump and the user's team took more tricks.</summary>
-    public void AddEuchre()
+    /// <summary>The opponents made trump and the user's team took more tricks, in a game of <paramref name="difficulty"/>.</summary>
+    public void AddEuchre(AIDifficulty difficulty = AIDifficulty.None)
     {
-        if (Get() is not { } stat) return;
+        if (Get(difficulty) is not { } stat) return;
         stat.CurrentGameEuchres++;
         Save();
     }

@@ -28,8 +28,10 @@ public sealed class SaveDataTests
         var json = JsonRecordWriter.ToJson(scene.Save);
         using (var document = JsonDocument.Parse(json))
         {
-            Assert.Equal(["_hasSavedGame", "_lastSaveDate", "StateData", "HandStateData", "OrderUpStateData", "ChooseTrumpStateData", "BoardData", "_counted", "_logLength"],
+            Assert.Equal(["_hasSavedGame", "_lastSaveDate", "StateData", "HandStateData", "OrderUpStateData", "ChooseTrumpStateData", "BoardData", "_counted", "_logLength", "_difficulty"],
                 document.RootElement.EnumerateObject().Select(p => p.Name));
+            // The level the game was started at.
+            Assert.Equal((int)scene.PlayerSettings.AIDifficulty, document.RootElement.GetProperty("_difficulty").GetInt32());
             Assert.Equal(["PlayerData", "CardHistory", "Score", "Tricks", "DealerIdx", "MakerIdx", "TrumpSuit", "ProposedTrumpSuit", "GameStateId"],
                 document.RootElement.GetProperty("StateData").EnumerateObject().Select(p => p.Name));
         }

@@ -8,7 +8,8 @@ namespace Euchre.Tests.GameFlow;
 /// <summary>The end of a hand and of the game: points, euchres counted for the user's team, the next deal or the end.</summary>
 public sealed class ScoringTests
 {
-    private static GameScene SceneAtEndOfHand(BoardLocation maker, bool alone, byte alphaTricks, byte omegaTricks, int alphaScore = 0, int omegaScore = 0, bool rateDue = false)
+    private static GameScene SceneAtEndOfHand(BoardLocation maker, bool alone, byte alphaTricks, byte omegaTricks, int alphaScore = 0, int omegaScore = 0, bool rateDue = false,
+        Action<GameScene>? before = null)
     {
         var scene = new GameScene(rateDue: rateDue, start: GameStateId.EndHand);
         scene.SeatAtEndOfHand();
@@ -21,6 +22,7 @@ public sealed class ScoringTests
         state.Score[0] = alphaScore;
         state.Score[1] = omegaScore;
         scene.Save.HasSavedGame = true;
+        before?.Invoke(scene);
         scene.World.Frame();
         return scene;
     }
@@ -70,6 +72,25 @@ public sealed class ScoringTests
         Assert.Equal(1, scene.RatePrompts);
         Assert.False(scene.Save.HasSavedGame);
         Assert.Null(scene.Save.StateData.PlayerData);
+    }
+
+    [Theory]
+    [InlineData(AIDifficulty.MEDIUM, AIDifficulty.HARD, AIDifficulty.MEDIUM)]
+    [InlineData(AIDifficulty.None, AIDifficulty.HARD, AIDifficulty.HARD)]
+    public void AGameIsCountedUnderTheLevelItWasStartedAtAndARecordWithoutOneUnderTheChosenLevel(AIDifficulty started, AIDifficulty chosen, AIDifficulty counted)
+    {
+        // The user's team euchres the makers in the hand that ends the game, 8 to 10.
+        using var scene = SceneAtEndOfHand(LEFT, false, 0b00111, 0b11000, alphaScore: 8, before: s =>
+        {
+            s.Save.Difficulty = started;
+            s.PlayerSettings.AIDifficulty = chosen;
+        });
+        scene.RunUntil(() => scene.Current is EndGameState, "the end of the game");
+
+        var stat = scene.Stats.Get(counted)!;
+        Assert.Equal((1u, 1u, 1u, 0u), (stat.TotalGames, stat.Wins, stat.Euchres, stat.CurrentGameEuchres));
+        Assert.All(scene.Stats.Value.Where(c => c.Difficulty != counted),
+            other => Assert.Equal((0u, 0u, 0u), (other.Stats.TotalGames, other.Stats.Euchres, other.Stats.CurrentGameEuchres)));
     }
 
     [Fact]

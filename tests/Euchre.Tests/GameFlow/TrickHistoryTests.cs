@@ -45,6 +45,25 @@ public class TrickHistoryTests : IDisposable
     }
 
     [Fact]
+    public void TricksPutBackFromTheSavedGameInMemoryStayApartFromItAndFromTheTricksRecordedAfter()
+    {
+        var history = _table.TrickHistory;
+        history.OnTrickEnd([Played(Rank.Ace, Suit.Hearts, LEFT), Played(Rank.Nine, Suit.Hearts, TOP)]);
+        var saved = _table.State.GetData();
+
+        // Leave for the menu (the scene's tricks are done with), continue from the record still in memory, play on.
+        history.OnNewHand();
+        _table.State.LoadData(saved);
+        history.OnTrickEnd([Played(Rank.King, Suit.Spades, TOP), Played(Rank.Ace, Suit.Spades, RIGHT)]);
+
+        CardHistoryData[] first = [new(Suit.Hearts, Rank.Ace, LEFT), new(Suit.Hearts, Rank.Nine, TOP)];
+        Assert.Equal(first, history.GetTrick(0));
+        Assert.Equal([new CardHistoryData(Suit.Spades, Rank.King, TOP), new CardHistoryData(Suit.Spades, Rank.Ace, RIGHT)], history.GetTrick(1));
+        Assert.Equal(first, Assert.Single(saved.CardHistory!).Cards);
+        Assert.Equal(2, _table.State.GetData().CardHistory!.Count);
+    }
+
+    [Fact]
     public void ASavedCardComesBackWithTheDecksRankAssetOrNotAtAll()
     {
         var deck = _table.World.CreateObject("deck").AddComponent<Deck>();

@@ -90,7 +90,7 @@ public class GoldenRecordTests
     }
 
     [Fact]
-    public void ASavedGameWrittenByAnEarlierBuildLoadsAndIsWrittenBackAsTheSameBytes()
+    public void ASavedGameWrittenByAnEarlierBuildLoadsAndIsWrittenBackAsTheSameRecordWithItsLevelUnknown()
     {
         using var world = new World(new HeadlessBackend(), 1, new ManualUtcClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
         var store = world.Assets.Add(new ZOLT.Persistent.DataManager(new ZOLT.Persistent.StoreSettings("", files: null) { InMemory = true }));
@@ -105,6 +105,9 @@ public class GoldenRecordTests
         Assert.Equal([new CardHistoryData(Suit.Diamonds, Rank.Ten, BoardLocation.RIGHT), new CardHistoryData(Suit.Hearts, Rank.Nine, BoardLocation.BOTTOM)],
             saved.BoardData.CardsOnBoard!);
         Assert.Equal(783, saved.LogLength);
-        Assert.Equal(SavedGameBytes, store.Encode(saved));
+        Assert.Equal(AIDifficulty.None, saved.Difficulty);
+        // Written back it is the same record, the level it was started at unknown: the chosen level counts its statistics.
+        var earlier = ZOLT.Persistent.DataManager.EncryptOrDecrypt(System.Text.Encoding.UTF8.GetString(SavedGameBytes), [.. ZOLT.Persistent.StoreSettings.DefaultKey]);
+        Assert.Equal(earlier[..^1] + ",\"_difficulty\":0}", JsonRecordWriter.ToJson(saved));
     }
 }

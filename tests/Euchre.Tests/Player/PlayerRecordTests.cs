@@ -44,4 +44,24 @@ public sealed class PlayerRecordTests : IDisposable
         Assert.Equal(type, player.Type);
         Assert.Equal(saved.PlayerId, player.PlayerId);
     }
+
+    [Fact]
+    public void A_loaded_hand_keeps_the_order_it_was_saved_in_and_lists_its_valid_cards_in_that_order()
+    {
+        // Sorted as dealt, before trump; a computer player's hand is sorted for trump only once it plays.
+        var dealt = _table.Seat(BoardLocation.LEFT, "KC", "JD", "9S", "KD", "JS");
+        _table.Start(dealt.NewHand());
+        _table.Settle();
+        _table.State.Maker = dealt;
+        _table.Trump = Suit.Spades;
+        var held = PlayersTable.Names(dealt.GetAllCards());
+
+        var player = _table.Seat(BoardLocation.TOP);
+        player.LoadData(dealt.GetData());
+
+        Assert.Equal("9S JD KD KC JS", held);
+        Assert.Equal(held, PlayersTable.Names(player.GetAllCards()));
+        Assert.Equal(held, PlayersTable.Names(dealt.ValidCardsForPlay));
+        Assert.Equal(held, PlayersTable.Names(player.ValidCardsForPlay));
+    }
 }

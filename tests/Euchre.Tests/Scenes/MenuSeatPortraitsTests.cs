@@ -39,8 +39,7 @@ public sealed class MenuSeatPortraitsTests
         {
             run.RunUntil(() => run.State.Players.Count == 4, "the players to be seated");
             table = [.. run.State.Players.Select(p => (p.Location, p.Type, (p as AIPlayer)?.Difficulty ?? AIDifficulty.None))];
-            run.LeaveGame();
-            run.RunUntilScene(SceneIndexes.Menu);
+            run.Leave();
             AssertShows(run, table);
         }
         // Three days on the save no longer resumes by itself: the menu opens on its table.

@@ -14,19 +14,19 @@ namespace Euchre.Tests.Scenes;
 /// <summary>
 /// The whole program headless, from the splash, on a data folder that outlives the run so a
 /// second run is a restart. Frames are a tenth of a second; the file worker and the synthesis run
-/// on their own threads, so waits give them real time as well.
+/// on their own threads, so waits give them real time as well. Given a window's backend it runs
+/// in that window instead, its clicks going through <see cref="Mouse"/>.
 /// </summary>
 public sealed class ProductRun : IDisposable
 {
     private const double FrameStep = 0.1;
 
-    public ProductRun(string? folder = null, DateTime? now = null, string language = "en-US", WebAddresses? addresses = null)
+    public ProductRun(string? folder = null, DateTime? now = null, string language = "en-US", WebAddresses? addresses = null,
+        int seed = 1234, IBackend? window = null)
     {
         Folder = folder ?? StoreFixture.NewTemporaryFolder();
         Clock = new ManualUtcClock(now ?? TestWorld.Epoch);
-        World = new World(new HeadlessBackend(), 1234, Clock);
-        Backend = (HeadlessBackend)World.Backend;
-        Backend.FrameStep = FrameStep;
+        World = new World(window ?? new HeadlessBackend(FrameStep), seed, Clock);
         World.Application.PersistentDataPath = Folder;
         World.Application.SystemLanguage = language;
         Host = ProductScenes.Load(World, addresses);
@@ -38,7 +38,10 @@ public sealed class ProductRun : IDisposable
 
     public World World { get; }
 
-    public HeadlessBackend Backend { get; }
+    public HeadlessBackend Backend => World.Backend as HeadlessBackend ?? throw new InvalidOperationException("A run in a window has no headless backend.");
+
+    /// <summary>In a window, how a click reaches the game: through the window system, as the user's mouse.</summary>
+    public Action<Vector2>? Mouse { get; set; }
 
     public ShellHost Host { get; }
 
@@ -83,6 +86,22 @@ public sealed class ProductRun : IDisposable
         RunUntil(() => Consent is null, "the consent dialog to close");
     }
 
+    /// <summary>Leaves the table for the menu with its button and its question, as the user does; the one way the tests that come back leave.</summary>
+    public void Leave()
+    {
+        LeaveGame();
+        RunUntilScene(SceneIndexes.Menu);
+    }
+
+    /// <summary>From the menu back to the saved game: Play, then Continue.</summary>
+    public void Continue()
+    {
+        Press(Menu.PlayButton);
+        RunUntilSettled("the continue question");
+        Press(Find<Button>("Continue Button"));
+        RunUntilScene(SceneIndexes.Game);
+    }
+
     /// <summary>The one component of that type on an object of that name in the open scenes, shown or not.</summary>
     public T Find<T>(string name) where T : Component
     {
@@ -97,6 +116,11 @@ public sealed class ProductRun : IDisposable
 
     public void Click(Vector2 point)
     {
+        if (Mouse is { } mouse)
+        {
+            mouse(point);
+            return;
+        }
         Backend.Input.SetPointer(point, buttonDown: true);
         World.Frame();
         Backend.Input.SetPointer(point, buttonDown: false);

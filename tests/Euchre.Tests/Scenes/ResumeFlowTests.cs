@@ -67,8 +67,7 @@ public sealed class ResumeFlowTests
             later.RunUntil(() => later.Current is HandState && new NewPlayer(later).User!.CanPlay, "the user's turn again");
             Assert.Equal(table, Table(later));
             later.Host.Content.PlayerStats.Get()!.CurrentGameEuchres = 2;
-            later.LeaveGame();
-            later.RunUntilScene(SceneIndexes.Menu);
+            later.Leave();
         }
 
         // The visit above stamped the save again, at its own time.
