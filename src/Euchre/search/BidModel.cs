@@ -16,11 +16,20 @@ public static class BidModel
         Opponent,
     }
 
-    // Logistic fits (midpoint, spread in points) of the first-round order, the second-round naming of the
-    // best offered suit, and going alone once trump is made, over the bids of hard and medium players.
-    private static readonly (double Mid, double Spread)[] Order = [(29.0, 3.0), (30.0, 3.0), (31.0, 3.0)];
-    private static readonly (double Mid, double Spread) Name = (27.0, 3.0);
-    private static readonly (double Mid, double Spread) Alone = (42.0, 3.0);
+    /// <summary>
+    /// Logistic fits (midpoint and spread, in points of <see cref="BidStrength"/>) of ordering up by place
+    /// (dealer, dealer's partner, opponent), of naming the best offered suit, and of going alone once trump is made.
+    /// </summary>
+    public sealed record Profile((double Mid, double Spread)[] Order, (double Mid, double Spread) Name, (double Mid, double Spread) Alone);
+
+    /// <summary>
+    /// The seat's own side, bidding as this search bids: fitted again on the expert's own bids (2,000 seeded
+    /// games against medium players) until the fit held still, as its bids depend on what it expects of its partner.
+    /// </summary>
+    public static readonly Profile Ours = new([(18.5, 2.5), (17.0, 2.5), (26.5, 3.0)], (11.0, 6.0), (34.0, 2.5));
+
+    /// <summary>The other side: fitted on the bids of hard and medium players over 1,000 seeded games of hard against medium.</summary>
+    public static readonly Profile Theirs = new([(29.0, 2.0), (25.5, 1.5), (26.0, 1.5)], (20.0, 2.0), (33.5, 2.0));
 
     // A bid that the fit calls all but impossible still keeps this much weight: players err, and a deal must never count for nothing.
     private const double Floor = 0.02;
@@ -28,11 +37,14 @@ public static class BidModel
     public static Place PlaceOf(int seat, int dealer) =>
         seat == dealer ? Place.Dealer : seat == (dealer ^ 2) ? Place.DealerPartner : Place.Opponent;
 
-    public static double OrderChance(int strength, Place place) => Logistic(strength, Order[(int)place]);
+    /// <summary>How the seat at <paramref name="seat"/> bids, from the side of <paramref name="viewer"/>: partners as the viewer does.</summary>
+    public static Profile Of(int seat, int viewer) => ((seat ^ viewer) & 1) == 0 ? Ours : Theirs;
 
-    public static double NameChance(int strength) => Logistic(strength, Name);
+    public static double OrderChance(Profile profile, int strength, Place place) => Logistic(strength, profile.Order[(int)place]);
 
-    public static double AloneChance(int strength) => Logistic(strength, Alone);
+    public static double NameChance(Profile profile, int strength) => Logistic(strength, profile.Name);
+
+    public static double AloneChance(Profile profile, int strength) => Logistic(strength, profile.Alone);
 
     /// <summary>
     /// How well a deal explains the bids of the other seats: the product of the chances of what each
@@ -48,44 +60,45 @@ public static class BidModel
         {
             if (bid.Seat == view.Seat || bid.Seat == view.Benched) continue;
             var held = hands[bid.Seat] | progress.PlayedBy(bid.Seat);
+            var profile = Of(bid.Seat, view.Seat);
             if (bid.Round == 1)
             {
                 if (bid.Seat == view.Dealer && view.TurnedCard >= 0) held |= SearchCards.Bit(view.TurnedCard);
-                var order = OrderChance(BidStrength.Of(held, turned), PlaceOf(bid.Seat, view.Dealer));
-                likelihood *= bid.Action == BidAction.Pass ? 1 - order : order * AloneFactor(bid, held, turned);
+                var order = OrderChance(profile, BidStrength.Of(held, turned), PlaceOf(bid.Seat, view.Dealer));
+                likelihood *= bid.Action == BidAction.Pass ? 1 - order : order * AloneFactor(profile, bid, held, turned);
             }
             else if (bid.Action == BidAction.Pass)
             {
-                likelihood *= 1 - NameChance(BidStrength.Best(held, offered).Points);
+                likelihood *= 1 - NameChance(profile, BidStrength.Best(held, offered).Points);
             }
             else
             {
                 var suit = SearchCards.SuitIndex(bid.Suit);
-                likelihood *= NameChance(BidStrength.Of(held, suit)) * AloneFactor(bid, held, suit);
+                likelihood *= NameChance(profile, BidStrength.Of(held, suit)) * AloneFactor(profile, bid, held, suit);
             }
         }
         return likelihood;
     }
 
     /// <summary>The likelier first-round answer of a seat: order up (alone or not) or pass.</summary>
-    public static (bool Order, bool Alone) GuessOrder(uint hand, int seat, int dealer, int turnedCard)
+    public static (bool Order, bool Alone) GuessOrder(Profile profile, uint hand, int seat, int dealer, int turnedCard)
     {
         var suit = SearchCards.SuitIndexOf(turnedCard);
         var held = seat == dealer ? hand | SearchCards.Bit(turnedCard) : hand;
         var strength = BidStrength.Of(held, suit);
-        return (OrderChance(strength, PlaceOf(seat, dealer)) >= 0.5, AloneChance(strength) >= 0.5);
+        return (OrderChance(profile, strength, PlaceOf(seat, dealer)) >= 0.5, AloneChance(profile, strength) >= 0.5);
     }
 
     /// <summary>The likelier second-round answer of a seat: the best offered suit when it would name it, else none (−1).</summary>
-    public static (int Suit, bool Alone) GuessName(uint hand, int offered)
+    public static (int Suit, bool Alone) GuessName(Profile profile, uint hand, int offered)
     {
         var (suit, strength) = BidStrength.Best(hand, offered);
-        return NameChance(strength) >= 0.5 ? (suit, AloneChance(strength) >= 0.5) : (-1, false);
+        return NameChance(profile, strength) >= 0.5 ? (suit, AloneChance(profile, strength) >= 0.5) : (-1, false);
     }
 
-    private static double AloneFactor(Bid bid, uint held, int suit)
+    private static double AloneFactor(Profile profile, Bid bid, uint held, int suit)
     {
-        var alone = AloneChance(BidStrength.Of(held, suit));
+        var alone = AloneChance(profile, BidStrength.Of(held, suit));
         return bid.Alone ? alone : 1 - alone;
     }
 

@@ -169,12 +169,26 @@ public sealed class DoubleDummySolver
         var maximising = (seat & 1) == _team;
         var best = maximising ? int.MinValue : int.MaxValue;
         var next = Next(seat);
-        // Strongest first: taking the trick is the likeliest good move, and it narrows the window soonest.
-        for (var moves = legal; moves != 0;)
+        // Order of trial: a leader tries its strongest cards first; a follower whose side is not yet
+        // winning tries its cheapest winning card first, then the cheapest of the rest; one whose partner
+        // wins tries low. Good first tries narrow the window soonest.
+        Span<int> order = stackalloc int[8];
+        var count = 0;
+        if (played == 0)
         {
-            var bit = 31 - BitOperations.LeadingZeroCount(moves);
+            for (var rest = legal; rest != 0; rest &= ~(1u << (31 - BitOperations.LeadingZeroCount(rest))))
+                order[count++] = 31 - BitOperations.LeadingZeroCount(rest);
+        }
+        else
+        {
+            var beats = (winSeat & 1) == (seat & 1) ? 0 : legal & (led | _layout.TrumpBlock) & ~((2u << winBit) - 1);
+            for (var rest = beats; rest != 0; rest &= rest - 1) order[count++] = BitOperations.TrailingZeroCount(rest);
+            for (var rest = legal & ~beats; rest != 0; rest &= rest - 1) order[count++] = BitOperations.TrailingZeroCount(rest);
+        }
+        for (var i = 0; i < count; i++)
+        {
+            var bit = order[i];
             var card = 1u << bit;
-            moves &= ~card;
             var block = _layout.BlockOfBit(bit);
             var above = present & block & ~((card << 1) - 1);
             // The next card up in this suit is ours too: playing this one is the same as playing that one.

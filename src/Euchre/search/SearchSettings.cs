@@ -8,11 +8,11 @@ public sealed record SearchSettings
 {
     public static SearchSettings Default { get; } = new();
 
-    public int PlaySamples { get; init; } = 40;
+    public int PlaySamples { get; init; } = 80;
 
-    public int DiscardSamples { get; init; } = 24;
+    public int DiscardSamples { get; init; } = 48;
 
-    public int BidSamples { get; init; } = 32;
+    public int BidSamples { get; init; } = 64;
 
     /// <summary>Deals drawn for each one kept when the bids heard tell something: the kept ones are drawn from them by how well they explain the bids.</summary>
     public int CandidatesPerSample { get; init; } = 4;

@@ -184,7 +184,7 @@ public sealed class SeatAdvisor
                 for (var place = first; place < Seats; place++)
                 {
                     var seat = (dealer + 1 + place) & 3;
-                    var (order, alone) = BidModel.GuessOrder(hands[seat], seat, dealer, turned);
+                    var (order, alone) = BidModel.GuessOrder(BidModel.Of(seat, view.Seat), hands[seat], seat, dealer, turned);
                     if (!order) continue;
                     Contract(hands, seat, SearchCards.SuitIndexOf(turned), alone, 1, tally);
                     return;
@@ -195,7 +195,7 @@ public sealed class SeatAdvisor
             for (var place = first; place < Seats; place++)
             {
                 var seat = (dealer + 1 + place) & 3;
-                var (suit, alone) = BidModel.GuessName(hands[seat], offered);
+                var (suit, alone) = BidModel.GuessName(BidModel.Of(seat, view.Seat), hands[seat], offered);
                 if (suit < 0) continue;
                 Contract(hands, seat, suit, alone, 2, tally);
                 return;
