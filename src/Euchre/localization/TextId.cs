@@ -76,4 +76,5 @@ public enum TextId
     Euchre = 66,
     Total_Score = 67,
     Highest_Score = 68,
+    Expert = 69,
 }
