@@ -4,7 +4,7 @@ namespace Euchre.Search;
 /// How players bid, as measured: the chance that a seat orders up, names a suit or goes alone,
 /// given the worth of its hand (<see cref="BidStrength"/>) and where it sits from the dealer. It
 /// serves twice: to weigh a sampled deal by how well it explains the bids heard (a seat that passed
-/// a strong turned card likely lacks trump), and to guess the bids still to come after a pass.
+/// a strong turned card likely lacks trump), and to weigh the bids still to come after a pass.
 /// </summary>
 public static class BidModel
 {
@@ -78,22 +78,6 @@ public static class BidModel
             }
         }
         return likelihood;
-    }
-
-    /// <summary>The likelier first-round answer of a seat: order up (alone or not) or pass.</summary>
-    public static (bool Order, bool Alone) GuessOrder(Profile profile, uint hand, int seat, int dealer, int turnedCard)
-    {
-        var suit = SearchCards.SuitIndexOf(turnedCard);
-        var held = seat == dealer ? hand | SearchCards.Bit(turnedCard) : hand;
-        var strength = BidStrength.Of(held, suit);
-        return (OrderChance(profile, strength, PlaceOf(seat, dealer)) >= 0.5, AloneChance(profile, strength) >= 0.5);
-    }
-
-    /// <summary>The likelier second-round answer of a seat: the best offered suit when it would name it, else none (−1).</summary>
-    public static (int Suit, bool Alone) GuessName(Profile profile, uint hand, int offered)
-    {
-        var (suit, strength) = BidStrength.Best(hand, offered);
-        return NameChance(profile, strength) >= 0.5 ? (suit, AloneChance(profile, strength) >= 0.5) : (-1, false);
     }
 
     private static double AloneFactor(Profile profile, Bid bid, uint held, int suit)

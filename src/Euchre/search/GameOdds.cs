@@ -9,10 +9,10 @@ namespace Euchre.Search;
 /// </summary>
 public sealed class GameOdds
 {
-    // Hands of 10,000 seeded games of four hard players: the share ending in each score for one side.
+    // The 110,007 hands of 10,000 seeded games of four hard players: the share ending in each score for one side.
     private static readonly (int Points, double Share)[] HandOutcomes =
     [
-        (1, 0.296), (2, 0.170), (4, 0.034),
+        (1, 0.324), (2, 0.151), (4, 0.025),
     ];
 
     private static readonly Dictionary<int, GameOdds> ByTarget = [];

@@ -17,6 +17,9 @@ public sealed class SeatAdvisor
     private const int TrickCounts = HandScore.TricksPerHand + 1;
     private const double Tie = 1e-12;
 
+    // A way the bidding may go that is less likely than this is left out of a pass's worth.
+    private const double Negligible = 0.02;
+
     [ThreadStatic] private static Workspace? _workspace;
 
     private readonly SearchSettings _settings;
@@ -173,38 +176,52 @@ public sealed class SeatAdvisor
             }
         }
 
-        // The bids the others would likely make after this seat passes, and the hand that follows.
+        // The bids that may follow this seat's pass, each seat bidding with the chance its hand gives it: the
+        // hands they lead to are weighed by how likely each is to be the one played.
         private void AfterPass(Span<uint> hands, int round, Tally tally)
         {
             var dealer = view.Dealer;
             var turned = view.TurnedCard;
             var first = ((view.Seat - dealer - 1) & 3) + 1;
+            var left = 1.0;
             if (round == 1)
             {
-                for (var place = first; place < Seats; place++)
+                var suit = SearchCards.SuitIndexOf(turned);
+                for (var place = first; place < Seats && left > Negligible; place++)
                 {
                     var seat = (dealer + 1 + place) & 3;
-                    var (order, alone) = BidModel.GuessOrder(BidModel.Of(seat, view.Seat), hands[seat], seat, dealer, turned);
-                    if (!order) continue;
-                    Contract(hands, seat, SearchCards.SuitIndexOf(turned), alone, 1, tally);
-                    return;
+                    var profile = BidModel.Of(seat, view.Seat);
+                    var held = seat == dealer ? hands[seat] | SearchCards.Bit(turned) : hands[seat];
+                    var strength = BidStrength.Of(held, suit);
+                    var order = BidModel.OrderChance(profile, strength, BidModel.PlaceOf(seat, dealer));
+                    Bid(hands, seat, suit, profile, strength, round, left * order, tally);
+                    left *= 1 - order;
                 }
                 first = 0;
             }
             var offered = 0xF & ~(1 << SearchCards.SuitIndex(view.TurnedSuit));
-            for (var place = first; place < Seats; place++)
+            for (var place = first; place < Seats && left > Negligible; place++)
             {
                 var seat = (dealer + 1 + place) & 3;
-                var (suit, alone) = BidModel.GuessName(BidModel.Of(seat, view.Seat), hands[seat], offered);
-                if (suit < 0) continue;
-                Contract(hands, seat, suit, alone, 2, tally);
-                return;
+                var profile = BidModel.Of(seat, view.Seat);
+                var (suit, strength) = BidStrength.Best(hands[seat], offered);
+                var name = BidModel.NameChance(profile, strength);
+                Bid(hands, seat, suit, profile, strength, 2, left * name, tally);
+                left *= 1 - name;
             }
-            tally.ThrowIn(odds.Win(view.OurScore, view.TheirScore));
+            tally.ThrowIn(odds.Win(view.OurScore, view.TheirScore), left);
+        }
+
+        // A seat's bid, alone or not as its hand likely makes it, weighed by its chance.
+        private void Bid(Span<uint> hands, int seat, int suit, BidModel.Profile profile, int strength, int round, double weight, Tally tally)
+        {
+            if (weight <= Negligible) return;
+            var alone = BidModel.AloneChance(profile, strength) >= 0.5;
+            Contract(hands, seat, suit, alone, round, tally, weight);
         }
 
         // The hand played out with trump made by a seat: the dealer takes the turned card and lays one in the first round.
-        private void Contract(Span<uint> hands, int maker, int suit, bool alone, int round, Tally tally)
+        private void Contract(Span<uint> hands, int maker, int suit, bool alone, int round, Tally tally, double weight = 1)
         {
             var benched = alone ? maker ^ 2 : SeatView.NoSeat;
             Span<uint> dealt = stackalloc uint[Seats];
@@ -220,41 +237,42 @@ public sealed class SeatAdvisor
             solver.Begin(dealt, suit, benched, Team);
             var leader = (dealer + 1) & 3;
             if (leader == benched) leader = (leader + 1) & 3;
-            Record(tally, solver.Solve(leader, []), maker, alone);
+            Record(tally, solver.Solve(leader, []), maker, alone, weight);
         }
 
-        private void Record(Tally tally, int tricks, int maker, bool alone)
+        private void Record(Tally tally, int tricks, int maker, bool alone, double weight = 1)
         {
             var points = HandScore.Points(tricks, (maker & 1) == Team, alone);
-            tally.Add(tricks, points, odds.WinAfter(view.OurScore, view.TheirScore, points));
+            tally.Add(tricks, points, odds.WinAfter(view.OurScore, view.TheirScore, points), weight);
         }
     }
 
+    /// <summary>The sums over the deals of one choice; a deal may split its weight between several ways the hand goes.</summary>
     private sealed class Tally
     {
-        private readonly int[] _tricks = new int[TrickCounts];
+        private readonly double[] _tricks = new double[TrickCounts];
         private double _points;
         private double _win;
-        private int _throwIns;
+        private double _throwIns;
 
-        public void Add(int tricks, int points, double win)
+        public void Add(int tricks, int points, double win, double weight)
         {
-            _tricks[tricks]++;
-            _points += points;
-            _win += win;
+            _tricks[tricks] += weight;
+            _points += points * weight;
+            _win += win * weight;
         }
 
-        public void ThrowIn(double win)
+        public void ThrowIn(double win, double weight)
         {
-            _throwIns++;
-            _win += win;
+            _throwIns += weight;
+            _win += win * weight;
         }
 
         public ChoiceValue Value(SeatChoice choice, int deals)
         {
             var chances = new double[TrickCounts];
-            for (var t = 0; t < TrickCounts; t++) chances[t] = (double)_tricks[t] / deals;
-            return new ChoiceValue(choice, _points / deals, _win / deals, chances, (double)_throwIns / deals);
+            for (var t = 0; t < TrickCounts; t++) chances[t] = _tricks[t] / deals;
+            return new ChoiceValue(choice, _points / deals, _win / deals, chances, _throwIns / deals);
         }
     }
 
