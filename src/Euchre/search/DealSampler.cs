@@ -59,9 +59,6 @@ public sealed class DealSampler
         if (_shares.Count == 0) throw new ArgumentException("No deal of the unseen cards fits the view.", nameof(view));
     }
 
-    /// <summary>How many ways of sharing out the suits someone is void in fit the view (1 with no void).</summary>
-    public int ShareCount => _shares.Count;
-
     /// <summary>Fills <paramref name="hands"/> with one deal, the seat's own hand included; returns the cards out of play.</summary>
     public uint Draw(ref SearchRandom random, Span<uint> hands)
     {

@@ -26,9 +26,6 @@ public sealed class DoubleDummySolver
     private int _benched = -1;
     private int _active = Seats;
 
-    /// <summary>Positions visited since the solver was made: a measure of work for benchmarks.</summary>
-    public long Nodes { get; private set; }
-
     /// <summary>
     /// Takes a deal: the cards each seat holds now (none for a benched seat), trump, the seat sitting
     /// out (−1 for none) and the team whose tricks are counted (a seat's team is its index and 1).
@@ -108,7 +105,6 @@ public sealed class DoubleDummySolver
     {
         var all = _hands[0] | _hands[1] | _hands[2] | _hands[3];
         if (all == 0) return 0;
-        Nodes++;
         var left = BitOperations.PopCount(all) / _active;
         if (left == 1) return LastTrick(leader);
         if (alpha >= left) return left;
@@ -162,7 +158,6 @@ public sealed class DoubleDummySolver
             var won = (winSeat & 1) == _team ? 1 : 0;
             return won + TrickStart(winSeat, alpha - won, beta - won);
         }
-        Nodes++;
         var hand = _hands[seat];
         var legal = played == 0 || (hand & led) == 0 ? hand : hand & led;
         var present = _hands[0] | _hands[1] | _hands[2] | _hands[3] | trickMask;

@@ -40,7 +40,6 @@ public sealed class HandProgress
         for (var i = 0; i < trick.Length; i++) trick[i] = played[complete + i].Card;
         CurrentTrick = trick;
         PlayedSet = _playedBy[0] | _playedBy[1] | _playedBy[2] | _playedBy[3];
-        TricksPlayed = complete / perTrick;
     }
 
     public uint PlayedSet { get; }
@@ -50,8 +49,6 @@ public sealed class HandProgress
 
     /// <summary>The cards on the table, in order from <see cref="Leader"/>.</summary>
     public int[] CurrentTrick { get; }
-
-    public int TricksPlayed { get; }
 
     /// <summary>The seat whose turn it is.</summary>
     public int ToPlay(SeatView view)

@@ -26,13 +26,9 @@ public static class SearchCards
 
     public static int SuitIndex(Suit suit) => BitOperations.TrailingZeroCount((uint)suit);
 
-    public static Suit SuitOfIndex(int suitIndex) => (Suit)(1 << suitIndex);
-
     public static int SuitIndexOf(int card) => card / PerSuit;
 
-    public static Suit SuitOf(int card) => SuitOfIndex(card / PerSuit);
-
-    public static Rank RankOf(int card) => Ranks[card % PerSuit];
+    public static Suit SuitOf(int card) => (Suit)(1 << (card / PerSuit));
 
     /// <summary>The place of a rank among the pack's six, nine first; −1 for a rank the pack does not hold.</summary>
     public static int RankIndex(Rank rank) => Array.IndexOf(Ranks, rank);

@@ -43,6 +43,8 @@ public sealed record SeatView
 {
     public const int NoSeat = -1;
 
+    public const int DefaultScoreToWin = 10;
+
     public required SeatQuestion Question { get; init; }
 
     public required int Seat { get; init; }
@@ -74,11 +76,9 @@ public sealed record SeatView
 
     public int TheirScore { get; init; }
 
-    public int ScoreToWin { get; init; } = 10;
+    public int ScoreToWin { get; init; } = DefaultScoreToWin;
 
     public int Team => Seat & 1;
-
-    public int Partner => Seat ^ 2;
 
     /// <summary>The bid that fixed trump; absent while nobody has.</summary>
     public Bid? MakingBid

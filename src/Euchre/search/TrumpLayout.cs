@@ -13,22 +13,18 @@ public sealed class TrumpLayout
     private readonly byte[] _bitOf = new byte[SearchCards.Count];
     private readonly byte[] _cardAt = new byte[SearchCards.Count];
     private readonly uint[] _blockOfBit = new uint[SearchCards.Count];
-    private readonly uint[] _suitBlock = new uint[SearchCards.Suits];
 
     private TrumpLayout(int trumpIndex)
     {
-        TrumpIndex = trumpIndex;
         var next = 0;
         for (var suit = 0; suit < SearchCards.Suits; suit++)
-            if (suit != trumpIndex) next = AddBlock(suit, next, Plain(suit, trumpIndex));
+            if (suit != trumpIndex) next = AddBlock(next, Plain(suit, trumpIndex));
         var trump = Plain(trumpIndex, trumpIndex);
         trump.Add(SearchCards.Jack(trumpIndex ^ 1));
         trump.Add(SearchCards.Jack(trumpIndex));
-        AddBlock(trumpIndex, next, trump);
-        TrumpBlock = _suitBlock[trumpIndex];
+        AddBlock(next, trump);
+        TrumpBlock = _blockOfBit[next];
     }
-
-    public int TrumpIndex { get; }
 
     /// <summary>The bits of the trump suit, bowers included: the highest run.</summary>
     public uint TrumpBlock { get; }
@@ -42,20 +38,11 @@ public sealed class TrumpLayout
     /// <summary>The run of bits of the suit that the card on <paramref name="bit"/> follows.</summary>
     public uint BlockOfBit(int bit) => _blockOfBit[bit];
 
-    public uint SuitBlock(int suitIndex) => _suitBlock[suitIndex];
-
     public uint ToLayout(uint cards)
     {
         var bits = 0u;
         for (var rest = cards; rest != 0; rest &= rest - 1) bits |= 1u << _bitOf[SearchCards.First(rest)];
         return bits;
-    }
-
-    public uint FromLayout(uint bits)
-    {
-        var cards = 0u;
-        for (var rest = bits; rest != 0; rest &= rest - 1) cards |= SearchCards.Bit(_cardAt[SearchCards.First(rest)]);
-        return cards;
     }
 
     // A suit's own cards in rising strength, leaving out the jacks that trump takes; trump's jack is added last.
@@ -71,7 +58,7 @@ public sealed class TrumpLayout
         return cards;
     }
 
-    private int AddBlock(int suit, int first, List<int> cards)
+    private int AddBlock(int first, List<int> cards)
     {
         var block = ((1u << cards.Count) - 1) << first;
         for (var i = 0; i < cards.Count; i++)
@@ -80,7 +67,6 @@ public sealed class TrumpLayout
             _cardAt[first + i] = (byte)cards[i];
             _blockOfBit[first + i] = block;
         }
-        _suitBlock[suit] = block;
         return first + cards.Count;
     }
 }

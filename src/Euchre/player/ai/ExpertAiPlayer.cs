@@ -77,7 +77,7 @@ public sealed class ExpertAiPlayer : AIPlayer
     /// </summary>
     private void Think(SeatQuestion question, Suit[]? offered, Action<SeatChoice?> answer)
     {
-        var view = SeatViewReader.Read(GameStateData, this, question, (_turnedCard, _ownDiscard), offered, Settings?.ScoreToWin ?? 10);
+        var view = SeatViewReader.Read(GameStateData, this, question, (_turnedCard, _ownDiscard), offered, Settings?.ScoreToWin ?? SeatView.DefaultScoreToWin);
         var seed = ((ulong)(uint)World.Random.Range(int.MinValue, int.MaxValue) << 32) | (uint)World.Random.Range(int.MinValue, int.MaxValue);
         var asked = ++_question;
         BackgroundSearch.For(World).Run(() => Judge(view, seed), judged =>
@@ -88,14 +88,14 @@ public sealed class ExpertAiPlayer : AIPlayer
         });
     }
 
-    // Off the main thread: a failure is handed back with the answer, to be logged there.
+    // Off the main thread: any failure is handed back with the answer, to be logged there, as a pool thread must not throw.
     private static (SeatChoice? Choice, Exception? Failure) Judge(SeatView view, ulong seed)
     {
         try
         {
             return (SeatAdvisor.Best(Advisor.Evaluate(view, seed)).Choice, null);
         }
-        catch (Exception exception) when (exception is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
+        catch (Exception exception)
         {
             return (null, exception);
         }

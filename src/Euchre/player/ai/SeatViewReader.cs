@@ -14,11 +14,9 @@ namespace Euchre.Player;
 /// </summary>
 public static class SeatViewReader
 {
-    private const int DefaultScoreToWin = 10;
-
     /// <param name="remembered">What the seat keeps for itself: the turned card and its discard, <see cref="SearchCards.NoCard"/> for either it does not know.</param>
     public static SeatView Read(GameStateData game, PlayerBase seat, SeatQuestion question, (int TurnedCard, int OwnDiscard) remembered,
-        Suit[]? offered = null, int scoreToWin = DefaultScoreToWin)
+        Suit[]? offered = null, int scoreToWin = SeatView.DefaultScoreToWin)
     {
         var me = Seats.IndexOf(seat.Location);
         var dealer = game.Players is { Count: > 0 } players && (uint)game.DealerIdx < (uint)players.Count
