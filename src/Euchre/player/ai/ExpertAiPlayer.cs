@@ -56,6 +56,13 @@ public sealed class ExpertAiPlayer : AIPlayer
         Think(SeatQuestion.Play, null, choice => Answer(playResponse, Held(choice, valid) ?? LowestCard()));
     }
 
+    /// <summary>The dealer is handed the turned card: it knows it from here on, also in a game resumed at the discard.</summary>
+    public override void AddAndRemove(CardVisual card, DiscardComplete discardCompleteCallback)
+    {
+        _turnedCard = SeatViewReader.Id(card);
+        base.AddAndRemove(card, discardCompleteCallback);
+    }
+
     protected override void DiscardOne(DiscardComplete discardCompleteCallback) =>
         Think(SeatQuestion.Discard, null, choice =>
         {
