@@ -26,6 +26,13 @@ public static class Program
             return;
         }
 
+        if (args is ["--expert-decisions", var positions, var games])
+        {
+            Environment.ExitCode = ExpertDecisionProbe.Run(int.Parse(positions, System.Globalization.CultureInfo.InvariantCulture),
+                int.Parse(games, System.Globalization.CultureInfo.InvariantCulture), Console.Out);
+            return;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -21,7 +21,7 @@ public sealed record CommandLineOptions
           --timing             print the start-up time and the mean frame time
           --drive-settings     change and save the settings every frame and print "saved N"
                                once step N is on the disk (for the crash harness)
-          --autoplay LEVEL     a computer player of LEVEL (easy, medium, hard) plays the
+          --autoplay LEVEL     a computer player of LEVEL (easy, medium, hard, expert) plays the
                                bottom seat: headless game after game, or in the window
                                in every game started from the menu
           --simulate N         play N whole games headless at no time, records kept in memory,
@@ -173,9 +173,10 @@ public sealed record CommandLineOptions
                 "easy" => AIDifficulty.EASY,
                 "medium" => AIDifficulty.MEDIUM,
                 "hard" => AIDifficulty.HARD,
+                "expert" => AIDifficulty.EXPERT,
                 _ => AIDifficulty.None,
             };
-            if (levels[p] == AIDifficulty.None) return (options, $"{name}: '{parts[p]}' is not a level (easy, medium or hard).");
+            if (levels[p] == AIDifficulty.None) return (options, $"{name}: '{parts[p]}' is not a level (easy, medium, hard or expert).");
         }
         return levels.Length == count ? (apply(options, levels), null)
             : (options, count == 1 ? $"{name} takes one level." : $"{name} takes {count} levels separated by commas, not {levels.Length}.");

@@ -81,4 +81,5 @@ public enum TextId
     Card_Play_Left_Bower = 71,
     Card_Keep_Picked_Up = 72,
     Quit_Question = 73,
+    Expert = 74,
 }

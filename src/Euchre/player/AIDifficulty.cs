@@ -6,4 +6,5 @@ public enum AIDifficulty
     EASY = 1,
     MEDIUM = 2,
     HARD = 4,
+    EXPERT = 8,
 }

@@ -75,6 +75,9 @@ public class PlayerBase : Component, IEquatable<PlayerBase>
 
     protected GameStateData GameStateData => _gameStateData;
 
+    /// <summary>The tuning values the player was made with; absent in a bare test seat.</summary>
+    protected GameSettings? Settings => _settings;
+
     /// <summary>Template wiring: the card maker for a resumed hand and the tuning values for the hand.</summary>
     public void Configure(CardBuilder? cardBuilder, GameSettings? settings)
     {

@@ -7,12 +7,14 @@ namespace Euchre.Player;
 /// <summary>
 /// The user's results per difficulty, counted at the difficulty a game was started at (the one
 /// chosen in the settings when that is not known) and saved after every change. A difficulty
-/// without a container counts nothing.
+/// without a container counts nothing. A record stored before a difficulty was added loads as
+/// stored and gains an empty container for it.
 /// </summary>
-public sealed class PlayerStats : PersistentObject
+public sealed class PlayerStats : PersistentObject, IJsonOverwriteReceiver
 {
     [SerializeField] private PlayerStatContainer[] _container;
     private PlayerSettings? _playerSettings;
+    private PlayerStatContainer[] _beforeLoad = [];
 
     public PlayerStats(IEnumerable<PlayerStatContainer> containers)
     {
@@ -66,6 +68,15 @@ public sealed class PlayerStats : PersistentObject
     {
         foreach (var container in _container) container.Stats = new PlayerStat();
         Save();
+    }
+
+    void IJsonOverwriteReceiver.OnBeforeJsonOverwrite() => _beforeLoad = _container;
+
+    void IJsonOverwriteReceiver.OnAfterJsonOverwrite()
+    {
+        _container ??= [];
+        var missing = _beforeLoad.Where(authored => !_container.Any(stored => stored.Difficulty == authored.Difficulty));
+        _container = [.. _container, .. missing.Select(authored => new PlayerStatContainer(authored.Difficulty))];
     }
 
     public override void SetVolatileDependencies(DataAsset[] objects, DataManager? dataManager = null)

@@ -85,7 +85,7 @@ public sealed class PlayerSettings : PersistentObject, IJsonOverwriteReceiver
 
     void IJsonOverwriteReceiver.OnAfterJsonOverwrite()
     {
-        if (_AIDifficulty is not (AIDifficulty.EASY or AIDifficulty.MEDIUM or AIDifficulty.HARD)) _AIDifficulty = _beforeLoad.Difficulty;
+        if (_AIDifficulty is not (AIDifficulty.EASY or AIDifficulty.MEDIUM or AIDifficulty.HARD or AIDifficulty.EXPERT)) _AIDifficulty = _beforeLoad.Difficulty;
         if (!Enum.IsDefined(_animationSpeed)) _animationSpeed = _beforeLoad.Speed;
         _teamColors ??= _beforeLoad.TeamColors;
     }

@@ -68,6 +68,7 @@ internal static class GalleryPages
             ("Easy", themes.GetProfileDisplayData(PlayerType.AI, AIDifficulty.EASY)),
             ("Medium", themes.GetProfileDisplayData(PlayerType.AI, AIDifficulty.MEDIUM)),
             ("Hard", themes.GetProfileDisplayData(PlayerType.AI, AIDifficulty.HARD)),
+            ("Expert", themes.GetProfileDisplayData(PlayerType.AI, AIDifficulty.EXPERT)),
         ];
         for (var i = 0; i < portraits.Length; i++)
         {

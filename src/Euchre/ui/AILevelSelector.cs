@@ -31,7 +31,7 @@ public sealed class AILevelSelector : Component
     /// <summary>Where the picture's portrait comes from; none leaves the picture as authored.</summary>
     public ThemeManager? ThemeManager { get; set; }
 
-    public IReadOnlyList<AIDifficulty> AvailableDifficulties { get; set; } = [AIDifficulty.EASY, AIDifficulty.MEDIUM, AIDifficulty.HARD];
+    public IReadOnlyList<AIDifficulty> AvailableDifficulties { get; set; } = [AIDifficulty.EASY, AIDifficulty.MEDIUM, AIDifficulty.HARD, AIDifficulty.EXPERT];
 
     public AIDifficulty Shown => AvailableDifficulties[_currentDifficultyIndex];
 

@@ -70,7 +70,7 @@ public class ThemeArtTests
     {
         Portrait[] portraits = PortraitGenerator.DrawSet();
         Assert.Equal(ArtCatalogue.Portraits, portraits.Select(p => p.Subject));
-        Assert.Equal(4, portraits.Select(p => p.Colour).Distinct().Count());
+        Assert.Equal(5, portraits.Select(p => p.Colour).Distinct().Count());
         for (int i = 0; i < portraits.Length; i++)
         {
             ImageBuffer image = portraits[i].Image;

@@ -54,6 +54,7 @@ public sealed class WholeGameTests
     [InlineData(AIDifficulty.EASY)]
     [InlineData(AIDifficulty.MEDIUM)]
     [InlineData(AIDifficulty.HARD)]
+    [InlineData(AIDifficulty.EXPERT)]
     public void TheShippedComputerPlayersPlayAWholeGameAtEachLevelAndAResumeMidHandGoesOn(AIDifficulty level)
     {
         using var scene = new GameScene(shippedPlayers: level);

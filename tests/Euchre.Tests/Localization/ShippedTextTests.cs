@@ -9,7 +9,7 @@ namespace Euchre.Tests.Localization;
 public sealed partial class ShippedTextTests : ShippedTableScope
 {
     /// <summary>Words that are the same in both languages.</summary>
-    private static readonly TextId[] SameInBothLanguages = [TextId.Points, TextId.Total, TextId.Euchre];
+    private static readonly TextId[] SameInBothLanguages = [TextId.Points, TextId.Total, TextId.Euchre, TextId.Expert];
 
     private readonly List<string> _problems = [];
     private readonly LanguageManager _table;

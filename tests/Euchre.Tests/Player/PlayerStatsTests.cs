@@ -95,7 +95,7 @@ public sealed class PlayerStatsTests : IDisposable
         _stats.Reset();
         _store.Flush();
 
-        Assert.Equal([AIDifficulty.EASY, AIDifficulty.MEDIUM, AIDifficulty.HARD], _stats.Value.Select(c => c.Difficulty));
+        Assert.Equal([AIDifficulty.EASY, AIDifficulty.MEDIUM, AIDifficulty.HARD, AIDifficulty.EXPERT], _stats.Value.Select(c => c.Difficulty));
         foreach (var container in _stats.Value) AssertAllZero(container.Stats);
         var json = JsonRecordWriter.ToJson(_stats);
         Assert.StartsWith("""{"_container":[{"Difficulty":1,"Stats":{"TotalGames":0,"Wins":0,"Defeats":0,"Euchres":0,"TotalScore":0,"HighestScore":0,"CurrentGameEuchres":0}}""", json);
@@ -112,6 +112,22 @@ public sealed class PlayerStatsTests : IDisposable
 
         var hard = loaded.Get(AIDifficulty.HARD)!;
         Assert.Equal((1u, 1u, 1u, 10u), (hard.TotalGames, hard.Wins, hard.Euchres, hard.HighestScore));
+    }
+
+    [Fact]
+    public void Statistics_stored_before_the_expert_level_load_as_they_were_with_an_empty_expert_panel_after_them()
+    {
+        var older = _store.World.Assets.Add(new PlayerStats(
+            [new PlayerStatContainer(AIDifficulty.EASY), new PlayerStatContainer(AIDifficulty.MEDIUM), new PlayerStatContainer(AIDifficulty.HARD)]));
+        older.SetVolatileDependencies([_settings, older], _store.Store);
+        older.AddGame(10, 4);
+        _store.Flush();
+
+        var loaded = _store.LoadInto("PlayerStats", StatsAssets.CreatePlayerStats());
+
+        Assert.Equal([AIDifficulty.EASY, AIDifficulty.MEDIUM, AIDifficulty.HARD, AIDifficulty.EXPERT], loaded.Value.Select(c => c.Difficulty));
+        Assert.Equal((1u, 1u, 10u), (loaded.Get(AIDifficulty.HARD)!.TotalGames, loaded.Get(AIDifficulty.HARD)!.Wins, loaded.Get(AIDifficulty.HARD)!.TotalScore));
+        AssertAllZero(loaded.Get(AIDifficulty.EXPERT)!);
     }
 
     private static void AssertAllZero(PlayerStat stat) =>

@@ -110,12 +110,12 @@ public sealed class ShellPartsTests
     }
 
     [Fact]
-    public void Three_presses_from_easy_come_back_to_easy_storing_each_level_and_ignoring_presses_while_it_pulses()
+    public void Four_presses_from_easy_come_back_to_easy_storing_each_level_and_ignoring_presses_while_it_pulses()
     {
         var (world, selector, settings) = LevelButton(AIDifficulty.EASY);
         using var _ = world;
         var stored = new List<AIDifficulty>();
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < 4; i++)
         {
             selector.NextDifficulty();
             Assert.False(selector.LevelButton!.Interactable);
@@ -123,7 +123,7 @@ public sealed class ShellPartsTests
             world.RunUntil(() => selector.LevelButton.Interactable, 100);
         }
 
-        Assert.Equal([AIDifficulty.MEDIUM, AIDifficulty.HARD, AIDifficulty.EASY], stored);
+        Assert.Equal([AIDifficulty.MEDIUM, AIDifficulty.HARD, AIDifficulty.EXPERT, AIDifficulty.EASY], stored);
         Assert.Equal(System.Numerics.Vector3.One, selector.BotImage!.Transform.LocalScale);
     }
 

@@ -27,8 +27,8 @@ public class GalleryTests
         gallery.SceneObject.GetComponentsInChildren(renderers, includeInactive: true);
         var sprites = renderers.Select(r => r.Sprite).ToList();
         Assert.DoesNotContain(null, sprites);
-        // 3 face sets of 24, 3 backs, 4 icons, 4 portraits and 4 tables, each picture its own texture.
-        Assert.Equal(72 + 3 + 4 + 4 + 4, sprites.Select(s => s!.Texture).Distinct().Count());
+        // 3 face sets of 24, 3 backs, 4 icons, 5 portraits and 4 tables, each picture its own texture.
+        Assert.Equal(72 + 3 + 4 + 5 + 4, sprites.Select(s => s!.Texture).Distinct().Count());
         Assert.Equal(5, gallery.PageCount);
 
         input.QueueKey(Key.Left);

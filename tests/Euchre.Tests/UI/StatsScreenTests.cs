@@ -37,10 +37,11 @@ public sealed class StatsScreenTests : IDisposable
         Assert.Equal(["Easy", "0", "0", "0", "0", "0", "0"], Shown(tabs[0]));
         Assert.Equal(["Medium", "0", "0", "0", "0", "0", "0"], Shown(tabs[1]));
         Assert.Equal(["Hard", "2", "1", "1", "1", "14", "10"], Shown(tabs[2]));
+        Assert.Equal(["Expert", "0", "0", "0", "0", "0", "0"], Shown(tabs[3]));
         Assert.Same(tabs[2], screen.Display.GetTab(AIDifficulty.HARD));
         var ys = tabs.Select(t => t.GetComponent<global::Engine.RectTransform>()!.AnchoredPosition.Y).ToArray();
         var height = StatsPanelTemplate.Size.Y;
-        Assert.Equal([-height * 0.5f, -height * 1.5f, -height * 2.5f], ys);
+        Assert.Equal([-height * 0.5f, -height * 1.5f, -height * 2.5f, -height * 3.5f], ys);
         Assert.Equal(1, _hud.Played(SoundNames.Woosh));
     }
 

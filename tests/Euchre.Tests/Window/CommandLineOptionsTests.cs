@@ -41,10 +41,10 @@ public class CommandLineOptionsTests
     [Fact]
     public void TheSimulationOptionsAreRead()
     {
-        var options = Parse(["--simulate=20", "--seed", "3", "--players", "Hard,easy, medium,HARD", "--jobs", "2", "--json", "--log", "events.log", "--autoplay=easy"]);
+        var options = Parse(["--simulate=20", "--seed", "3", "--players", "Hard,easy, medium,Expert", "--jobs", "2", "--json", "--log", "events.log", "--autoplay=easy"]);
 
         Assert.Equal(20, options.Simulate);
-        Assert.Equal([AIDifficulty.HARD, AIDifficulty.EASY, AIDifficulty.MEDIUM, AIDifficulty.HARD], options.Players);
+        Assert.Equal([AIDifficulty.HARD, AIDifficulty.EASY, AIDifficulty.MEDIUM, AIDifficulty.EXPERT], options.Players);
         Assert.Equal(2, options.Jobs);
         Assert.True(options.Json);
         Assert.Equal("events.log", options.LogPath);
@@ -74,7 +74,7 @@ public class CommandLineOptionsTests
     [InlineData("--timing takes no value", "--timing=yes")]
     [InlineData("--screenshot needs --frames", "--screenshot", "a.png")]
     [InlineData("--screenshot cannot be used with --headless", "--headless", "--frames", "2", "--screenshot", "a.png")]
-    [InlineData("--players: 'expert' is not a level", "--simulate", "5", "--players", "easy,medium,expert,hard")]
+    [InlineData("--players: 'master' is not a level", "--simulate", "5", "--players", "easy,medium,master,hard")]
     [InlineData("--players takes 4 levels separated by commas, not 3", "--simulate", "5", "--players", "easy,medium,hard")]
     [InlineData("--autoplay takes one level", "--headless", "--autoplay", "easy,hard")]
     [InlineData("--autoplay needs the game, not --gallery", "--autoplay", "hard", "--gallery")]

@@ -23,9 +23,9 @@ public static class ArtCatalogue
         new("Oak Table", BoardGenerator.Wood),
     ];
 
-    /// <summary>The one portrait set: the player, then easy, medium and hard.</summary>
+    /// <summary>The one portrait set: the player, then easy, medium, hard and expert.</summary>
     public static IReadOnlyList<PortraitSubject> Portraits { get; } =
-        [PortraitSubject.Player, PortraitSubject.Easy, PortraitSubject.Medium, PortraitSubject.Hard];
+        [PortraitSubject.Player, PortraitSubject.Easy, PortraitSubject.Medium, PortraitSubject.Hard, PortraitSubject.Expert];
 
     /// <summary>The interface's suit icons follow the inks of the first face set.</summary>
     public static ImageBuffer SuitIcon(Suit suit) => SuitIconGenerator.Draw(Art.FaceSets.Classic.Palette, suit);

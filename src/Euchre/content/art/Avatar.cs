@@ -14,6 +14,7 @@ internal sealed record Avatar(PortraitSubject Subject, Rgba Skin, Rgba Shirt, Rg
         PortraitSubject.Easy => new(subject, Rgba.FromHex("#FFDBAC"), Rgba.FromHex("#F2C14E"), Rgba.FromHex("#D9622B")),
         PortraitSubject.Medium => new(subject, Rgba.FromHex("#C68642"), Rgba.FromHex("#6A4C93"), Rgba.FromHex("#1E1A1A")),
         PortraitSubject.Hard => new(subject, Rgba.FromHex("#E0AC69"), Rgba.FromHex("#263238"), Rgba.FromHex("#9EA4AA")),
+        PortraitSubject.Expert => new(subject, Rgba.FromHex("#8D5524"), Rgba.FromHex("#3E2A5C"), Rgba.FromHex("#ECEFF1")),
         _ => throw new ArgumentOutOfRangeException(nameof(subject), subject, null),
     };
 
@@ -47,6 +48,7 @@ internal sealed record Avatar(PortraitSubject Subject, Rgba Skin, Rgba Shirt, Rg
 
         canvas.Stroke(new VectorPath().MoveTo(C, 120).QuadTo(C - 5, 134, C + 1, 136), 3f, Skin.Shade(0.7f));
         DrawExpression(canvas, ink);
+        if (Subject == PortraitSubject.Expert) DrawVisor(canvas);
     }
 
     private void DrawHair(Canvas canvas)
@@ -89,6 +91,16 @@ internal sealed record Avatar(PortraitSubject Subject, Rgba Skin, Rgba Shirt, Rg
         }
     }
 
+    // The card player's green eyeshade, its brim casting the light over the eyes.
+    private static void DrawVisor(Canvas canvas)
+    {
+        Rgba shade = Rgba.FromHex("#2E9D5B");
+        canvas.Fill(new VectorPath().MoveTo(C - 54, 92).CubicTo(C - 40, 70, C + 40, 70, C + 54, 92).LineTo(C + 50, 100)
+            .CubicTo(C + 36, 82, C - 36, 82, C - 50, 100).Close(), shade.Shade(0.8f));
+        canvas.Fill(new VectorPath().MoveTo(C - 56, 96).CubicTo(C - 36, 84, C + 36, 84, C + 56, 96).LineTo(C + 44, 110)
+            .CubicTo(C + 24, 100, C - 24, 100, C - 44, 110).Close(), shade, FillRule.NonZero, 0.85f);
+    }
+
     private void DrawExpression(Canvas canvas, Rgba ink)
     {
         switch (Subject)
@@ -101,6 +113,11 @@ internal sealed record Avatar(PortraitSubject Subject, Rgba Skin, Rgba Shirt, Rg
                 canvas.Stroke(new VectorPath().MoveTo(C - 14, 150).QuadTo(C, 158, C + 14, 150), 3.5f, ink);
                 canvas.Stroke(new VectorPath().AddCircle(C - 18, 116, 15).AddCircle(C + 18, 116, 15)
                     .MoveTo(C - 3, 114).QuadTo(C, 110, C + 3, 114), 3.5f, ink);
+                break;
+            case PortraitSubject.Expert:
+                // A knowing half smile under a neat white moustache.
+                canvas.Stroke(new VectorPath().MoveTo(C - 14, 152).QuadTo(C + 4, 158, C + 18, 148), 3.5f, ink);
+                canvas.Fill(new VectorPath().MoveTo(C - 20, 144).QuadTo(C, 136, C + 20, 144).QuadTo(C, 142, C - 20, 144).Close(), Rgba.FromHex("#ECEFF1"));
                 break;
             case PortraitSubject.Hard:
                 canvas.Stroke(new VectorPath().MoveTo(C - 16, 150).QuadTo(C + 2, 156, C + 16, 146), 3.5f, ink);

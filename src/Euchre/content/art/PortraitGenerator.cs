@@ -15,6 +15,7 @@ public static class PortraitGenerator
         PortraitSubject.Easy => Rgba.FromHex("#43A047"),
         PortraitSubject.Medium => Rgba.FromHex("#EF8A17"),
         PortraitSubject.Hard => Rgba.FromHex("#B0283F"),
+        PortraitSubject.Expert => Rgba.FromHex("#5E35B1"),
         _ => throw new ArgumentOutOfRangeException(nameof(subject), subject, null),
     };
 
@@ -38,7 +39,7 @@ public static class PortraitGenerator
         return new Portrait(subject, image, frame);
     }
 
-    /// <summary>The player and the three difficulties, in that order.</summary>
+    /// <summary>The player and the four difficulties, in that order.</summary>
     public static Portrait[] DrawSet() =>
-        [Draw(PortraitSubject.Player), Draw(PortraitSubject.Easy), Draw(PortraitSubject.Medium), Draw(PortraitSubject.Hard)];
+        [Draw(PortraitSubject.Player), Draw(PortraitSubject.Easy), Draw(PortraitSubject.Medium), Draw(PortraitSubject.Hard), Draw(PortraitSubject.Expert)];
 }

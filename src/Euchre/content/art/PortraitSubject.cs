@@ -7,4 +7,5 @@ public enum PortraitSubject
     Easy,
     Medium,
     Hard,
+    Expert,
 }

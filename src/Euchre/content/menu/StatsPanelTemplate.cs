@@ -5,10 +5,13 @@ using Euchre.UI;
 
 namespace Euchre.Content.Menu;
 
-/// <summary>One difficulty's panel: its name on the left, then games, wins and defeats above euchres, total and best score.</summary>
+/// <summary>
+/// One difficulty's panel: its name on the left, then games, wins and defeats above euchres, total and
+/// best score. Low enough for the four levels to stand above the popup's buttons.
+/// </summary>
 public static class StatsPanelTemplate
 {
-    public static readonly Vector2 Size = new(620f, 124f);
+    public static readonly Vector2 Size = new(620f, 100f);
     private const float NameWidth = 170f;
     private const float CellWidth = (620f - NameWidth - 20f) / 3f;
 
@@ -33,8 +36,8 @@ public static class StatsPanelTemplate
     private static TextElement Cell(SceneObject card, TextId caption, int column, int row)
     {
         var x = -Size.X / 2f + 16f + NameWidth + CellWidth * (column + 0.5f);
-        var y = row == 0 ? 28f : -28f;
-        MenuWidgets.Text(card, caption, new Vector2(x, y + 14f), new Vector2(CellWidth - 8f, 22f), 18f, MenuPalette.SoftInk);
-        return MenuWidgets.Label(card, caption + " Value", new Vector2(x, y - 10f), new Vector2(CellWidth - 8f, 30f), 27f, MenuPalette.Ink);
+        var y = row == 0 ? 22f : -22f;
+        MenuWidgets.Text(card, caption, new Vector2(x, y + 12f), new Vector2(CellWidth - 8f, 20f), 16f, MenuPalette.SoftInk);
+        return MenuWidgets.Label(card, caption + " Value", new Vector2(x, y - 9f), new Vector2(CellWidth - 8f, 26f), 24f, MenuPalette.Ink);
     }
 }

@@ -10,5 +10,6 @@ public static class StatsAssets
         new PlayerStatContainer(AIDifficulty.EASY),
         new PlayerStatContainer(AIDifficulty.MEDIUM),
         new PlayerStatContainer(AIDifficulty.HARD),
+        new PlayerStatContainer(AIDifficulty.EXPERT),
     ]);
 }

@@ -8,7 +8,8 @@ namespace Euchre.Content.Players;
 /// <summary>
 /// The computer players: one template per level, the easy player's chances, and for every difficulty
 /// the user can pick the levels each computer seat is drawn from. Easy games give the user an easier
-/// partner than the opponents now and then; medium games slip in a hard opponent; hard is hard throughout.
+/// partner than the opponents now and then; medium games slip in a hard opponent; hard and expert games
+/// seat their own level throughout.
 /// </summary>
 public static class ComputerPlayerContent
 {
@@ -39,6 +40,7 @@ public static class ComputerPlayerContent
         new(AIDifficulty.EASY, PlayerTemplate<RandomPlayer>(gameSettings, player => player.ConfigureChances(EasyOrderUpChance, EasyDecideTrumpChance))),
         new(AIDifficulty.MEDIUM, PlayerTemplate<PartnerHighLowPlayer>(gameSettings)),
         new(AIDifficulty.HARD, PlayerTemplate<HardAiPlayer>(gameSettings, player => player.ConfigureSecondRound(hardSecondRoundMargin))),
+        new(AIDifficulty.EXPERT, PlayerTemplate<ExpertAiPlayer>(gameSettings)),
     ];
 
     public static AiSpawnRule[] CreateRules() =>
@@ -55,6 +57,10 @@ public static class ComputerPlayerContent
             teamMate: [new(AIDifficulty.HARD, 100)],
             opponentLeft: [new(AIDifficulty.HARD, 100)],
             opponentRight: [new(AIDifficulty.HARD, 100)]),
+        new(AIDifficulty.EXPERT,
+            teamMate: [new(AIDifficulty.EXPERT, 100)],
+            opponentLeft: [new(AIDifficulty.EXPERT, 100)],
+            opponentRight: [new(AIDifficulty.EXPERT, 100)]),
     ];
 
     // The card maker joins the world's assets once the themes are loaded, before any game seats a player.

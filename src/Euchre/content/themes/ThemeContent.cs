@@ -169,6 +169,7 @@ public sealed class ThemeContent
         PortraitSubject.Easy => AIDifficulty.EASY,
         PortraitSubject.Medium => AIDifficulty.MEDIUM,
         PortraitSubject.Hard => AIDifficulty.HARD,
+        PortraitSubject.Expert => AIDifficulty.EXPERT,
         _ => AIDifficulty.None,
     };
 

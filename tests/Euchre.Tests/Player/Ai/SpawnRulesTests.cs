@@ -118,7 +118,7 @@ public sealed class SpawnRulesTests : IDisposable
         var levels = ComputerPlayerContent.CreateTemplates(SettingsAssets.CreateGameSettings(SettingsAssets.CreatePlayerSettings(), SettingsAssets.CreateAnimationSpeeds()))
             .Select(t => t.Difficulty).ToList();
 
-        AIDifficulty[] selectable = [AIDifficulty.EASY, AIDifficulty.MEDIUM, AIDifficulty.HARD];
+        AIDifficulty[] selectable = [AIDifficulty.EASY, AIDifficulty.MEDIUM, AIDifficulty.HARD, AIDifficulty.EXPERT];
         Assert.Equal(selectable, levels.Order());
         Assert.Equal(selectable, rules.Select(r => r.ForDifficulty).Order());
         foreach (var rule in rules)

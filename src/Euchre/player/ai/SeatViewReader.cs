@@ -1,0 +1,102 @@
+using Euchre.Board;
+using Euchre.Card;
+using Euchre.GameState;
+using Euchre.Search;
+
+namespace Euchre.Player;
+
+/// <summary>
+/// Builds a seat's view from what the table shows: the seat's own cards, the turned card while it
+/// lies on the table, the bids (who dealt, who made trump and how, and the passes that came before
+/// follow from the state of the hand), the finished tricks and the trick on the table, and the
+/// score. It never reads another seat's hand. What only the seat saw, the turned card once taken
+/// and its own discard, the seat remembers and hands in.
+/// </summary>
+public static class SeatViewReader
+{
+    /// <param name="remembered">What the seat keeps for itself: the turned card and its discard, <see cref="SearchCards.NoCard"/> for either it does not know.</param>
+    public static SeatView Read(GameStateData game, PlayerBase seat, SeatQuestion question, (int TurnedCard, int OwnDiscard) remembered,
+        Suit[]? offered = null, int scoreToWin = SeatView.DefaultScoreToWin)
+    {
+        var me = Seats.IndexOf(seat.Location);
+        var dealer = game.Players is { Count: > 0 } players && (uint)game.DealerIdx < (uint)players.Count
+            ? Seats.IndexOf(players[game.DealerIdx].Location)
+            : 0;
+        var turned = game.BoardController?.ProposedTrumpCard is { } card ? Id(card) : remembered.TurnedCard;
+        var team = (int)seat.Team;
+        return new SeatView
+        {
+            Question = question,
+            Seat = me,
+            Dealer = dealer,
+            Hand = Set(seat.Hand.Cards),
+            TurnedSuit = game.ProposedTrumpSuit,
+            TurnedCard = turned,
+            Bids = Bids(game, question, me, dealer),
+            Played = Played(game),
+            OwnDiscard = remembered.OwnDiscard,
+            OfferedSuits = offered ?? [],
+            OurScore = game.Score[team],
+            TheirScore = game.Score[1 - team],
+            ScoreToWin = scoreToWin,
+        };
+    }
+
+    public static int Id(CardVisual card) => SearchCards.Id(card.Suit, card.Rank);
+
+    private static uint Set(IReadOnlyList<CardVisual> cards)
+    {
+        var set = 0u;
+        for (var i = 0; i < cards.Count; i++) set |= SearchCards.Bit(Id(cards[i]));
+        return set;
+    }
+
+    // Bids come in turn from the dealer's left: whoever was asked before the seat asked now, or before the maker, passed.
+    private static Bid[] Bids(GameStateData game, SeatQuestion question, int me, int dealer)
+    {
+        var bids = new List<Bid>(8);
+        switch (question)
+        {
+            case SeatQuestion.OrderUp:
+                Passes(bids, 1, dealer, Place(me, dealer));
+                break;
+            case SeatQuestion.NameTrump:
+                Passes(bids, 1, dealer, Seats.Count);
+                Passes(bids, 2, dealer, Place(me, dealer));
+                break;
+            default:
+                if (game.Maker is not { } maker) break;
+                var makerSeat = Seats.IndexOf(maker.Location);
+                var alone = game.GetTeammate(maker)?.IsBenched == true;
+                var trump = game.TrumpSuit;
+                // The turned suit cannot be named in the second round: made in it, it was ordered up.
+                var ordered = trump == game.ProposedTrumpSuit;
+                if (!ordered) Passes(bids, 1, dealer, Seats.Count);
+                Passes(bids, ordered ? 1 : 2, dealer, Place(makerSeat, dealer));
+                bids.Add(new Bid(makerSeat, ordered ? 1 : 2, ordered ? BidAction.OrderUp : BidAction.NameTrump, trump, alone));
+                break;
+        }
+        return [.. bids];
+    }
+
+    /// <summary>The seat's turn in a round: 0 for the dealer's left, 3 for the dealer.</summary>
+    private static int Place(int seat, int dealer) => (seat - dealer - 1) & 3;
+
+    private static void Passes(List<Bid> bids, int round, int dealer, int count)
+    {
+        for (var i = 0; i < count; i++) bids.Add(new Bid((dealer + 1 + i) & 3, round, BidAction.Pass, Suit.None, false));
+    }
+
+    private static PlayedCard[] Played(GameStateData game)
+    {
+        var played = new List<PlayedCard>(20);
+        foreach (var trick in game.TrickHistory.GetData())
+            foreach (var card in trick.Cards ?? [])
+                played.Add(new PlayedCard(Seats.IndexOf(card.Location), SearchCards.Id(card.Suit, card.Rank)));
+        // A trick being gathered is in the history already and no longer led.
+        if (game.BoardController is { LeadingCard: not null } board)
+            foreach (var card in board.CardsOnBoard)
+                if (card.Owner is { } owner) played.Add(new PlayedCard(Seats.IndexOf(owner.Location), Id(card)));
+        return [.. played];
+    }
+}
