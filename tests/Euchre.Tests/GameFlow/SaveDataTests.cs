@@ -149,7 +149,7 @@ public sealed class SaveDataTests
         { "sits at", save => save.StateData.PlayerData![2].Location = (BoardLocation)16 },
         { "sits at", save => save.StateData.PlayerData![1].Location = BoardLocation.BOTTOM },
         { "there twice", save => save.StateData.PlayerData![3].HandData.Cards[0] = save.StateData.PlayerData[0].HandData.Cards[0] },
-        { "there twice", save => save.BoardData.ProposedTrumpCard![0] = save.StateData.PlayerData![1].HandData.Cards[2] },
+        { "there twice", save => save.StateData.PlayerData![1].HandData.Cards[2] = save.BoardData.ProposedTrumpCard![0] },
         { "not in the deck", save => save.StateData.PlayerData![0].HandData.Cards[1].Rank = Rank.Two },
         { "not in the deck", save => save.StateData.PlayerData![0].HandData.Cards[1].Suit = (Suit)3 },
         { "players instead of", save => save.StateData.PlayerData = save.StateData.PlayerData![..3] },
