@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Engine;
 using Euchre.Board;
@@ -7,12 +8,15 @@ using Euchre.GameState;
 using Euchre.Player;
 using Euchre.Tests.Engine;
 using Euchre.Tests.Persistence;
+using ZOLT.Persistent;
 
 namespace Euchre.Tests.GameFlow;
 
 /// <summary>The saved game record: its fields, its time stamp in any region format, the store and records that must be refused.</summary>
 public sealed class SaveDataTests
 {
+    private static readonly byte[] Key = [.. StoreSettings.DefaultKey];
+
     private static byte[] SavedInTheFirstRound()
     {
         using var scene = new GameScene();
@@ -210,6 +214,25 @@ public sealed class SaveDataTests
         Assert.Contains("savedata.bytes.bad", Assert.Single(scene.World.Log.Errors));
         scene.Dispose();
         Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void ARecordWithAFieldOfTheWrongTypeIsReadAsNoSavedGameAndKeptAsItWas()
+    {
+        using var store = new StoreFixture();
+        store.World.Log.Echo = false;
+        var json = DataManager.EncryptOrDecrypt(Encoding.UTF8.GetString(SavedInTheFirstRound()), Key);
+        var file = Encoding.UTF8.GetBytes(DataManager.EncryptOrDecrypt(json.Replace("\"MakerIdx\":-1", "\"MakerIdx\":\"x\"", StringComparison.Ordinal), Key));
+        Directory.CreateDirectory(store.Settings.StoreFolder);
+        File.WriteAllBytes(store.PathOf("SaveData"), file);
+
+        var read = store.LoadInto("SaveData", store.World.Assets.Add(new SaveData()));
+        store.Flush();
+
+        Assert.False(read.HasSavedGame);
+        Assert.Null(read.StateData.PlayerData);
+        Assert.Equal(file, File.ReadAllBytes(store.PathOf("SaveData") + FileHelper.DamagedSuffix));
+        Assert.Contains("the field 'StateData.MakerIdx' holds \"x\"", Assert.Single(store.World.Log.Errors));
     }
 
     [Fact]
