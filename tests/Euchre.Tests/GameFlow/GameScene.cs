@@ -235,7 +235,7 @@ public sealed class GameScene : IDisposable
         Hand.Configure(State, Manager, settings, Save, Pause);
         EndHand.Configure(State, Manager, settings, ui?.HandEnd, ui?.HistoryButton, ui?.HistoryPopup, Stats, Save);
         EndGame.Configure(State, Manager, Stats, Rate, ui?.GameEnd, Save);
-        Manager.Configure(start, [Setup, Deal, OrderUp, ChooseTrump, Discard, Hand, EndHand, EndGame], State);
+        Manager.Configure(start, [Setup, Deal, OrderUp, ChooseTrump, Discard, Hand, EndHand, EndGame], State, Save);
     }
 
     private Template PlayerTemplate(PlayerType type, AIDifficulty level) => new($"{type} {level} player", root =>
