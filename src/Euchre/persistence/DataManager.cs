@@ -39,6 +39,12 @@ public sealed class DataManager : DataAsset
     /// <summary>The file service, created (and its pump registered) on first use; its worker starts with the first request.</summary>
     public FileHelper Files => _fileHelper ??= CreateFileHelper();
 
+    /// <summary>How the last write of a record went, as the log last said; a store kept in memory always writes.</summary>
+    public FileWriteStatus SaveStatus => _fileHelper?.SaveStatus ?? FileWriteStatus.Written;
+
+    /// <summary>Whether the last write of a record failed, or writes were left undone on closing.</summary>
+    public bool LastSaveFailed => _fileHelper?.LastSaveFailed ?? false;
+
     /// <summary>Stores the record; nothing reports completion.</summary>
     public void Save(string name, object data)
     {

@@ -30,12 +30,18 @@ public sealed class GameFaultTests : IDisposable
             resumed.World.Log.Echo = false;
             resumed.RunUntil(() => asked > 1, "the fresh game's first bid");
 
-            Assert.Contains(resumed.World.Log.Errors, e => e.Contains("the game failed in OrderUp: InvalidOperationException: planted; a new game starts", StringComparison.Ordinal));
             Assert.Equal(0, resumed.OrderUp.CurrentPlayerIndex);
             Assert.Equal([0, 0], resumed.State.Score);
             var cards = new List<CardVisual>();
             resumed.World.FindObjectsOfType(cards);
             Assert.Equal(21, cards.Count);
+            // The record is kept by the file worker; the log says so in the frame after.
+            Assert.True(SpinWait.SpinUntil(() =>
+            {
+                resumed.World.Frame();
+                return resumed.World.Log.Errors.Any(e => e.Contains("kept as 'savedata.bytes.bad'", StringComparison.Ordinal));
+            }, TimeSpan.FromSeconds(10)), string.Join(" / ", resumed.World.Log.Errors));
+            Assert.Contains(resumed.World.Log.Errors, e => e.Contains("the game failed in OrderUp: InvalidOperationException: planted; a new game starts", StringComparison.Ordinal));
             Assert.True(SpinWait.SpinUntil(() => !store.Files.HasPendingWrites, TimeSpan.FromSeconds(10)));
             stored = File.ReadAllBytes(store.Files.GetFilePath("savedata"));
         }
@@ -43,9 +49,16 @@ public sealed class GameFaultTests : IDisposable
         var kept = new SaveData();
         Assert.True(store.Decode(File.ReadAllBytes(Path.Combine(_folder, FileHelper.Folder, "savedata.bytes" + FileHelper.DamagedSuffix)), kept));
         Assert.Equal(1, kept.OrderUpStateData.CurrentPlayerIndex);
+        var fresh = new SaveData();
+        Assert.True(store.Decode(stored, fresh));
+        Assert.True(fresh.HasSavedGame);
+        Assert.NotEqual(Hands(kept), Hands(fresh));
         using var again = new GameScene(new TablePolicy { OrderUp = TablePolicy.Pass }, stored);
         again.RunUntil(() => again.Policy.Asked.Count > 0, "the first bid after the second start");
-        Assert.Equal(0, again.OrderUp.CurrentPlayerIndex);
+        Assert.Equal(Hands(fresh), again.State.Players.Select(p => string.Join(" ", p.GetAllCards().Select(c => $"{c.Rank}{c.Suit}").Order())));
         Assert.Empty(again.World.Log.Errors);
     }
+
+    private static IEnumerable<string> Hands(SaveData saved) =>
+        saved.StateData.PlayerData!.Select(p => string.Join(" ", p.HandData.Cards.Select(c => $"{c.Rank}{c.Suit}").Order()));
 }

@@ -207,7 +207,12 @@ public sealed class SaveDataTests
 
         var bad = Path.Combine(settings.StoreFolder, "savedata.bytes.bad");
         var deadline = DateTime.UtcNow.AddSeconds(5);
-        while (!File.Exists(bad) && DateTime.UtcNow < deadline) Thread.Sleep(5);
+        // The log says so once the worker has written it, a frame after.
+        while ((!File.Exists(bad) || scene.World.Log.Errors.Count == 0) && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(5);
+            scene.World.Frame();
+        }
         var kept = new SaveData();
         Assert.True(scene.Store.Decode(File.ReadAllBytes(bad), kept));
         Assert.Equal(7, kept.StateData.DealerIdx);
