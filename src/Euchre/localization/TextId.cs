@@ -76,4 +76,12 @@ public enum TextId
     Euchre = 66,
     Total_Score = 67,
     Highest_Score = 68,
+    Saved_Game_Set_Aside = 90,
+    Save_Disk_Full = 91,
+    Save_Read_Only = 92,
+    Save_Not_Permitted = 93,
+    Save_Folder_Missing = 94,
+    Save_Not_A_Folder = 95,
+    Save_Failed = 96,
+    Save_Works_Again = 97,
 }

@@ -15,5 +15,6 @@ public sealed record GameScene(
     RatePrompt RatePrompt,
     ExitGameController Exit,
     SceneObject LeaveButton,
+    TableNotice Notice,
     EndHandState EndHand,
     EndGameState EndGame);

@@ -44,6 +44,7 @@ public static class GameSceneContent
         var hidden = controls.SceneObject.AddComponent<HiddenUnderGameEnd>();
         hidden.GameEnd = ui.GameEnd;
         hidden.Control = leave;
+        var notice = TableNoticeContent.Build(world, controls.SceneObject, content.SaveData, content.Store);
         var overlay = world.CreateObject("Overlay").AddComponent<Engine.Canvas>();
         overlay.SortingOrder = OverlaySortingOrder + 1;
         var rate = RatePromptContent.Build(host.Widgets, overlay.SceneObject, host.MenuAssets(inGame: true), host.Addresses.StorePage);
@@ -87,7 +88,7 @@ public static class GameSceneContent
         ui.GameEndPlayAgain.OnClick.AddAuthoredListener(endGame.StartNewGame);
         // The finished game is already counted and its save deleted when the result shows.
         ui.GameEndMainMenu.OnClick.AddAuthoredListener(() => exit.Exit(false));
-        return new GameScene(table.Camera, table.Board, manager, ui, rate, exit, leave, endHand, endGame);
+        return new GameScene(table.Camera, table.Board, manager, ui, rate, exit, leave, notice, endHand, endGame);
     }
 
     /// <summary>
