@@ -56,7 +56,10 @@ public sealed class SaveData : PersistentObject
     /// <summary>Raised just before every store, while the record can still be changed.</summary>
     public event Action? Storing;
 
-    /// <summary>Raised once every store has been handed to the record store.</summary>
+    /// <summary>
+    /// Raised once every store has been handed to the record store, which writes it to the disk only
+    /// after the listeners have returned (the event log's lines are out first).
+    /// </summary>
     public event Action? Stored;
 
     /// <summary>How many bytes the event log held when this record was stored; 0 without a log.</summary>
@@ -93,8 +96,17 @@ public sealed class SaveData : PersistentObject
         Storing?.Invoke();
         // Written over the last stamp in place: a new time at every save makes no new string.
         _lastSaveDate.Set(World.Clock.UtcNow, SaveDateFormat, CultureInfo.InvariantCulture);
-        base.Save(dataManager);
-        Stored?.Invoke();
+        var store = DataManager ?? dataManager;
+        store?.HoldWrites();
+        try
+        {
+            base.Save(dataManager);
+            Stored?.Invoke();
+        }
+        finally
+        {
+            store?.ReleaseWrites();
+        }
     }
 
     /// <summary>The usual save point: the shared game state and the table copied in, then stored.</summary>

@@ -54,6 +54,17 @@ public sealed class DataManager : DataAsset
         else Files.WriteAsync(fileName, bytes);
     }
 
+    /// <summary>Writes asked for from now on wait before going to the disk, until as many <see cref="ReleaseWrites"/>.</summary>
+    public void HoldWrites()
+    {
+        if (!_settings.InMemory) Files.Hold();
+    }
+
+    public void ReleaseWrites()
+    {
+        if (!_settings.InMemory) Files.Release();
+    }
+
     /// <summary>The bytes last stored under the name by a store kept in memory; empty when none were.</summary>
     public byte[] StoredInMemory(string name) =>
         _inMemory.TryGetValue(name.ToLowerInvariant(), out var stored) ? stored.WrittenSpan.ToArray() : [];

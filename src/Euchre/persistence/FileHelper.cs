@@ -56,6 +56,8 @@ public sealed partial class FileHelper : IFrameSystem
     private FileWriteStatus _folderStatus = FileWriteStatus.Written;
     private bool _stopped;
     private bool _abandoned;
+    // Holds on the queue, guarded by _listLock: while any is on, the worker takes no request.
+    private int _holds;
 
     public FileHelper(string storeFolder, AtomicFile files, EngineLog log)
     {
@@ -123,13 +125,14 @@ public sealed partial class FileHelper : IFrameSystem
 
     /// <summary>
     /// Replaces a record file on the calling thread (the worker's write) and says how it went. A store
-    /// folder taken away while the game runs is made again first.
+    /// folder taken away while the game runs is made again.
     /// </summary>
     public FileWriteStatus Write(string name, ReadOnlySpan<byte> data)
     {
         if (!IsValidName(name)) return FileWriteStatus.Failed;
         var status = _files.TryWrite(GetFilePath(name), data);
-        if (status != FileWriteStatus.FolderMissing) return status;
+        // Once closing, a folder removed meanwhile stays removed.
+        if (status != FileWriteStatus.FolderMissing || !_isRunning) return status;
         status = TryCreateFolder();
         return status == FileWriteStatus.Written ? _files.TryWrite(GetFilePath(name), data) : status;
     }
@@ -158,6 +161,18 @@ public sealed partial class FileHelper : IFrameSystem
     /// <summary>Wakes the worker without adding a request.</summary>
     public void Pulse() => _waitHandle?.Set();
 
+    /// <summary>Requests queued from now on, and any still waiting, stay in the queue until as many <see cref="Release"/>.</summary>
+    public void Hold()
+    {
+        lock (_listLock) _holds++;
+    }
+
+    public void Release()
+    {
+        lock (_listLock) _holds = Math.Max(0, _holds - 1);
+        Pulse();
+    }
+
     /// <summary>
     /// Ends the worker once the writes still queued are done, waiting at most <paramref name="bound"/>
     /// (reads still queued are dropped). Answers already made are still delivered. Writes that did
@@ -168,6 +183,7 @@ public sealed partial class FileHelper : IFrameSystem
     {
         if (_stopped) return [];
         _stopped = true;
+        lock (_listLock) _holds = 0;
         _isRunning = false;
         IReadOnlyList<string> unwritten = [];
         if (_thread is not null)
@@ -306,8 +322,11 @@ public sealed partial class FileHelper : IFrameSystem
         {
             lock (_listLock)
             {
-                batch.AddRange(_readWriteQueue);
-                _readWriteQueue.Clear();
+                if (_holds == 0)
+                {
+                    batch.AddRange(_readWriteQueue);
+                    _readWriteQueue.Clear();
+                }
             }
             if (batch.Count == 0)
             {

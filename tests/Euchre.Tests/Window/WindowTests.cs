@@ -134,6 +134,19 @@ public class WindowTests
         Assert.DoesNotContain("was kept as", result.Error);
     }
 
+    [LinuxFact]
+    public void AnEventLogThatCannotBeWrittenIsSaidOnceAndTheGamePlaysAndSavesOn()
+    {
+        var data = StoreFixture.NewTemporaryFolder();
+        var result = DesktopProcess.Run(Timeout, "--headless", "--autoplay", "medium", "--frames", "300", "--log", "/dev/full", "--data-dir", data);
+        var saved = File.Exists(Path.Combine(data, "data", "savedata.bytes"));
+        Directory.Delete(data, recursive: true);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        Assert.Equal(["The event log could not be written (No space left on device : '/dev/full'); it is closed and the game goes on."], result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.True(saved, "the game was not saved");
+    }
+
     [Fact]
     public void HeadlessRunsTheRequestedFramesWithoutAWindow()
     {
