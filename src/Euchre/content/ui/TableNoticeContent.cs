@@ -23,14 +23,10 @@ public static class TableNoticeContent
         var holder = ui.Rect("Table Notice", canvas, WideAnchor, Size, Vector2.Zero);
         StatusPanelsContent.FollowAspect(holder, WideAnchor, TallAnchor);
         holder.SceneObject.AddComponent<FitInCanvas>();
-        var pill = ui.Fill("Backdrop", holder.SceneObject);
-        ui.Panel(pill, InterfaceStyle.PanelBack, catchesPointer: false);
-        var text = ui.Text(ui.Fill("Text", pill.SceneObject), InterfaceStyle.BodySize, InterfaceStyle.Text);
-        text.RectTransform.OffsetMin = new Vector2(16f, 4f);
-        text.RectTransform.OffsetMax = new Vector2(-16f, -4f);
+        var (pill, text) = StatusPanelsContent.TableLine(ui, holder);
         var notice = holder.SceneObject.AddComponent<TableNotice>();
         notice.Text = text;
-        notice.Panel = pill.SceneObject;
+        notice.Panel = pill;
         notice.SaveData = saveData;
         notice.Store = store;
         return notice;
