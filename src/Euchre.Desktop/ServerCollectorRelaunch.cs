@@ -23,8 +23,10 @@ public static class ServerCollectorRelaunch
     private const int MaxHeaps = 4;
     private const string YoungGenerationBytes = "0x4000000";
 
-    // Left to itself the server collector lets the garbage of a long run reach 800 MB; a run keeps
-    // a few MB alive per thread and a batch of logs, so 128 MB holds any run with room to spare.
+    // Left to itself the server collector takes 400 to 800 MB and more the longer the run; a run keeps
+    // a few MB alive per thread and a batch of logs, so 128 MB holds any run with room to spare. It
+    // collects more often for it: measured on 15 busy cores, 700 to 1,200 games a second where the
+    // uncapped collector ran 1,400 to 1,700.
     private const string HardLimitBytes = "0x8000000";
 
     /// <summary>Whether a simulation of these options would run faster in a process of its own.</summary>
