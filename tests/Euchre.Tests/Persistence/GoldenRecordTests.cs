@@ -106,5 +106,6 @@ public class GoldenRecordTests
             saved.BoardData.CardsOnBoard!);
         Assert.Equal(783, saved.LogLength);
         Assert.Equal(SavedGameBytes, store.Encode(saved));
+        Assert.Null(SavedGameCheck.FindFault(saved, GameFlow.SimulatedRecords.RankOf, _ => true, GameFlow.SimulatedRecords.ScoreToWin));
     }
 }
