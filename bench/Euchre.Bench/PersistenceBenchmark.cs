@@ -22,7 +22,7 @@ public class PersistenceBenchmark
     /// <summary>Skips the disk so the worker keeps up with the main thread and only the main thread's cost is measured.</summary>
     private sealed class DiscardingFile : AtomicFile
     {
-        public override bool TryWrite(string path, ReadOnlySpan<byte> data) => true;
+        public override FileWriteStatus TryWrite(string path, ReadOnlySpan<byte> data) => FileWriteStatus.Written;
     }
 
     public sealed class SavedCard

@@ -191,7 +191,14 @@ public sealed record CommandLineOptions
         // The invariant number format alone: naming a culture loads the system's culture data, which
         // would hold the window back by several milliseconds.
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, NumberFormatInfo.InvariantInfo, out var number))
-            return (options, $"{name} needs a whole number, not '{text}'.");
+            return (options, TooLarge(text) ? $"{name} must be at most {int.MaxValue}." : $"{name} needs a whole number, not '{text}'.");
         return number < minimum ? (options, $"{name} must be at least {minimum}.") : (apply(options, number), null);
+    }
+
+    // More digits than the program counts to: a number all the same, only too large.
+    private static bool TooLarge(string text)
+    {
+        var digits = text.AsSpan().TrimStart('+');
+        return digits.Length > 0 && !digits.ContainsAnyExceptInRange('0', '9');
     }
 }

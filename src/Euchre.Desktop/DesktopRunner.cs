@@ -11,14 +11,21 @@ namespace Euchre.Desktop;
 /// <summary>Opens the backend the options ask for, boots the game and runs the main loop.</summary>
 public static class DesktopRunner
 {
-    /// <summary>Exit status when the window could not be opened, the data folder is in use, or the loop failed.</summary>
+    /// <summary>
+    /// Exit status when there is no data folder, the window could not be opened, the data folder is
+    /// in use, the loop failed, or a run without a user (headless, autoplay) ended with its last save failed.
+    /// </summary>
     public const int Failure = 1;
 
     public static int Run(CommandLineOptions options, TextWriter output, TextWriter error)
     {
         var sinceMain = Stopwatch.StartNew();
         var timing = new FrameTiming(sinceMain);
-        var dataFolder = DataFolder.Resolve(options.DataDir);
+        if (DataFolder.Resolve(options.DataDir) is not { } dataFolder)
+        {
+            error.WriteLine(DataFolder.NotFound(DataFolder.CurrentPlatform));
+            return Failure;
+        }
         // Taken before anything reads or writes a record, and held until the world has saved and closed.
         using var folderLock = DataFolderLock.TryAcquire(dataFolder, out var lockProblem);
         if (folderLock is null)
@@ -44,19 +51,26 @@ public static class DesktopRunner
             ? StartWithWindow(window, () => Start(backend, seed, dataFolder, options, output, log), options.Gallery, error)
             : Start(backend, seed, dataFolder, options, output, log);
         if (started is null) return Failure;
-        using var world = started.Value.World;
-        var (_, artShown, ready) = started.Value;
+        var (world, artShown, ready) = started.Value;
+        var store = DataManager.InstanceIn(world);
         try
         {
             RunFrames(world, options, timing, sinceMain, artShown, ready, ending.Token);
+            if (options.Timing) timing.Report(output, backend.Name);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             error.WriteLine($"Could not save the screenshot: {exception.Message}");
             return Failure;
         }
-        if (options.Timing) timing.Report(output, backend.Name);
-        return 0;
+        finally
+        {
+            // The saves still queued are written here, so the last one is known afterwards.
+            world.Dispose();
+        }
+        // A user who closed the window has been told in it; a run nobody watches says so by its status.
+        var unwatched = options.Headless || options.Autoplay is not null;
+        return unwatched && store?.LastSaveFailed == true ? Failure : 0;
     }
 
     /// <summary>

@@ -7,10 +7,10 @@ public sealed class EventLogFile : IDisposable
 {
     private readonly FileStream _stream;
 
-    private EventLogFile(FileStream stream)
+    private EventLogFile(FileStream stream, TextWriter error)
     {
         _stream = stream;
-        Log = new GameEventLog(stream);
+        Log = new GameEventLog(stream, error.WriteLine);
     }
 
     public GameEventLog Log { get; }
@@ -22,7 +22,8 @@ public sealed class EventLogFile : IDisposable
         if (path is null) return null;
         try
         {
-            return new EventLogFile(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read));
+            // Unbuffered: every line goes straight out, and a failing disk leaves nothing to write on closing.
+            return new EventLogFile(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 1), error);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -32,7 +33,7 @@ public sealed class EventLogFile : IDisposable
         }
     }
 
-    /// <summary>The game's events go to the file, each line out before the store of the game that follows it.</summary>
+    /// <summary>The game's events go to the file, each line out with the store of the game that follows it.</summary>
     public void Attach(GameStateData game, SaveData saveData)
     {
         game.Events = Log;
@@ -40,5 +41,15 @@ public sealed class EventLogFile : IDisposable
     }
 
     /// <summary>Lines not yet saved with the game are dropped: the resumed game writes them again.</summary>
-    public void Dispose() => _stream.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            _stream.Dispose();
+        }
+        catch (IOException)
+        {
+            // The log already said it failed; closing it must not stop the program.
+        }
+    }
 }

@@ -16,11 +16,18 @@ public static class ServerCollectorRelaunch
     private const string ConserveVariable = "DOTNET_GCConserveMemory";
     private const string HeapCountVariable = "DOTNET_GCHeapCount";
     private const string YoungGenerationVariable = "DOTNET_GCgen0size";
+    private const string HardLimitVariable = "DOTNET_GCHeapHardLimit";
 
     // Measured on 15 cores: 4 heaps of 64 MB young generation collect a tenth as often as the
     // default and run about half again as many games a second, in about 350 MB.
     private const int MaxHeaps = 4;
     private const string YoungGenerationBytes = "0x4000000";
+
+    // Left to itself the server collector takes 400 to 800 MB and more the longer the run; a run keeps
+    // a few MB alive per thread and a batch of logs, so 128 MB holds any run with room to spare. It
+    // collects more often for it: measured on 15 busy cores, 700 to 1,200 games a second where the
+    // uncapped collector ran 1,400 to 1,700.
+    private const string HardLimitBytes = "0x8000000";
 
     /// <summary>Whether a simulation of these options would run faster in a process of its own.</summary>
     public static bool IsWorthIt(CommandLineOptions options) =>
@@ -61,6 +68,7 @@ public static class ServerCollectorRelaunch
         start.Environment[ConserveVariable] = "0";
         start.Environment[HeapCountVariable] = Math.Min(MaxHeaps, Environment.ProcessorCount).ToString("x", System.Globalization.CultureInfo.InvariantCulture);
         start.Environment[YoungGenerationVariable] = YoungGenerationBytes;
+        start.Environment[HardLimitVariable] = HardLimitBytes;
         return start;
     }
 }

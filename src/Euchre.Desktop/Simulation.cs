@@ -11,7 +11,8 @@ namespace Euchre.Desktop;
 /// <summary>
 /// Plays whole games headless, each in a world of its own seeded from the run's seed and the game's
 /// number, so the games and their log are the same whatever the number of threads and however busy
-/// the machine. The record store is kept in memory; the log goes out in game order.
+/// the machine. The record store is kept in memory; the log goes out in game order as the games
+/// are played, a batch at a time, so a run of any length needs no more memory than a short one.
 /// </summary>
 public static class Simulation
 {
@@ -19,6 +20,10 @@ public static class Simulation
     public const int MaxFramesPerGame = 1_000_000;
 
     private const int LogCapacity = 32 * 1024;
+
+    // A batch keeps every thread busy for a while between the pauses where its logs are written out.
+    private const int GamesPerThreadInABatch = 64;
+    private const int MinBatch = 256;
 
     private static readonly DateTime Epoch = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
@@ -30,31 +35,60 @@ public static class Simulation
         {
             HardSecondRoundMargin = options.HardMargin is null ? ComputerPlayerContent.HardSecondRoundMargin : options.HardMarginValue,
         };
-        var logs = options.LogPath is null ? null : new byte[count][];
-        var tallies = new SimulationTally[count];
+        var jobs = options.Jobs ?? Environment.ProcessorCount;
+        using var logFile = options.LogPath is null ? null : OpenLog(options.LogPath, error);
+        if (options.LogPath is not null && logFile is null) return DesktopRunner.Failure;
+        var total = new SimulationTally();
         var clock = Stopwatch.StartNew();
         try
         {
-            Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs ?? Environment.ProcessorCount }, game =>
-            {
-                var log = PlayGame(GameSeed(seed, game), seats);
-                tallies[game] = new SimulationTally();
-                tallies[game].Add(log);
-                if (logs is not null) logs[game] = log;
-            });
+            PlayInBatches(count, seed, seats, jobs, total, logFile);
         }
         catch (AggregateException failure)
         {
             error.WriteLine($"The simulation failed: {failure.InnerExceptions[0].Message}");
             return DesktopRunner.Failure;
         }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"Could not write the log '{options.LogPath}': {exception.Message}");
+            return DesktopRunner.Failure;
+        }
         var seconds = clock.Elapsed.TotalSeconds;
-        if (logs is not null && !TryWriteLog(options.LogPath!, logs, error)) return DesktopRunner.Failure;
-        var total = new SimulationTally();
-        foreach (var tally in tallies) total.Add(tally);
         if (options.Json) total.WriteJson(output, seconds);
         else total.WriteText(output, seconds);
         return 0;
+    }
+
+    /// <summary>
+    /// The games a batch at a time, each batch on every thread: its logs go out in game order and its
+    /// figures join the total before the next one starts, so memory stays the same however many games
+    /// are played.
+    /// </summary>
+    private static void PlayInBatches(int count, int seed, AutoplaySeats seats, int jobs, SimulationTally total, FileStream? logFile)
+    {
+        var batch = Math.Min(count, Math.Max(jobs * GamesPerThreadInABatch, MinBatch));
+        var logs = logFile is null ? null : new byte[batch][];
+        var tallies = new SimulationTally[batch];
+        var parallel = new ParallelOptions { MaxDegreeOfParallelism = jobs };
+        for (var first = 0; first < count; first += batch)
+        {
+            var size = Math.Min(batch, count - first);
+            var start = first;
+            Parallel.For(0, size, parallel, i =>
+            {
+                var log = PlayGame(GameSeed(seed, start + i), seats);
+                var tally = new SimulationTally();
+                tally.Add(log);
+                tallies[i] = tally;
+                if (logs is not null) logs[i] = log;
+            });
+            for (var i = 0; i < size; i++)
+            {
+                total.Add(tallies[i]);
+                logFile?.Write(logs![i]);
+            }
+        }
     }
 
     /// <summary>One whole game in a world of its own; answers its log.</summary>
@@ -80,18 +114,16 @@ public static class Simulation
         return (int)(mixed ^ (mixed >> 31));
     }
 
-    private static bool TryWriteLog(string path, byte[][] logs, TextWriter error)
+    private static FileStream? OpenLog(string path, TextWriter error)
     {
         try
         {
-            using var file = new FileStream(path, FileMode.Create, FileAccess.Write);
-            foreach (var log in logs) file.Write(log);
-            return true;
+            return new FileStream(path, FileMode.Create, FileAccess.Write);
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
         {
             error.WriteLine($"Could not write the log '{path}': {exception.Message}");
-            return false;
+            return null;
         }
     }
 }

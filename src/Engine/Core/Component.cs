@@ -109,6 +109,9 @@ public abstract class Component
 
     protected internal virtual void OnDestroy() { }
 
+    /// <summary>One of this component's routines threw and was stopped; the error is already logged.</summary>
+    protected internal virtual void OnRoutineFailed(Exception exception) { }
+
     internal void Attach(SceneObject owner)
     {
         SceneObject = owner;

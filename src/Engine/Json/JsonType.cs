@@ -23,6 +23,7 @@ internal sealed class JsonType
         ClrType = clrType;
         Kind = KindOf(clrType);
         NumberCode = Type.GetTypeCode(clrType.IsEnum ? Enum.GetUnderlyingType(clrType) : clrType);
+        IsStrict = clrType.IsDefined(typeof(StrictJsonAttribute), inherit: false);
         _fields = new Lazy<JsonField[]>(() => CollectFields(clrType));
         _fieldsByKey = new Lazy<Dictionary<string, JsonField>>(IndexFields);
         _element = new Lazy<JsonType?>(() => ElementClrType(clrType) is { } element ? Of(element) : null);
@@ -38,6 +39,9 @@ internal sealed class JsonType
     public TypeCode NumberCode { get; }
 
     public JsonField[] Fields => _fields.Value;
+
+    /// <summary>Whether a value that does not fit its field refuses the whole text (<see cref="StrictJsonAttribute"/>).</summary>
+    public bool IsStrict { get; }
 
     public JsonType Element => _element.Value ?? throw new InvalidOperationException($"{ClrType} has no element type.");
 

@@ -17,8 +17,17 @@ public class AtomicFile
     /// <summary>What a file that could not be read is kept as, beside its replacement: its name with this suffix.</summary>
     public const string DamagedSuffix = ".bad";
 
-    /// <summary>Writes the file; false (and the old file untouched) on any input/output failure.</summary>
-    public virtual bool TryWrite(string path, ReadOnlySpan<byte> data)
+    // Error numbers of Linux and macOS, and Windows error codes as exception results, that say why a write failed.
+    private const int NoSpace = 28; // ENOSPC
+    private const int LinuxQuota = 122; // EDQUOT
+    private const int MacQuota = 69; // EDQUOT
+    private const int ReadOnlyFileSystem = 30; // EROFS
+    private const int WindowsDiskFull = unchecked((int)0x80070070);
+    private const int WindowsHandleDiskFull = unchecked((int)0x80070027);
+    private const int WindowsWriteProtect = unchecked((int)0x80070013);
+
+    /// <summary>Writes the file; on any input/output failure the old file is untouched and the answer says why.</summary>
+    public virtual FileWriteStatus TryWrite(string path, ReadOnlySpan<byte> data)
     {
         var temporary = TemporaryPathFor(path);
         try
@@ -30,14 +39,24 @@ public class AtomicFile
             }
             File.Move(temporary, path, overwrite: true);
             DirectorySync.Flush(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            return true;
+            return FileWriteStatus.Written;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             TryDelete(temporary);
-            return false;
+            return StatusOf(exception);
         }
     }
+
+    /// <summary>Why a write failed, from what the system threw.</summary>
+    public static FileWriteStatus StatusOf(Exception exception) => exception switch
+    {
+        UnauthorizedAccessException => FileWriteStatus.NotPermitted,
+        DirectoryNotFoundException => FileWriteStatus.FolderMissing,
+        IOException { HResult: NoSpace or LinuxQuota or MacQuota or WindowsDiskFull or WindowsHandleDiskFull } => FileWriteStatus.DiskFull,
+        IOException { HResult: ReadOnlyFileSystem or WindowsWriteProtect } => FileWriteStatus.ReadOnly,
+        _ => FileWriteStatus.Failed,
+    };
 
     /// <summary>
     /// Reads a whole regular file in 1 KB chunks. Empty when it is missing, not a regular file,

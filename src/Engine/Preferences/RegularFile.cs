@@ -17,6 +17,7 @@ internal static partial class RegularFile
     private const uint TypeMask = 0xF000; // S_IFMT
     private const uint RegularType = 0x8000; // S_IFREG
     private const int NotFound = 2; // ENOENT
+    private const int NotADirectory = 20; // ENOTDIR: a file stands where a folder of the path should be
     private const int StatxModeOffset = 28;
     private const int StatxSize = 256;
 
@@ -40,7 +41,7 @@ internal static partial class RegularFile
     {
         stream = null;
         var descriptor = Open(path, ReadOnlyNoFollowNonBlocking);
-        if (descriptor < 0) return Marshal.GetLastPInvokeError() == NotFound ? FileReadStatus.Missing : Refused(path);
+        if (descriptor < 0) return Marshal.GetLastPInvokeError() is NotFound or NotADirectory ? FileReadStatus.Missing : Refused(path);
         var handle = new SafeFileHandle(descriptor, ownsHandle: true);
         var regular = IsRegularHandle(descriptor);
         if (regular == false)

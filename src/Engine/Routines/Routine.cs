@@ -71,6 +71,7 @@ public sealed class Routine : YieldInstruction
             {
                 world.Log.Exception(exception, $"Routine of '{Owner.Name}'");
                 Stop();
+                Owner.OnRoutineFailed(exception);
                 return;
             }
             if (!IsRunning) return; // stopped from inside its own step

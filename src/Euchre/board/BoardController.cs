@@ -164,6 +164,22 @@ public sealed class BoardController : Component
         OnTrickEnd?.Invoke();
     }
 
+    /// <summary>
+    /// Every card of the world goes, held or lying anywhere, and the table is as before a game's
+    /// first deal: after a game was abandoned halfway, whatever it left in play.
+    /// </summary>
+    public void ClearTable()
+    {
+        var cards = new List<CardVisual>();
+        World.FindObjectsOfType(cards);
+        foreach (var card in cards) World.Destroy(card.SceneObject);
+        CardsOnBoard.Clear();
+        ProposedTrumpCard = null;
+        LeadingCard = null;
+        _isGathering = false;
+        ShowDeck();
+    }
+
     public void ShowDeck() => _deckVisual?.ShowDeck();
 
     /// <summary>Sets the deck aside; the wait ends with its move, absent without a deck picture.</summary>

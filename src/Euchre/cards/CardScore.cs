@@ -11,11 +11,12 @@ public static class CardScore
     private const int FollowsLedSuitBonus = 20;
 
     /// <summary>The card's strength in a trick: its value, plus a bonus when it follows the led suit.</summary>
-    public static int CalculateCardScore(CardVisual card, Suit trump, Suit leadingSuit)
-    {
-        var value = card.GetValue();
-        return FollowsLedSuit(card, trump, leadingSuit) ? value + FollowsLedSuitBonus : value;
-    }
+    public static int CalculateCardScore(CardVisual card, Suit trump, Suit leadingSuit) =>
+        CalculateCardScore(card.GetValue(), card.Rank, card.Suit, trump, leadingSuit);
+
+    /// <summary>The trick strength of a card known only by name, <paramref name="value"/> being its strength under <paramref name="trump"/>.</summary>
+    public static int CalculateCardScore(int value, Rank rank, Suit suit, Suit trump, Suit leadingSuit) =>
+        FollowsLedSuit(rank, suit, trump, leadingSuit) ? value + FollowsLedSuitBonus : value;
 
     /// <summary>Positive when <paramref name="leftCard"/> beats <paramref name="rightCard"/> in the trick.</summary>
     public static int CalculateCardBoardValueDiff(CardVisual leftCard, CardVisual rightCard, Suit trumpSuit, Suit leadingSuit) =>
@@ -95,8 +96,8 @@ public static class CardScore
         GetWorstCard(available, trump, ofSuit, false) ?? GetWorstCard(available, trump);
 
     // The left bower follows a led trump suit; a led plain suit is followed by its printed cards only.
-    private static bool FollowsLedSuit(CardVisual card, Suit trump, Suit leadingSuit) =>
-        card.Suit == leadingSuit || (leadingSuit == trump && card.IsLeftBower(leadingSuit));
+    private static bool FollowsLedSuit(Rank rank, Suit suit, Suit trump, Suit leadingSuit) =>
+        suit == leadingSuit || (leadingSuit == trump && CardVisual.IsLeftBower(rank, suit, leadingSuit));
 
     private static bool IsCandidate(CardVisual card, Suit trump, Suit ofSuit, bool includeTrump) =>
         card.Suit == ofSuit || (includeTrump && (card.Suit == trump || card.IsLeftBower(trump)));

@@ -42,11 +42,16 @@ public partial class CardVisual : Component, IEquatable<CardVisual>
     public int Value => RequireData().Number.Value;
 
     /// <summary>The jack of the other suit of the trump colour.</summary>
-    public bool IsLeftBower(Suit trumpSuit) =>
-        Rank == Rank.Jack && SameColourPartner(trumpSuit) is var partner && partner != Suit.None && Suit == partner;
+    public bool IsLeftBower(Suit trumpSuit) => IsLeftBower(Rank, Suit, trumpSuit);
+
+    /// <summary>Whether the card of that rank and suit is the left bower under <paramref name="trumpSuit"/>, for cards known only by name.</summary>
+    public static bool IsLeftBower(Rank rank, Suit suit, Suit trumpSuit) =>
+        rank == Rank.Jack && SameColourPartner(trumpSuit) is var partner && partner != Suit.None && suit == partner;
 
     /// <summary>The suit the card belongs to under <paramref name="trumpSuit"/>: the left bower is trump, not its printed suit.</summary>
-    public Suit EffectiveSuit(Suit trumpSuit) => IsLeftBower(trumpSuit) ? trumpSuit : Suit;
+    public Suit EffectiveSuit(Suit trumpSuit) => EffectiveSuit(Rank, Suit, trumpSuit);
+
+    public static Suit EffectiveSuit(Rank rank, Suit suit, Suit trumpSuit) => IsLeftBower(rank, suit, trumpSuit) ? trumpSuit : suit;
 
     /// <summary>Remembers whether the card is trump, and whether it is the left bower, under <paramref name="trumpSuit"/>.</summary>
     public void SetupTrumpData(Suit trumpSuit)
@@ -57,13 +62,21 @@ public partial class CardVisual : Component, IEquatable<CardVisual>
     }
 
     /// <summary>The card's strength under <paramref name="trumpSuit"/>, or under the trump it was last set up for when none is given.</summary>
-    public int GetValue(Suit? trumpSuit = null)
+    public int GetValue(Suit? trumpSuit = null) =>
+        trumpSuit is { } trump ? GetValue(Value, Rank, Suit, trump) : Strength(Value, Rank, _isTrump, _isLeftBower);
+
+    /// <summary>The strength under <paramref name="trumpSuit"/> of a card known only by name, its rank worth <paramref name="rankValue"/>.</summary>
+    public static int GetValue(int rankValue, Rank rank, Suit suit, Suit trumpSuit)
     {
-        var isLeftBower = trumpSuit is { } trump ? IsLeftBower(trump) : _isLeftBower;
-        var isTrump = trumpSuit is { } given ? Suit == given || isLeftBower : _isTrump;
-        if (!isTrump) return Value;
-        if (isLeftBower) return Value + LeftBowerBonus;
-        return Value + (Rank == Rank.Jack ? RightBowerBonus : TrumpBonus);
+        var isLeftBower = IsLeftBower(rank, suit, trumpSuit);
+        return Strength(rankValue, rank, suit == trumpSuit || isLeftBower, isLeftBower);
+    }
+
+    private static int Strength(int rankValue, Rank rank, bool isTrump, bool isLeftBower)
+    {
+        if (!isTrump) return rankValue;
+        if (isLeftBower) return rankValue + LeftBowerBonus;
+        return rankValue + (rank == Rank.Jack ? RightBowerBonus : TrumpBonus);
     }
 
     /// <summary>

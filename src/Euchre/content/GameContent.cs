@@ -101,6 +101,18 @@ public sealed class GameContent
 
     public static GameContent Create(World world, string dataFolder) => new(world, dataFolder);
 
+    /// <summary>
+    /// Once the records are loaded: a saved game that could not have happened is set aside, with the
+    /// statistics of the game in progress, before the splash or the menu reads it.
+    /// </summary>
+    public void VetSavedGame()
+    {
+        var ranks = Euchre.Content.Cards.CardRanks.Create();
+        if (SaveData.HasSavedGame
+            && !SavedGameCheck.CanResume(SaveData, rank => Array.Find(ranks, r => r.Rank == rank), level => SpawnRules.GetAIPlayer(level) is not null, GameSettings.ScoreToWin))
+            PlayerStats.ResetCurrentGame();
+    }
+
     /// <summary>Once the stored choices are loaded: the themes start drawing with the chosen sets first.</summary>
     public ThemeManager CreateThemes() => Themes ??= Euchre.Content.Themes.ThemeContent.Create(World, ThemeData, _standIns);
 

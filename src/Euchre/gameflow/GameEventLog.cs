@@ -8,47 +8,79 @@ namespace Euchre.GameState;
 
 /// <summary>
 /// What happened in the game, one JSON object a line. Lines wait in memory until the saved game is
-/// stored and reach the output just before it, so the output always ends at or past the last saved
-/// step: a game closed cleanly and resumed never writes an event twice, and one that was killed
-/// says so with a resume line before it plays again from the saved step.
+/// stored and go out once it has been handed to the store, while the store holds its write back
+/// until they are out: the output always ends at or past the last saved step, so a game closed
+/// cleanly and resumed never writes an event twice, and one that was killed says so with a resume
+/// line before it plays again from the saved step. The log never stops the game: an output that
+/// fails is said once and closed, and the game goes on saving without it.
 /// </summary>
 public sealed class GameEventLog
 {
     private static readonly BoardLocation[] DealOrder = [BoardLocation.BOTTOM, BoardLocation.LEFT, BoardLocation.TOP, BoardLocation.RIGHT];
 
     private readonly Stream _output;
+    private readonly Action<string>? _failed;
     private readonly ArrayBufferWriter<byte> _pending = new(1024);
     private readonly Utf8JsonWriter _json;
     private SaveData? _saveData;
+    private Action? _noteLength;
+    private bool _closed;
+    private long _written;
 
     /// <param name="output">Where the lines go; a file opened for appending keeps what earlier runs wrote.</param>
-    public GameEventLog(Stream output)
+    /// <param name="failed">Told, once, why the output could not be written; the log is closed then.</param>
+    public GameEventLog(Stream output, Action<string>? failed = null)
     {
         _output = output;
+        _failed = failed;
         _json = new Utf8JsonWriter(_pending);
+        _written = output.CanSeek ? output.Length : 0;
     }
 
     /// <summary>Bytes the output holds, the lines of earlier runs included.</summary>
-    public long Written => _output.Length;
+    public long Written => _written;
+
+    /// <summary>Whether the output failed and nothing more is written to it.</summary>
+    public bool IsClosed => _closed;
 
     /// <summary>From now on the lines go out whenever this saved game is stored, and the record notes how far they reach.</summary>
     public void Follow(SaveData saveData)
     {
-        if (_saveData is not null) _saveData.Storing -= Commit;
+        _noteLength ??= NoteLength;
+        if (_saveData is not null)
+        {
+            _saveData.Storing -= _noteLength;
+            _saveData.Stored -= Commit;
+        }
         _saveData = saveData;
-        saveData.Storing += Commit;
+        saveData.Storing += _noteLength;
+        saveData.Stored += Commit;
     }
 
-    /// <summary>Writes the waiting lines out now (the end of a run; a save does it by itself).</summary>
+    /// <summary>Writes the waiting lines out now (the end of a run; a save does it by itself, just after the record).</summary>
     public void Commit()
     {
-        if (_pending.WrittenCount > 0)
+        if (_pending.WrittenCount == 0) return;
+        if (!_closed) Write(_pending.WrittenSpan);
+        _pending.ResetWrittenCount();
+    }
+
+    // The record about to be stored reaches as far as the lines that go out with it.
+    private void NoteLength() => _saveData!.LogLength = _written + (_closed ? 0 : _pending.WrittenCount);
+
+    private void Write(ReadOnlySpan<byte> lines)
+    {
+        try
         {
-            _output.Write(_pending.WrittenSpan);
+            _output.Write(lines);
             _output.Flush();
-            _pending.ResetWrittenCount();
+            _written += lines.Length;
         }
-        if (_saveData is not null) _saveData.LogLength = _output.Length;
+        catch (Exception exception) when (exception is IOException or ObjectDisposedException or NotSupportedException or UnauthorizedAccessException)
+        {
+            _closed = true;
+            _failed?.Invoke($"The event log could not be written ({exception.Message}); it is closed and the game goes on.");
+        }
     }
 
     /// <summary>

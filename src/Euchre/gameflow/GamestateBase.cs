@@ -29,6 +29,9 @@ public abstract class GamestateBase : Component
 
     public virtual void OnExit() { }
 
+    /// <summary>A routine of the state threw: the game cannot go on from here.</summary>
+    protected override void OnRoutineFailed(Exception exception) => _stateManager.Fail(this, exception);
+
     /// <summary>
     /// Moves the machine to <paramref name="gameStateToAdvance"/>, or to the successor when it is
     /// <see cref="GameStateId.None"/>. The transition completes before this returns, so code after

@@ -9,7 +9,10 @@ namespace Euchre.GameState;
 /// <summary>
 /// The game in progress as saved at every step: whether there is one, when it was last stored, the
 /// shared game state, the progress of the state it was saved in and the cards on the table.
+/// Read whole or not at all: a field of the wrong type would otherwise take its default while the
+/// rest of the game is put back around it.
 /// </summary>
+[StrictJson]
 public sealed class SaveData : PersistentObject
 {
     // Round-trip form: ISO 8601 in UTC, the same text whatever the region settings.
@@ -25,6 +28,7 @@ public sealed class SaveData : PersistentObject
     [SerializeField] private CountMarks _counted = CountMarks.None;
     [SerializeField] private long _logLength;
     [SerializeField] private AIDifficulty _difficulty;
+    private bool _setAsideUntold;
 
     public SaveData() => Name = "SaveData";
 
@@ -53,6 +57,12 @@ public sealed class SaveData : PersistentObject
 
     /// <summary>Raised just before every store, while the record can still be changed.</summary>
     public event Action? Storing;
+
+    /// <summary>
+    /// Raised once every store has been handed to the record store, which writes it to the disk only
+    /// after the listeners have returned (the event log's lines are out first).
+    /// </summary>
+    public event Action? Stored;
 
     /// <summary>How many bytes the event log held when this record was stored; 0 without a log.</summary>
     public long LogLength
@@ -98,7 +108,17 @@ public sealed class SaveData : PersistentObject
         Storing?.Invoke();
         // Written over the last stamp in place: a new time at every save makes no new string.
         _lastSaveDate.Set(World.Clock.UtcNow, SaveDateFormat, CultureInfo.InvariantCulture);
-        base.Save(dataManager);
+        var store = DataManager ?? dataManager;
+        store?.HoldWrites();
+        try
+        {
+            base.Save(dataManager);
+            Stored?.Invoke();
+        }
+        finally
+        {
+            store?.ReleaseWrites();
+        }
     }
 
     /// <summary>The usual save point: the shared game state and the table copied in, then stored.</summary>
@@ -115,6 +135,26 @@ public sealed class SaveData : PersistentObject
     {
         HandStateData = handStateData;
         SaveSnapshot(gameStateData);
+    }
+
+    /// <summary>
+    /// The saved game cannot go on: it is kept beside the record as it is now, the log says why, and
+    /// the empty record is stored at once, so no later start comes back to it.
+    /// </summary>
+    public void SetAside(string reason)
+    {
+        if (DataManager is { } store) store.SetAside(Name, this, reason);
+        else World.Log.Error($"The record '{Name}' was not used ({reason}).");
+        _setAsideUntold = true;
+        HasSavedGame = false;
+    }
+
+    /// <summary>Whether a saved game was set aside since the last call: the table tells the player once.</summary>
+    public bool TakeSetAsideNotice()
+    {
+        var untold = _setAsideUntold;
+        _setAsideUntold = false;
+        return untold;
     }
 
     /// <summary>No saved game any more; stored at once.</summary>

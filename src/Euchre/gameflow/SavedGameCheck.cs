@@ -5,29 +5,52 @@ using Euchre.Player;
 namespace Euchre.GameState;
 
 /// <summary>
-/// Whether a saved game can be put back on the table whole: four players on four different seats
-/// with their own teams and ids, a state that saves, indexes and progress in range, and every
-/// card a card of the deck, held or shown only once.
+/// Whether a saved game is a table that could have happened, checked before anything of it is
+/// used: four players on their own seats, teams and ids, the user at the bottom only; a score short
+/// of the target; a maker exactly once the bidding is over, and only the lone maker's partner
+/// sitting out; a state that saves, with its progress in range; every card a card of the deck,
+/// held or shown once, each hand as large as the state leaves it; and tricks played by the rules
+/// (<see cref="SavedTricksCheck"/>).
 /// </summary>
 public static class SavedGameCheck
 {
     private const int PlayerCount = Seats.Count;
     private const int TeamCount = (int)Team.Count;
-    private const int MaxHeldCards = 6;
+    private const int NoPlayer = -1;
     // A hand has as many cards as tricks.
     private const int TricksPerHand = 5;
 
-    /// <summary>Why the saved game cannot be resumed; absent when it can.</summary>
-    public static string? FindFault(SaveData saved, Deck deck)
+    /// <summary>
+    /// Whether there is a saved game to resume; one that fails its checks is set aside (kept beside
+    /// the record, the reason logged) and there is none.
+    /// </summary>
+    public static bool CanResume(SaveData saved, Func<Rank, CardRank?> ranks, Func<AIDifficulty, bool> hasComputerPlayer, int scoreToWin)
     {
-        var state = saved.StateData;
-        return FindPlayerFault(state.PlayerData)
-            ?? FindStateFault(saved)
-            ?? FindCardFault(saved, deck)
-            ?? FindTableFault(saved);
+        if (!saved.HasSavedGame) return false;
+        if (FindFault(saved, ranks, hasComputerPlayer, scoreToWin) is not { } fault) return true;
+        saved.SetAside($"the saved game cannot be resumed: {fault}; a new game starts");
+        return false;
     }
 
-    private static string? FindPlayerFault(PlayerData[]? players)
+    /// <summary>
+    /// Why the saved game cannot be resumed; absent when it can. <paramref name="ranks"/> gives the
+    /// deck's rank asset of each rank it holds, <paramref name="hasComputerPlayer"/> whether a computer
+    /// player of a level can be seated.
+    /// </summary>
+    public static string? FindFault(SaveData saved, Func<Rank, CardRank?> ranks, Func<AIDifficulty, bool> hasComputerPlayer, int scoreToWin) =>
+        FindPlayerFault(saved.StateData.PlayerData, hasComputerPlayer)
+        ?? FindLevelFault(saved.Difficulty)
+        ?? FindStateFault(saved, scoreToWin)
+        ?? FindBiddingFault(saved)
+        ?? FindCardFault(saved, ranks)
+        ?? FindTableFault(saved)
+        ?? SavedTricksCheck.FindFault(saved, ranks);
+
+    // None is a record saved before the level a game started at was kept.
+    private static string? FindLevelFault(AIDifficulty level) =>
+        Enum.IsDefined(level) ? null : $"the game was started at unknown level {(int)level}";
+
+    private static string? FindPlayerFault(PlayerData[]? players, Func<AIDifficulty, bool> hasComputerPlayer)
     {
         if (players is not { Length: PlayerCount }) return $"it seats {players?.Length ?? 0} players instead of {PlayerCount}";
         for (var i = 0; i < PlayerCount; i++)
@@ -39,27 +62,32 @@ public static class SavedGameCheck
             if (player.PlayerId != IdOf(seat)) return $"the {seat} player has id {player.PlayerId}";
             if (!Enum.IsDefined(player.Type)) return $"the {seat} player is of unknown type {(int)player.Type}";
             if (!Enum.IsDefined(player.AIDifficulty)) return $"the {seat} player has unknown level {(int)player.AIDifficulty}";
-            if (player.HandData?.Cards is not { Length: <= MaxHeldCards }) return $"the {seat} player's hand is missing or too large";
+            // The user is the touch player with no level, and sits at the bottom; a computer player may sit there too.
+            if ((player.Type == PlayerType.Local) != (player.AIDifficulty == AIDifficulty.None))
+                return $"the {seat} player is of type {player.Type} with level {player.AIDifficulty}";
+            if (player.Type == PlayerType.Local && seat != BoardLocation.BOTTOM) return $"the {seat} player is saved as the user";
+            if (player.Type == PlayerType.AI && !hasComputerPlayer(player.AIDifficulty)) return $"no computer player of level {player.AIDifficulty} is authored";
+            if (player.HandData?.Cards is not { Length: <= TricksPerHand }) return $"the {seat} player's hand is missing or too large";
         }
         return null;
     }
 
-    private static string? FindStateFault(SaveData saved)
+    private static string? FindStateFault(SaveData saved, int scoreToWin)
     {
         var state = saved.StateData;
         if (state.GameStateId is not (GameStateId.Deal or GameStateId.OrderUp or GameStateId.ChooseTrump
             or GameStateId.DealerDiscard or GameStateId.Hand or GameStateId.EndHand))
             return $"no state to resume has the id {(int)state.GameStateId}";
-        if (state.Score is not { Length: TeamCount } || state.Score[0] < 0 || state.Score[1] < 0) return "its score is not two points totals";
+        if (state.Score is not { Length: TeamCount } score) return "its score is not two points totals";
+        if (score[0] < 0 || score[1] < 0 || score[0] >= scoreToWin || score[1] >= scoreToWin)
+            return $"its score {score[0]}-{score[1]} is not that of a game to {scoreToWin} under way";
         if (state.Tricks is not { Length: TeamCount } || (state.Tricks[0] & state.Tricks[1]) != 0
             || ((state.Tricks[0] | state.Tricks[1]) & ~(int)TrickBitFlags.All) != 0)
             return "its tricks are not one winner per trick";
-        if (state.DealerIdx is < -1 or >= PlayerCount) return $"the dealer index {state.DealerIdx} is off the table";
-        if (state.MakerIdx is < -1 or >= PlayerCount) return $"the maker index {state.MakerIdx} is off the table";
+        if (state.DealerIdx is < NoPlayer or >= PlayerCount) return $"the dealer index {state.DealerIdx} is off the table";
+        if (state.MakerIdx is < NoPlayer or >= PlayerCount) return $"the maker index {state.MakerIdx} is off the table";
         if (!IsSuit(state.TrumpSuit) || !IsSuit(state.ProposedTrumpSuit)) return "its trump is not a suit";
         if (state.DealerIdx < 0 && state.GameStateId != GameStateId.Deal) return "a hand is under way without a dealer";
-        if (state.MakerIdx < 0 && state.GameStateId is GameStateId.DealerDiscard or GameStateId.Hand or GameStateId.EndHand)
-            return "trick play is under way without a maker";
         return FindProgressFault(saved);
     }
 
@@ -72,28 +100,53 @@ public static class SavedGameCheck
         if (hand.CurrentTrick is < 0 or >= TricksPerHand || hand.PlayersPlayedCount is < 0 or > PlayerCount
             || hand.FirstPlayerOffset is <= -PlayerCount or >= PlayerCount)
             return "trick play is past its bounds";
-        if (saved.StateData.GameStateId == GameStateId.DealerDiscard && saved.BoardData?.ProposedTrumpCard is not { Length: > 0 })
-            return "the dealer's discard has no turned-up card to pick up";
         return null;
     }
 
-    private static string? FindCardFault(SaveData saved, Deck deck)
+    /// <summary>Who made trump, who sits out and what was turned up, against how far the bidding has got.</summary>
+    private static string? FindBiddingFault(SaveData saved)
+    {
+        var state = saved.StateData;
+        var id = state.GameStateId;
+        var trumpMade = id is GameStateId.DealerDiscard or GameStateId.Hand or GameStateId.EndHand;
+        if (trumpMade != (state.MakerIdx >= 0)) return trumpMade ? $"the state {id} has no maker" : $"a maker is saved during the bidding ({id})";
+        // Only an order-up of the turned-up card sends the dealer to pick it up.
+        if (id == GameStateId.DealerDiscard && state.TrumpSuit != state.ProposedTrumpSuit) return "the dealer picks up a card of another suit than trump";
+        if (saved.BoardData?.ProposedTrumpCard is { } turned)
+        {
+            if (turned.Length > 1) return $"{turned.Length} cards are turned up";
+            if (turned.Length == 1 && turned[0].Suit != state.ProposedTrumpSuit)
+                return $"the turned-up card {turned[0]} is not of the turned-up suit {state.ProposedTrumpSuit}";
+        }
+        var benched = NoPlayer;
+        for (var i = 0; i < PlayerCount; i++)
+        {
+            if (!state.PlayerData![i].IsBenched) continue;
+            if (benched != NoPlayer) return "more than one player sits out";
+            benched = i;
+        }
+        if (benched == NoPlayer) return null;
+        if (!trumpMade) return $"the {Seats.OfIndex(benched)} player sits out before trump is made";
+        return benched == (state.MakerIdx + 2) % PlayerCount ? null : $"the {Seats.OfIndex(benched)} player sits out, who is not the maker's partner";
+    }
+
+    private static string? FindCardFault(SaveData saved, Func<Rank, CardRank?> ranks)
     {
         var seen = new HashSet<(Suit, Rank)>();
         foreach (var player in saved.StateData.PlayerData!)
             foreach (var card in player.HandData.Cards)
-                if (FindFault(card, deck, seen, requireSeat: false) is { } fault) return fault;
+                if (FindFault(card, ranks, seen, requireSeat: false) is { } fault) return fault;
         var board = saved.BoardData;
         foreach (var card in board?.ProposedTrumpCard ?? [])
-            if (FindFault(card, deck, seen, requireSeat: false) is { } fault) return fault;
+            if (FindFault(card, ranks, seen, requireSeat: false) is { } fault) return fault;
         if (board?.CardsOnBoard is { Count: > PlayerCount }) return "more cards lie on the table than there are players";
         foreach (var card in board?.CardsOnBoard ?? [])
-            if (FindFault(card, deck, seen, requireSeat: true) is { } fault) return fault;
+            if (FindFault(card, ranks, seen, requireSeat: true) is { } fault) return fault;
         var history = saved.StateData.CardHistory ?? [];
         if (history.Count > TricksPerHand) return "the hand has more tricks than cards";
         foreach (var trick in history)
             foreach (var card in trick?.Cards ?? [])
-                if (FindFault(card, deck, seen, requireSeat: true) is { } fault) return fault;
+                if (FindFault(card, ranks, seen, requireSeat: true) is { } fault) return fault;
         return null;
     }
 
@@ -112,7 +165,7 @@ public static class SavedGameCheck
         };
         if ((state.CardHistory?.Count ?? 0) != tricksDone || (state.Tricks![0] | state.Tricks[1]) != (1 << tricksDone) - 1)
             return $"the tricks taken do not match {tricksDone} tricks played";
-        var onTable = id == GameStateId.Hand ? SeatsPlayedThisTrick(saved) : [];
+        var onTable = id == GameStateId.Hand ? SavedTricksCheck.SeatsPlayedThisTrick(saved) : [];
         var cards = saved.BoardData?.CardsOnBoard ?? [];
         if (cards.Count != onTable.Count) return $"{cards.Count} cards lie on the table where {onTable.Count} were played";
         for (var i = 0; i < cards.Count; i++)
@@ -125,30 +178,14 @@ public static class SavedGameCheck
                 GameStateId.Hand => TricksPerHand - tricksDone - (onTable.Contains(player.Location) ? 1 : 0),
                 _ => 0,
             };
-            if (player.IsBenched && id is not (GameStateId.DealerDiscard or GameStateId.Hand or GameStateId.EndHand))
-                return $"the {player.Location} player sits out before trump is made";
             if (player.HandData.Cards.Length != expected) return $"the {player.Location} player holds {player.HandData.Cards.Length} cards instead of {expected}";
         }
         return null;
     }
 
-    /// <summary>The seats that have played the current trick, in order, from its leader and skipping a benched seat.</summary>
-    private static List<BoardLocation> SeatsPlayedThisTrick(SaveData saved)
+    private static string? FindFault(CardHistoryData card, Func<Rank, CardRank?> ranks, HashSet<(Suit, Rank)> seen, bool requireSeat)
     {
-        var state = saved.StateData;
-        var leader = Math.Abs((state.DealerIdx + 1) % PlayerCount - saved.HandStateData.FirstPlayerOffset);
-        var seats = new List<BoardLocation>(PlayerCount);
-        for (var i = 0; i < saved.HandStateData.PlayersPlayedCount; i++)
-        {
-            var seat = Seats.OfIndex(leader + i);
-            if (!state.PlayerData![Seats.IndexOf(seat)].IsBenched) seats.Add(seat);
-        }
-        return seats;
-    }
-
-    private static string? FindFault(CardHistoryData card, Deck deck, HashSet<(Suit, Rank)> seen, bool requireSeat)
-    {
-        if (!IsSuit(card.Suit) || deck.GetRankData(card.Rank) is null) return $"the card {card} is not in the deck";
+        if (!IsSuit(card.Suit) || ranks(card.Rank) is null) return $"the card {card} is not in the deck";
         if (!seen.Add((card.Suit, card.Rank))) return $"the card {card} is there twice";
         if (requireSeat && !Seats.IsSeat(card.Location)) return $"the card {card} was played from no seat";
         return null;

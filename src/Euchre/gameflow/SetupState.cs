@@ -59,7 +59,8 @@ public sealed class SetupState : GamestateBase
     public void StartGame()
     {
         Setup();
-        var resume = _savedData.HasSavedGame && CanResume();
+        // A saved game that fails its checks is not put on the table at all: a new game starts instead.
+        var resume = SavedGameCheck.CanResume(_savedData, _deck.GetRankData, HasComputerPlayer, _gameSettings.ScoreToWin);
         if (resume) LoadPlayers();
         else
         {
@@ -144,27 +145,7 @@ public sealed class SetupState : GamestateBase
         Advance(savedState);
     }
 
-    /// <summary>
-    /// A saved game that fails its checks is not put on the table at all: a new game starts, the
-    /// record is kept beside the new one as it was read, and the log says why, once.
-    /// </summary>
-    private bool CanResume()
-    {
-        if ((SavedGameCheck.FindFault(_savedData, _deck) ?? FindMissingLevel()) is not { } fault) return true;
-        var reason = $"the saved game cannot be resumed: {fault}; a new game starts";
-        if (_savedData.DataManager is { } store) store.Files.SetAside(_savedData.Name.ToLowerInvariant(), store.Encode(_savedData), reason);
-        else World.Log.Error($"The record '{_savedData.Name}' was not used ({reason}).");
-        _savedData.Clear();
-        return false;
-    }
-
-    private string? FindMissingLevel()
-    {
-        foreach (var record in _savedData.StateData.PlayerData!)
-            if (record.AIDifficulty != AIDifficulty.None && _aiPlayersSpawnRules(record.AIDifficulty, null) is null)
-                return $"no computer player of level {record.AIDifficulty} is authored";
-        return null;
-    }
+    private bool HasComputerPlayer(AIDifficulty level) => _aiPlayersSpawnRules(level, null) is not null;
 
     private void RestoreProgress(GameStateId savedState)
     {

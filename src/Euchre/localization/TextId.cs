@@ -82,4 +82,12 @@ public enum TextId
     Card_Keep_Picked_Up = 72,
     Quit_Question = 73,
     Expert = 74,
+    Saved_Game_Set_Aside = 75,
+    Save_Disk_Full = 76,
+    Save_Read_Only = 77,
+    Save_Not_Permitted = 78,
+    Save_Folder_Missing = 79,
+    Save_Not_A_Folder = 80,
+    Save_Failed = 81,
+    Save_Works_Again = 82,
 }

@@ -39,6 +39,12 @@ public sealed class DataManager : DataAsset
     /// <summary>The file service, created (and its pump registered) on first use; its worker starts with the first request.</summary>
     public FileHelper Files => _fileHelper ??= CreateFileHelper();
 
+    /// <summary>How the last write of a record went, as the log last said; a store kept in memory always writes.</summary>
+    public FileWriteStatus SaveStatus => _fileHelper?.SaveStatus ?? FileWriteStatus.Written;
+
+    /// <summary>Whether the last write of a record failed, or writes were left undone on closing.</summary>
+    public bool LastSaveFailed => _fileHelper?.LastSaveFailed ?? false;
+
     /// <summary>Stores the record; nothing reports completion.</summary>
     public void Save(string name, object data)
     {
@@ -46,6 +52,17 @@ public sealed class DataManager : DataAsset
         var bytes = EncodeInPlace(data);
         if (_settings.InMemory) KeepInMemory(fileName, bytes);
         else Files.WriteAsync(fileName, bytes);
+    }
+
+    /// <summary>Writes asked for from now on wait before going to the disk, until as many <see cref="ReleaseWrites"/>.</summary>
+    public void HoldWrites()
+    {
+        if (!_settings.InMemory) Files.Hold();
+    }
+
+    public void ReleaseWrites()
+    {
+        if (!_settings.InMemory) Files.Release();
     }
 
     /// <summary>The bytes last stored under the name by a store kept in memory; empty when none were.</summary>
@@ -80,6 +97,17 @@ public sealed class DataManager : DataAsset
         else Files.Delete(name.ToLowerInvariant());
     }
 
+    /// <summary>
+    /// Keeps the record as it is now beside its file, as a record that could not be used, and says
+    /// why in the log; a store kept in memory only says why.
+    /// </summary>
+    public void SetAside(string name, object data, string reason)
+    {
+        var fileName = FileName(name);
+        if (_settings.InMemory) World.Log.Error($"The record '{LogText.Escape(fileName)}' was not used ({reason}).");
+        else Files.SetAside(fileName, Encode(data), reason);
+    }
+
     /// <summary>XORs each 16-bit unit with the key byte at its index modulo the key length; its own inverse.</summary>
     public static string EncryptOrDecrypt(string text, byte[] key) =>
         string.Create(text.Length, (text, key), static (output, state) =>
@@ -95,11 +123,15 @@ public sealed class DataManager : DataAsset
     /// Fills <paramref name="data"/> from file bytes, all or nothing: empty, damaged or wrongly keyed
     /// bytes leave it as it was and answer false. Never throws.
     /// </summary>
-    public bool Decode(byte[] bytes, object data)
+    public bool Decode(byte[] bytes, object data) => Decode(bytes, data, out _);
+
+    /// <summary>As <see cref="Decode(byte[], object)"/>, with why the bytes were refused when they were.</summary>
+    public bool Decode(byte[] bytes, object data, out string? problem)
     {
+        problem = "it is empty";
         if (bytes.Length == 0) return false;
         var text = Encoding.UTF8.GetString(bytes);
-        return JsonOverwriter.TryOverwrite(EncryptOrDecrypt(text, key), data);
+        return JsonOverwriter.TryOverwrite(EncryptOrDecrypt(text, key), data, out problem);
     }
 
     protected override void OnEnable() => World.Service(static _ => new StoreRegistration()).Store = this;
@@ -115,8 +147,8 @@ public sealed class DataManager : DataAsset
     /// <summary>Fills the record from what was read; bytes that do not decode are kept aside and the record keeps its values.</summary>
     private void Apply(string fileName, byte[] bytes, object data)
     {
-        if (bytes.Length == 0 || Decode(bytes, data)) return;
-        Files.SetAside(fileName, bytes, "its contents are damaged");
+        if (bytes.Length == 0 || Decode(bytes, data, out var problem)) return;
+        Files.SetAside(fileName, bytes, problem!);
     }
 
     /// <summary>The file bytes of a record in the store's own buffer, good until the next encode; nothing is allocated.</summary>

@@ -5,7 +5,7 @@ public sealed partial class FileHelper
     public delegate void FileDataMessageCallback(string name, byte[] data);
 
     /// <summary>One request or answer; copied into and out of the queues.</summary>
-    public readonly struct FileData(string name, byte[]? data, FileMode mode, FileDataMessageCallback? callback, int length = -1)
+    public readonly struct FileData(string name, byte[]? data, FileMode mode, FileDataMessageCallback? callback, int length = -1, string? reason = null)
     {
         /// <summary>The record name, already lower-cased.</summary>
         public readonly string name = name;
@@ -21,6 +21,9 @@ public sealed partial class FileHelper
 
         /// <summary>How many bytes of a pooled write's buffer are the record; −1 when the whole array is, as for every other request.</summary>
         public readonly int length = length;
+
+        /// <summary>Why a record is set aside; none for any other request.</summary>
+        public readonly string? reason = reason;
 
         /// <summary>The buffer came from the store's pool and goes back to it once written.</summary>
         public bool IsPooled => length >= 0;

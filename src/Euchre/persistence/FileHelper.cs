@@ -12,6 +12,8 @@ namespace ZOLT.Persistent;
 /// pump only tries its lock, so the main thread never waits for the disk or for the worker.
 /// Only regular files are read: anything else under a record's name (a link, a FIFO, a folder)
 /// is moved aside as unreadable. Stopping finishes the queued writes first, within a bound.
+/// A write that fails (a full disk, a read-only or missing folder, a file in the folder's place)
+/// is said once in the log, and again once writes work again; every later write tries anew.
 /// </summary>
 public sealed partial class FileHelper : IFrameSystem
 {
@@ -40,7 +42,7 @@ public sealed partial class FileHelper : IFrameSystem
     private readonly Queue<FileData> _messagePumpQueue = new();
     private readonly List<FileData> _messagePumpArray = [];
     private readonly Dictionary<string, int> _pendingWrites = new(StringComparer.Ordinal);
-    private readonly ConcurrentQueue<(string Name, string Reason)> _unreadable = new();
+    private readonly ConcurrentQueue<SetAsideNotice> _setAside = new();
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly AtomicFile _files;
     private readonly EngineLog _log;
@@ -48,8 +50,14 @@ public sealed partial class FileHelper : IFrameSystem
     private AutoResetEvent? _waitHandle;
     private volatile bool _isRunning;
     private volatile int _answersWaiting;
+    // How the last record write went, on the worker (or the thread that wrote); and as last told, on the main thread.
+    private volatile int _lastWrite = (int)FileWriteStatus.Written;
+    private FileWriteStatus _told = FileWriteStatus.Written;
+    private FileWriteStatus _folderStatus = FileWriteStatus.Written;
     private bool _stopped;
     private bool _abandoned;
+    // Holds on the queue, guarded by _listLock: while any is on, the worker takes no request.
+    private int _holds;
 
     public FileHelper(string storeFolder, AtomicFile files, EngineLog log)
     {
@@ -64,6 +72,12 @@ public sealed partial class FileHelper : IFrameSystem
     public string CurrentPath { get; }
 
     public bool IsRunning => _isRunning;
+
+    /// <summary>How the last write of a record went, as the log last said: updated once a frame on the main thread.</summary>
+    public FileWriteStatus SaveStatus => _told;
+
+    /// <summary>Whether the last write of a record failed, or writes were left undone on closing; for any thread once the service stopped.</summary>
+    public bool LastSaveFailed => (FileWriteStatus)_lastWrite != FileWriteStatus.Written || _abandoned;
 
     public static string GetFileName(string name) => string.Format(CultureInfo.InvariantCulture, FileNameFormat, name);
 
@@ -99,20 +113,28 @@ public sealed partial class FileHelper : IFrameSystem
         var status = AtomicFile.TryReadAll(path, MaxRecordBytes, out var bytes);
         if (status is FileReadStatus.Missing or FileReadStatus.Read) return bytes;
         // Renamed, not copied: it may be no file at all, and a later save needs the name.
-        AtomicFile.TryMoveAside(path, path + DamagedSuffix);
-        _unreadable.Enqueue((name, status switch
+        var kept = AtomicFile.TryMoveAside(path, path + DamagedSuffix);
+        _setAside.Enqueue(new SetAsideNotice(name, status switch
         {
             FileReadStatus.NotRegular => "it is not a regular file",
             FileReadStatus.TooLarge => "it is too large",
             _ => "it could not be read",
-        }));
+        }, kept));
         return [];
     }
 
-    /// <summary>Replaces a record file on the calling thread (the worker's write); failures are ignored.</summary>
-    public void Write(string name, ReadOnlySpan<byte> data)
+    /// <summary>
+    /// Replaces a record file on the calling thread (the worker's write) and says how it went. A store
+    /// folder taken away while the game runs is made again.
+    /// </summary>
+    public FileWriteStatus Write(string name, ReadOnlySpan<byte> data)
     {
-        if (IsValidName(name)) _files.TryWrite(GetFilePath(name), data);
+        if (!IsValidName(name)) return FileWriteStatus.Failed;
+        var status = _files.TryWrite(GetFilePath(name), data);
+        // Once closing, a folder removed meanwhile stays removed.
+        if (status != FileWriteStatus.FolderMissing || !_isRunning) return status;
+        status = TryCreateFolder();
+        return status == FileWriteStatus.Written ? _files.TryWrite(GetFilePath(name), data) : status;
     }
 
     /// <summary>Deletes a record file at once, on the calling thread, if it exists.</summary>
@@ -129,17 +151,27 @@ public sealed partial class FileHelper : IFrameSystem
     }
 
     /// <summary>
-    /// Keeps the bytes of a record that could not be read beside it, as its file name with
-    /// <see cref="DamagedSuffix"/>, through the worker; says so in the log once per record.
+    /// Keeps the bytes of a record that could not be used beside it, as its file name with
+    /// <see cref="DamagedSuffix"/>, through the worker; once written (or not) the log says so, once
+    /// per record and reason.
     /// </summary>
-    public void SetAside(string name, byte[] data, string reason)
-    {
-        Enqueue(new FileData(name, data, SetAsideMode, null));
-        Report(name, reason);
-    }
+    public void SetAside(string name, byte[] data, string reason) =>
+        Enqueue(new FileData(name, data, SetAsideMode, null, reason: reason));
 
     /// <summary>Wakes the worker without adding a request.</summary>
     public void Pulse() => _waitHandle?.Set();
+
+    /// <summary>Requests queued from now on, and any still waiting, stay in the queue until as many <see cref="Release"/>.</summary>
+    public void Hold()
+    {
+        lock (_listLock) _holds++;
+    }
+
+    public void Release()
+    {
+        lock (_listLock) _holds = Math.Max(0, _holds - 1);
+        Pulse();
+    }
 
     /// <summary>
     /// Ends the worker once the writes still queued are done, waiting at most <paramref name="bound"/>
@@ -151,6 +183,7 @@ public sealed partial class FileHelper : IFrameSystem
     {
         if (_stopped) return [];
         _stopped = true;
+        lock (_listLock) _holds = 0;
         _isRunning = false;
         IReadOnlyList<string> unwritten = [];
         if (_thread is not null)
@@ -175,7 +208,8 @@ public sealed partial class FileHelper : IFrameSystem
     /// <summary>The per-frame pump: hands finished requests to their callbacks, in order.</summary>
     public void RunFrame()
     {
-        if (!_unreadable.IsEmpty) ReportUnreadable();
+        if (!_setAside.IsEmpty) ReportSetAside();
+        if ((FileWriteStatus)_lastWrite != _told) ReportSaveStatus();
         if (_answersWaiting == 0) return;
         if (!Monitor.TryEnter(_syncLock)) return;
         try
@@ -188,21 +222,40 @@ public sealed partial class FileHelper : IFrameSystem
             Monitor.Exit(_syncLock);
         }
         // A read's answer comes after its notice: the log line is written before the loader hears.
-        ReportUnreadable();
+        ReportSetAside();
         foreach (var answer in _messagePumpArray) Deliver(answer);
         _messagePumpArray.Clear();
     }
 
-    private void ReportUnreadable()
+    private void ReportSetAside()
     {
-        while (_unreadable.TryDequeue(out var notice)) Report(notice.Name, notice.Reason);
+        while (_setAside.TryDequeue(out var notice))
+        {
+            if (!_reported.Add(notice.Name + "\n" + notice.Reason)) continue;
+            var kept = notice.Kept ? $"it was kept as '{LogText.Escape(GetFileName(notice.Name))}{DamagedSuffix}'" : "it could not be kept";
+            _log.Error($"The record '{LogText.Escape(notice.Name)}' was not used ({notice.Reason}); {kept} and its defaults are used.");
+        }
     }
 
-    private void Report(string name, string reason)
+    private void ReportSaveStatus()
     {
-        if (!_reported.Add(name)) return;
-        _log.Error($"The record '{LogText.Escape(name)}' could not be read ({reason}); it was kept as '{LogText.Escape(GetFileName(name))}{DamagedSuffix}' and its defaults are used.");
+        _told = (FileWriteStatus)_lastWrite;
+        var folder = LogText.Escape(CurrentPath);
+        _log.Error(_told == FileWriteStatus.Written
+            ? $"Your game is being saved again (in '{folder}')."
+            : $"Your game could not be saved: {Describe(_told)} (in '{folder}'). The game goes on and tries again at its next step.");
     }
+
+    /// <summary>What stops the records being written, in a few words.</summary>
+    public static string Describe(FileWriteStatus status) => status switch
+    {
+        FileWriteStatus.DiskFull => "the disk is full",
+        FileWriteStatus.ReadOnly => "the data folder is read-only",
+        FileWriteStatus.NotPermitted => "the data folder may not be written to",
+        FileWriteStatus.FolderMissing => "the data folder is missing",
+        FileWriteStatus.NotAFolder => "a file stands where the data folder should be",
+        _ => "the disk could not be written",
+    };
 
     private void Deliver(FileData answer)
     {
@@ -242,6 +295,8 @@ public sealed partial class FileHelper : IFrameSystem
         }
         if (_stopped && !_abandoned) Serve(request);
         else if (_stopped) _log.Error($"Could not save '{LogText.Escape(request.name)}': the file worker did not finish.");
+        else if (request.mode == FileMode.Create) _lastWrite = (int)_folderStatus;
+        else if (request.mode == SetAsideMode) _setAside.Enqueue(new SetAsideNotice(request.name, request.reason!, Kept: false));
         else PushMessageToMainThread(request);
     }
 
@@ -249,14 +304,8 @@ public sealed partial class FileHelper : IFrameSystem
     {
         if (_isRunning) return true;
         if (_stopped) return false;
-        try
-        {
-            Directory.CreateDirectory(CurrentPath);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return false;
-        }
+        _folderStatus = TryCreateFolder();
+        if (_folderStatus != FileWriteStatus.Written) return false;
         AtomicFile.DeleteLeftovers(CurrentPath);
         _waitHandle = new AutoResetEvent(false);
         _isRunning = true;
@@ -273,8 +322,11 @@ public sealed partial class FileHelper : IFrameSystem
         {
             lock (_listLock)
             {
-                batch.AddRange(_readWriteQueue);
-                _readWriteQueue.Clear();
+                if (_holds == 0)
+                {
+                    batch.AddRange(_readWriteQueue);
+                    _readWriteQueue.Clear();
+                }
             }
             if (batch.Count == 0)
             {
@@ -304,11 +356,12 @@ public sealed partial class FileHelper : IFrameSystem
             }
             else if (request.mode == SetAsideMode)
             {
-                if (IsValidName(request.name)) _files.TryWrite(GetFilePath(request.name) + DamagedSuffix, request.data ?? []);
+                var kept = IsValidName(request.name) && _files.TryWrite(GetFilePath(request.name) + DamagedSuffix, request.data ?? []) == FileWriteStatus.Written;
+                _setAside.Enqueue(new SetAsideNotice(request.name, request.reason!, kept));
             }
             else
             {
-                Write(request.name, request.Bytes);
+                _lastWrite = (int)Write(request.name, request.Bytes);
             }
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
@@ -358,6 +411,29 @@ public sealed partial class FileHelper : IFrameSystem
             _answersWaiting = _messagePumpQueue.Count;
         }
     }
+
+    /// <summary>Makes the store folder; says why it cannot be made, a file in its place or in a parent's included.</summary>
+    private FileWriteStatus TryCreateFolder()
+    {
+        try
+        {
+            Directory.CreateDirectory(CurrentPath);
+            return FileWriteStatus.Written;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return IsBlockedByAFile(CurrentPath) ? FileWriteStatus.NotAFolder : AtomicFile.StatusOf(exception);
+        }
+    }
+
+    private static bool IsBlockedByAFile(string? folder)
+    {
+        for (; !string.IsNullOrEmpty(folder) && !Directory.Exists(folder); folder = Path.GetDirectoryName(folder))
+            if (File.Exists(folder)) return true;
+        return false;
+    }
+
+    private readonly record struct SetAsideNotice(string Name, string Reason, bool Kept);
 
     /// <summary>Record names become file names: nothing that could leave the store folder.</summary>
     private static bool IsValidName(string name) =>

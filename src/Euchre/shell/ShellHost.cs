@@ -110,6 +110,7 @@ public sealed class ShellHost : Component
 
     private void OnDataLoaded()
     {
+        Content.VetSavedGame();
         var themes = Content.CreateThemes();
         Art = new ChosenArt(themes);
         World.Assets.Add(new CardBuilder(CardTemplate.Create(themes, Content.GameSettings, Content.PauseEvent)));

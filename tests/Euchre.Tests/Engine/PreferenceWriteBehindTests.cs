@@ -12,7 +12,7 @@ public class PreferenceWriteBehindTests
         public readonly ManualResetEventSlim Entered = new();
         public int Writes;
 
-        public override bool TryWrite(string path, ReadOnlySpan<byte> data)
+        public override FileWriteStatus TryWrite(string path, ReadOnlySpan<byte> data)
         {
             Entered.Set();
             // Bounded, so a store that wrote on the caller's thread fails the test instead of hanging it.

@@ -158,22 +158,45 @@ public sealed class GameScene : IDisposable
     }
 
     /// <summary>
-    /// Seats a new game's players without running set-up, for a scene started at the end of a hand:
-    /// the five tricks of the hand are in the history, every hand is empty.
+    /// Seats a new game's players without running set-up, for a scene started at the end of a hand
+    /// dealt by BOTTOM under clubs: every hand is empty and the history holds five tricks played by
+    /// the rules, those of <paramref name="alphaTricks"/> (one bit a trick) won by Alpha, the others by Omega.
     /// </summary>
-    public void SeatAtEndOfHand()
+    public void SeatAtEndOfHand(byte alphaTricks = 0b00111)
     {
         Setup.Setup();
         Setup.SpawnAITeam();
         Setup.SpawnPlayerTeam();
-        Rank[] ranks = [Rank.Nine, Rank.Ten, Rank.Jack, Rank.Queen, Rank.King];
-        Suit[] suits = [Suit.Clubs, Suit.Spades, Suit.Diamonds, Suit.Hearts];
+        State.DealerIdx = 0;
+        State.Tricks[0] = alphaTricks;
+        State.Tricks[1] = (byte)(~alphaTricks & (byte)TrickBitFlags.All);
+        // Four tricks in which everyone follows suit, the winner holding the best card, then one led
+        // with a heart that the winner takes with a trump unless it led.
+        (Suit, Rank)[][] followed =
+        [
+            [(Suit.Hearts, Rank.Ace), (Suit.Hearts, Rank.King), (Suit.Hearts, Rank.Queen), (Suit.Hearts, Rank.Jack)],
+            [(Suit.Diamonds, Rank.Ace), (Suit.Diamonds, Rank.King), (Suit.Diamonds, Rank.Queen), (Suit.Diamonds, Rank.Jack)],
+            [(Suit.Spades, Rank.Ace), (Suit.Spades, Rank.King), (Suit.Spades, Rank.Queen), (Suit.Spades, Rank.Ten)],
+            [(Suit.Clubs, Rank.Jack), (Suit.Spades, Rank.Jack), (Suit.Clubs, Rank.Ace), (Suit.Clubs, Rank.King)],
+        ];
         var tricks = new List<Trick>();
-        foreach (var rank in ranks)
+        var leader = BoardLocation.LEFT;
+        for (var k = 0; k < 5; k++)
         {
+            var team = (alphaTricks & (1 << k)) != 0 ? Team.Alpha : Team.Omega;
+            var winner = Seats.IndexOf(leader) % 2 == (int)team ? leader : Seats.Next(leader);
+            (Suit, Rank)[] cards = k < followed.Length ? followed[k]
+                : winner == leader ? [(Suit.Hearts, Rank.Ten), (Suit.Diamonds, Rank.Nine), (Suit.Diamonds, Rank.Ten), (Suit.Spades, Rank.Nine)]
+                : [(Suit.Clubs, Rank.Queen), (Suit.Hearts, Rank.Ten), (Suit.Diamonds, Rank.Nine), (Suit.Diamonds, Rank.Ten)];
             var trick = new Trick();
-            for (var seat = 0; seat < suits.Length; seat++) trick.Cards.Add(new CardHistoryData(suits[seat], rank, Seats.OfIndex(seat)));
+            var next = 1;
+            for (var seat = leader; trick.Cards.Count < 4; seat = Seats.Next(seat))
+            {
+                var (suit, rank) = seat == winner ? cards[0] : cards[next++];
+                trick.Cards.Add(new CardHistoryData(suit, rank, seat));
+            }
             tricks.Add(trick);
+            leader = winner;
         }
         State.TrickHistory.LoadData(tricks);
     }
@@ -212,7 +235,7 @@ public sealed class GameScene : IDisposable
         Hand.Configure(State, Manager, settings, Save, Pause);
         EndHand.Configure(State, Manager, settings, ui?.HandEnd, ui?.HistoryButton, ui?.HistoryPopup, Stats, Save);
         EndGame.Configure(State, Manager, Stats, Rate, ui?.GameEnd, Save);
-        Manager.Configure(start, [Setup, Deal, OrderUp, ChooseTrump, Discard, Hand, EndHand, EndGame], State);
+        Manager.Configure(start, [Setup, Deal, OrderUp, ChooseTrump, Discard, Hand, EndHand, EndGame], State, Save);
     }
 
     private Template PlayerTemplate(PlayerType type, AIDifficulty level) => new($"{type} {level} player", root =>

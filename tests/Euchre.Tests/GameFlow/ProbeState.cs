@@ -2,7 +2,7 @@ using Euchre.GameState;
 
 namespace Euchre.Tests.GameFlow;
 
-/// <summary>A state that writes its entries, exits and ticks to a shared log, with an optional entry action.</summary>
+/// <summary>A state that writes its entries, exits and ticks to a shared log, with optional actions on each.</summary>
 public sealed class ProbeState : GamestateBase
 {
     public GameStateId StateId { get; set; }
@@ -12,6 +12,10 @@ public sealed class ProbeState : GamestateBase
     public List<string> Log { get; set; } = [];
 
     public Action<ProbeState>? Enter { get; set; }
+
+    public Action<ProbeState>? Tick { get; set; }
+
+    public Action<ProbeState>? Leave { get; set; }
 
     public override GameStateId Id => StateId;
 
@@ -25,7 +29,15 @@ public sealed class ProbeState : GamestateBase
         Enter?.Invoke(this);
     }
 
-    public override void Execute() => Log.Add($"tick {Id}");
+    public override void Execute()
+    {
+        Log.Add($"tick {Id}");
+        Tick?.Invoke(this);
+    }
 
-    public override void OnExit() => Log.Add($"exit {Id}");
+    public override void OnExit()
+    {
+        Log.Add($"exit {Id}");
+        Leave?.Invoke(this);
+    }
 }

@@ -168,11 +168,8 @@ public sealed class ResumeTests
     public void AEuchreShownOnTheResultWhenTheGameClosedIsCountedOnceWhetherOrNotItsCountWasStored(bool countStored)
     {
         using var closed = new GameScene(start: GameStateId.EndHand);
-        closed.SeatAtEndOfHand();
-        closed.State.DealerIdx = 0;
+        closed.SeatAtEndOfHand(alphaTricks: 0b00111);
         closed.State.Maker = closed.Seat(LEFT);
-        closed.State.Tricks[0] = 0b00111;
-        closed.State.Tricks[1] = 0b11000;
         closed.Save.HasSavedGame = true;
         closed.World.Frame();
         Assert.Equal(1, closed.Euchres);
@@ -205,10 +202,8 @@ public sealed class ResumeTests
         int rateGamesAtRestart, int gamesMark, int gamesAtRestart)
     {
         using var closed = new GameScene(start: GameStateId.EndHand, rateDue: true);
-        closed.SeatAtEndOfHand();
-        closed.State.DealerIdx = 0;
+        closed.SeatAtEndOfHand(alphaTricks: 0b11111);
         closed.State.Maker = closed.Seat(BOTTOM);
-        closed.State.Tricks[0] = 0b11111;
         closed.State.Score[0] = 9;
         closed.Save.HasSavedGame = true;
         closed.RunUntil(() => closed.Current is EndGameState, "the end of the game");

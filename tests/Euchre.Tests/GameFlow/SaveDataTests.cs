@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Engine;
 using Euchre.Board;
@@ -7,12 +8,15 @@ using Euchre.GameState;
 using Euchre.Player;
 using Euchre.Tests.Engine;
 using Euchre.Tests.Persistence;
+using ZOLT.Persistent;
 
 namespace Euchre.Tests.GameFlow;
 
 /// <summary>The saved game record: its fields, its time stamp in any region format, the store and records that must be refused.</summary>
 public sealed class SaveDataTests
 {
+    private static readonly byte[] Key = [.. StoreSettings.DefaultKey];
+
     private static byte[] SavedInTheFirstRound()
     {
         using var scene = new GameScene();
@@ -151,7 +155,7 @@ public sealed class SaveDataTests
         { "sits at", save => save.StateData.PlayerData![2].Location = (BoardLocation)16 },
         { "sits at", save => save.StateData.PlayerData![1].Location = BoardLocation.BOTTOM },
         { "there twice", save => save.StateData.PlayerData![3].HandData.Cards[0] = save.StateData.PlayerData[0].HandData.Cards[0] },
-        { "there twice", save => save.BoardData.ProposedTrumpCard![0] = save.StateData.PlayerData![1].HandData.Cards[2] },
+        { "there twice", save => save.StateData.PlayerData![1].HandData.Cards[2] = save.BoardData.ProposedTrumpCard![0] },
         { "not in the deck", save => save.StateData.PlayerData![0].HandData.Cards[1].Rank = Rank.Two },
         { "not in the deck", save => save.StateData.PlayerData![0].HandData.Cards[1].Suit = (Suit)3 },
         { "players instead of", save => save.StateData.PlayerData = save.StateData.PlayerData![..3] },
@@ -205,13 +209,37 @@ public sealed class SaveDataTests
 
         var bad = Path.Combine(settings.StoreFolder, "savedata.bytes.bad");
         var deadline = DateTime.UtcNow.AddSeconds(5);
-        while (!File.Exists(bad) && DateTime.UtcNow < deadline) Thread.Sleep(5);
+        // The log says so once the worker has written it, a frame after.
+        while ((!File.Exists(bad) || scene.World.Log.Errors.Count == 0) && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(5);
+            scene.World.Frame();
+        }
         var kept = new SaveData();
         Assert.True(scene.Store.Decode(File.ReadAllBytes(bad), kept));
         Assert.Equal(7, kept.StateData.DealerIdx);
         Assert.Contains("savedata.bytes.bad", Assert.Single(scene.World.Log.Errors));
         scene.Dispose();
         Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void ARecordWithAFieldOfTheWrongTypeIsReadAsNoSavedGameAndKeptAsItWas()
+    {
+        using var store = new StoreFixture();
+        store.World.Log.Echo = false;
+        var json = DataManager.EncryptOrDecrypt(Encoding.UTF8.GetString(SavedInTheFirstRound()), Key);
+        var file = Encoding.UTF8.GetBytes(DataManager.EncryptOrDecrypt(json.Replace("\"MakerIdx\":-1", "\"MakerIdx\":\"x\"", StringComparison.Ordinal), Key));
+        Directory.CreateDirectory(store.Settings.StoreFolder);
+        File.WriteAllBytes(store.PathOf("SaveData"), file);
+
+        var read = store.LoadInto("SaveData", store.World.Assets.Add(new SaveData()));
+        store.Flush();
+
+        Assert.False(read.HasSavedGame);
+        Assert.Null(read.StateData.PlayerData);
+        Assert.Equal(file, File.ReadAllBytes(store.PathOf("SaveData") + FileHelper.DamagedSuffix));
+        Assert.Contains("the field 'StateData.MakerIdx' holds \"x\"", Assert.Single(store.World.Log.Errors));
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public class StateManagerTests : IDisposable
             states[i].Log = _log;
             states[i].Configure(_table.State, _machine);
         }
-        _machine.Configure(start, [.. states], _table.State);
+        _machine.Configure(start, [.. states], _table.State, _table.World.Assets.Add(new SaveData()));
         return states;
     }
 
@@ -96,6 +96,41 @@ public class StateManagerTests : IDisposable
         Assert.Equal(["enter Setup", "exit Setup", "enter Deal", "setup continues with Deal current", "tick Deal"], _log);
         Assert.Same(states[1], _table.State.CurrentState);
         Assert.Equal(Deal, _table.State.GetData().GameStateId);
+    }
+
+    [Theory]
+    [InlineData("enter")]
+    [InlineData("tick")]
+    [InlineData("exit")]
+    [InlineData("routine")]
+    public void AStateThatThrowsEndsItsGameAndSetUpIsEnteredAgainAtTheNextFrame(string where)
+    {
+        _table.World.Log.Echo = false;
+        var states = Machine(Setup, (Setup, Deal), (Deal, OrderUp), (OrderUp, Hand));
+        Action<ProbeState> fail = _ => throw new InvalidOperationException("broken");
+        var deal = states[1];
+        switch (where)
+        {
+            case "enter": deal.Enter = fail; break;
+            case "tick": deal.Tick = fail; break;
+            case "exit": deal.Leave = fail; break;
+            default: deal.Enter = state => state.StartRoutine(ThrowsOnItsSecondStep()); break;
+        }
+        _table.World.Frame();
+        states[0].Advance();
+        if (where == "exit") deal.Advance();
+
+        _table.World.RunFrames(3);
+
+        Assert.Same(states[0], _machine.CurrentState);
+        Assert.Equal(2, _log.Count(line => line == "enter Setup"));
+        Assert.Contains(_table.World.Log.Errors, e => e.Contains("The record 'SaveData' was not used (the game failed in Deal: InvalidOperationException: broken; a new game starts)", StringComparison.Ordinal));
+    }
+
+    private static System.Collections.IEnumerator ThrowsOnItsSecondStep()
+    {
+        yield return null;
+        throw new InvalidOperationException("broken");
     }
 
     [Fact]

@@ -4,7 +4,7 @@ namespace Euchre.Tests.Persistence;
 
 public class DataFolderTests
 {
-    public static TheoryData<string?, string?, string?, string?, DataPlatform, string> Cases => new()
+    public static TheoryData<string?, string?, string?, string?, DataPlatform, string?> Cases => new()
     {
         // option, EUCHRE_DATA_DIR, XDG_DATA_HOME / APPDATA, HOME, platform, expected
         { "/opt/saves", "/env/dir", "/xdg", "/home/u", DataPlatform.Linux, "/opt/saves" },
@@ -15,11 +15,17 @@ public class DataFolderTests
         { null, null, "relative/xdg", "/home/u", DataPlatform.Linux, "/home/u/.local/share/Euchre" },
         { null, null, null, "/Users/u", DataPlatform.MacOS, "/Users/u/Library/Application Support/Euchre" },
         { null, null, "/roaming", "/home/u", DataPlatform.Windows, "/roaming/Euchre" },
+        // Nothing absolute to go on: no folder rather than one under wherever the program was started.
+        { null, null, null, null, DataPlatform.Linux, null },
+        { null, null, "relative/xdg", "", DataPlatform.Linux, null },
+        { null, null, null, "home/u", DataPlatform.Linux, null },
+        { null, null, null, null, DataPlatform.MacOS, null },
+        { "saves", null, null, null, DataPlatform.Linux, "saves" },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void TheOptionWinsThenTheEnvironmentThenThePlatformFolder(string? option, string? euchre, string? platformVariable, string? home, DataPlatform platform, string expected)
+    public void TheOptionWinsThenTheEnvironmentThenThePlatformFolder(string? option, string? euchre, string? platformVariable, string? home, DataPlatform platform, string? expected)
     {
         string? Environment(string name) => name switch
         {
@@ -29,7 +35,10 @@ public class DataFolderTests
             _ => null,
         };
 
-        Assert.Equal(Path.GetFullPath(expected), Path.GetFullPath(DataFolder.Resolve(option, Environment, platform)));
+        var resolved = DataFolder.Resolve(option, Environment, platform);
+
+        Assert.Equal(expected is null ? null : Path.GetFullPath(expected), resolved);
+        if (resolved is not null) Assert.True(Path.IsPathRooted(resolved));
     }
 
     [Fact]

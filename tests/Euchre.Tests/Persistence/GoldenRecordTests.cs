@@ -109,5 +109,6 @@ public class GoldenRecordTests
         // Written back it is the same record, the level it was started at unknown: the chosen level counts its statistics.
         var earlier = ZOLT.Persistent.DataManager.EncryptOrDecrypt(System.Text.Encoding.UTF8.GetString(SavedGameBytes), [.. ZOLT.Persistent.StoreSettings.DefaultKey]);
         Assert.Equal(earlier[..^1] + ",\"_difficulty\":0}", JsonRecordWriter.ToJson(saved));
+        Assert.Null(SavedGameCheck.FindFault(saved, GameFlow.SimulatedRecords.RankOf, _ => true, GameFlow.SimulatedRecords.ScoreToWin));
     }
 }

@@ -4,6 +4,7 @@ using Euchre.GameState;
 using Euchre.Player;
 using Euchre.Tests.Localization;
 using Euchre.Tests.Persistence;
+using ZOLT.Persistent;
 
 namespace Euchre.Tests.Scenes;
 
@@ -48,6 +49,31 @@ public sealed class ResumeFlowTests
         }
         again.RunUntil(() => again.Current is HandState && new NewPlayer(again).User!.CanPlay, "the user's turn again");
         Assert.Equal(table, Table(again));
+    }
+
+    [Fact]
+    public void A_saved_game_that_could_not_have_happened_is_set_aside_at_start_and_the_menu_offers_no_continue()
+    {
+        var (_, saved) = PlayAndClose();
+        var store = new DataManager(new StoreSettings(_folder));
+        var path = Path.Combine(_folder, FileHelper.Folder, "savedata.bytes");
+        var record = new SaveData();
+        Assert.True(store.Decode(File.ReadAllBytes(path), record));
+        record.StateData.PlayerData![1].Type = PlayerType.Local;
+        record.StateData.PlayerData[1].AIDifficulty = AIDifficulty.None;
+        File.WriteAllBytes(path, store.Encode(record));
+
+        using var again = new ProductRun(_folder, now: saved.AddHours(1));
+        again.World.Log.Echo = false;
+        again.RunUntilScene(SceneIndexes.Menu);
+        again.Press(again.Menu.PlayButton);
+
+        Assert.False(again.Menu.Play.ContinuePopup!.IsShown);
+        Assert.Contains(again.World.Log.Errors, e => e.Contains("the LEFT player is saved as the user", StringComparison.Ordinal));
+        again.RunUntil(() => File.Exists(path + FileHelper.DamagedSuffix), "the refused game kept beside the record");
+        var kept = new SaveData();
+        Assert.True(store.Decode(File.ReadAllBytes(path + FileHelper.DamagedSuffix), kept));
+        Assert.Equal(PlayerType.Local, kept.StateData.PlayerData![1].Type);
     }
 
     [Fact]

@@ -42,6 +42,17 @@ public sealed class SimulationTests : IDisposable
     }
 
     [Fact]
+    public void ARunLongerThanABatchLogsItsGamesInOrderAndCountsThemAll()
+    {
+        var (shortRun, _) = Simulate();
+        var (longRun, output) = Simulate("--simulate", "300", "--json");
+
+        Assert.StartsWith(shortRun, longRun);
+        Assert.Equal(300, longRun.Split('\n').Count(l => l.Contains("\"ev\":\"end\"")));
+        Assert.Equal(300, JsonDocument.Parse(output).RootElement.GetProperty("games").GetInt32());
+    }
+
+    [Fact]
     public void TheLogHoldsWholeConsistentGamesInTheGivenForm()
     {
         var (log, _) = Simulate("--players", "hard,easy,medium,easy");

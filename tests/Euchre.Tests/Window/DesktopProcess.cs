@@ -16,9 +16,12 @@ public static class DesktopProcess
     public static Result Run(TimeSpan timeout, params string[] args) => Run(null, timeout, args);
 
     /// <summary>Runs the program with <paramref name="variable"/> taken out of its environment.</summary>
-    public static Result RunWithout(string variable, TimeSpan timeout, params string[] args) => Run(variable, timeout, args);
+    public static Result RunWithout(string variable, TimeSpan timeout, params string[] args) => Run([variable], timeout, args);
 
-    private static Result Run(string? withoutVariable, TimeSpan timeout, string[] args)
+    /// <summary>Runs the program with every one of <paramref name="variables"/> taken out of its environment.</summary>
+    public static Result RunWithout(string[] variables, TimeSpan timeout, params string[] args) => Run(variables, timeout, args);
+
+    private static Result Run(string[]? withoutVariables, TimeSpan timeout, string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -32,7 +35,7 @@ public static class DesktopProcess
         foreach (var arg in args) start.ArgumentList.Add(arg);
         var data = Persistence.StoreFixture.NewTemporaryFolder();
         start.Environment[Euchre.Desktop.CommandLineOptions.DataDirVariable] = data;
-        if (withoutVariable is not null) start.Environment.Remove(withoutVariable);
+        foreach (var variable in withoutVariables ?? []) start.Environment.Remove(variable);
         try
         {
             return Run(start, timeout);

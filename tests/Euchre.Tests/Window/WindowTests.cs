@@ -106,6 +106,48 @@ public class WindowTests
     }
 
     [Fact]
+    public void WithoutAFolderForItsDataTheProgramSaysSoAndEndsUnlessOneIsGiven()
+    {
+        string[] unset = ["HOME", "XDG_DATA_HOME", Euchre.Desktop.CommandLineOptions.DataDirVariable];
+        var refused = DesktopProcess.RunWithout(unset, Timeout, "--headless", "--frames", "2");
+        var data = StoreFixture.NewTemporaryFolder();
+        var given = DesktopProcess.RunWithout(unset, Timeout, "--headless", "--frames", "2", "--data-dir", data);
+        Directory.Delete(data, recursive: true);
+
+        Assert.Equal(1, refused.ExitCode);
+        Assert.Contains("There is no folder to keep the saved games in", refused.Error);
+        Assert.Contains("--data-dir", refused.Error);
+        Assert.True(given.ExitCode == 0, $"exit {given.ExitCode}: {given.Error}");
+    }
+
+    [Fact]
+    public void AComputerGameHeadlessWhoseSavesFailSaysSoOnceAndEndsWithStatusOne()
+    {
+        var data = StoreFixture.NewTemporaryFolder();
+        // A file where the records' folder goes: nothing can be saved, and nothing was there to keep.
+        File.WriteAllText(Path.Combine(data, "data"), "");
+        var result = DesktopProcess.Run(Timeout, "--headless", "--autoplay", "medium", "--frames", "300", "--data-dir", data);
+        Directory.Delete(data, recursive: true);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Single(result.Error.Split('\n'), line => line.Contains("Your game could not be saved: a file stands where the data folder should be", StringComparison.Ordinal));
+        Assert.DoesNotContain("was kept as", result.Error);
+    }
+
+    [LinuxFact]
+    public void AnEventLogThatCannotBeWrittenIsSaidOnceAndTheGamePlaysAndSavesOn()
+    {
+        var data = StoreFixture.NewTemporaryFolder();
+        var result = DesktopProcess.Run(Timeout, "--headless", "--autoplay", "medium", "--frames", "300", "--log", "/dev/full", "--data-dir", data);
+        var saved = File.Exists(Path.Combine(data, "data", "savedata.bytes"));
+        Directory.Delete(data, recursive: true);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        Assert.Equal(["The event log could not be written (No space left on device : '/dev/full'); it is closed and the game goes on."], result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.True(saved, "the game was not saved");
+    }
+
+    [Fact]
     public void HeadlessRunsTheRequestedFramesWithoutAWindow()
     {
         var data = StoreFixture.NewTemporaryFolder();

@@ -16,5 +16,6 @@ public sealed record GameScene(
     ExitGameController Exit,
     SceneObject LeaveButton,
     AnimatedPopupController LeaveQuestion,
+    TableNotice Notice,
     EndHandState EndHand,
     EndGameState EndGame);

@@ -49,6 +49,7 @@ public static class GameSceneContent
         hidden.Control = leave.SceneObject;
         // Escape over the table, the bidding and the hand result asks whether to leave, as the button does.
         foreach (var screen in ui.FlowScreens) screen.OnCancel.AddAuthoredListener(leave.Activate);
+        var notice = TableNoticeContent.Build(world, controls.SceneObject, content.SaveData, content.Store);
         var overlay = world.CreateObject("Overlay").AddComponent<Engine.Canvas>();
         overlay.SortingOrder = OverlaySortingOrder + 1;
         var rate = RatePromptContent.Build(host.Widgets, overlay.SceneObject, host.MenuAssets(inGame: true), host.Addresses.StorePage);
@@ -79,7 +80,8 @@ public static class GameSceneContent
         hand.Configure(state, manager, settings, save, content.PauseEvent);
         endHand.Configure(state, manager, settings, ui.HandEnd, ui.HistoryButton, ui.HistoryPopup, content.PlayerStats, save);
         endGame.Configure(state, manager, content.PlayerStats, rate.Prompt, ui.GameEnd, save);
-        manager.Configure(GameStateId.Init, [init, setup, deal, orderUp, chooseTrump, discard, hand, endHand, endGame], state);
+        manager.Configure(GameStateId.Init, [init, setup, deal, orderUp, chooseTrump, discard, hand, endHand, endGame], state, save);
+        manager.RestartAfterFault = FreshTable(flow, content);
 
         ui.HandEndContinue.OnClick.AddAuthoredListener(endHand.OnEndHandContinue);
         if (host.Autoplay is not null)
@@ -95,7 +97,25 @@ public static class GameSceneContent
         ui.GameEndPlayAgain.OnClick.AddAuthoredListener(endGame.StartNewGame);
         // The finished game is already counted and its save deleted when the result shows.
         ui.GameEndMainMenu.OnClick.AddAuthoredListener(() => exit.Exit(false));
-        return new GameScene(table.Camera, table.Board, manager, ui, rate, exit, leave.SceneObject, question, endHand, endGame);
+        return new GameScene(table.Camera, table.Board, manager, ui, rate, exit, leave.SceneObject, question, notice, endHand, endGame);
+    }
+
+    /// <summary>
+    /// After a game failed, the scene is built again and a fresh game starts on it at once, as a new
+    /// game from the menu does: nothing the failed game left on the table, in its dialogs or in the
+    /// statistics of the game in progress survives.
+    /// </summary>
+    private static Action FreshTable(SceneObject flow, GameContent content)
+    {
+        var loader = flow.AddComponent<SceneLoader>();
+        loader.LoadedSceneIndex = SceneIndexes.Game;
+        loader.SceneLoadType = LoadSceneMode.Single;
+        return () =>
+        {
+            content.PlayerStats.ResetCurrentGame();
+            content.Semaphore.Set(IntersceneSemaphore.SemaphoreIds.StartGame, true);
+            loader.LoadScene();
+        };
     }
 
     /// <summary>The touch player, or a computer player of the autoplay level.</summary>

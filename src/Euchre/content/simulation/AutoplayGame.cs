@@ -97,6 +97,6 @@ public sealed class AutoplayGame
         hand.Configure(State, Manager, settings, Save, pause);
         endHand.Configure(State, Manager, settings, null, null, null, null, Save);
         EndGame.Configure(State, Manager, null, null, null, Save);
-        Manager.Configure(GameStateId.Setup, [setup, deal, orderUp, chooseTrump, discard, hand, endHand, EndGame], State);
+        Manager.Configure(GameStateId.Setup, [setup, deal, orderUp, chooseTrump, discard, hand, endHand, EndGame], State, Save);
     }
 }

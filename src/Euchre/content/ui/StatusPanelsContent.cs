@@ -62,16 +62,23 @@ public static class StatusPanelsContent
     public static PlayerBoardMessage BoardMessage(InterfaceElements ui, SceneObject canvas)
     {
         var holder = ui.Rect("Board Message", canvas, new Vector2(0.5f, 0.34f), new Vector2(720f, 52f), Vector2.Zero);
+        var (pill, text) = TableLine(ui, holder);
+        var message = holder.SceneObject.AddComponent<PlayerBoardMessage>();
+        message.MessageHolder = text;
+        message.Panel = pill;
+        message.LineHeight = 30f;
+        return message;
+    }
+
+    /// <summary>A line of text on a dark pill that fills <paramref name="holder"/>, the pill letting touches through.</summary>
+    public static (SceneObject Pill, TextElement Text) TableLine(InterfaceElements ui, RectTransform holder)
+    {
         var pill = ui.Fill("Backdrop", holder.SceneObject);
         ui.Panel(pill, InterfaceStyle.PanelBack, catchesPointer: false);
         var text = ui.Text(ui.Fill("Text", pill.SceneObject), InterfaceStyle.BodySize, InterfaceStyle.Text);
         text.RectTransform.OffsetMin = new Vector2(16f, 4f);
         text.RectTransform.OffsetMax = new Vector2(-16f, -4f);
-        var message = holder.SceneObject.AddComponent<PlayerBoardMessage>();
-        message.MessageHolder = text;
-        message.Panel = pill.SceneObject;
-        message.LineHeight = 30f;
-        return message;
+        return (pill.SceneObject, text);
     }
 
     private static PlayerStatusController Panel(InterfaceElements ui, SceneObject canvas, BoardLocation seat, GameSettings settings)

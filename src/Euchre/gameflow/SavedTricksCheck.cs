@@ -1,0 +1,125 @@
+using Euchre.Board;
+using Euchre.Card;
+using Euchre.Player;
+
+namespace Euchre.GameState;
+
+/// <summary>
+/// Whether the tricks of a saved hand were played by the rules: each finished trick holds one card
+/// of every seat in the hand, in turn from its leader (the dealer's left, then each trick's winner),
+/// is credited to the team of the card that wins it, and the current trick goes on from the right
+/// leader; no seat played off the led suit while holding a card of it.
+/// </summary>
+public static class SavedTricksCheck
+{
+    private const int PlayerCount = Seats.Count;
+
+    /// <summary>Why the saved tricks cannot have been played; absent when they can. Call once the cards are known to be of the deck.</summary>
+    public static string? FindFault(SaveData saved, Func<Rank, CardRank?> ranks)
+    {
+        var state = saved.StateData;
+        var history = state.CardHistory ?? [];
+        var trump = state.TrumpSuit;
+        var leader = (state.DealerIdx + 1) % PlayerCount;
+        for (var k = 0; k < history.Count; k++)
+        {
+            var cards = history[k]?.Cards ?? [];
+            if (FindOrderFault(state, cards, leader, $"trick {k + 1}") is { } fault) return fault;
+            var winner = Winner(cards, trump, ranks);
+            var team = (int)TeamOf(winner);
+            if ((state.Tricks![team] & (1 << k)) == 0) return $"trick {k + 1}, won by {winner}, is credited to the other team";
+            leader = Seats.IndexOf(winner);
+        }
+        if (state.GameStateId == GameStateId.Hand && ResumedLeader(saved) != (history.Count == 0 ? (state.DealerIdx + 1) % PlayerCount : leader))
+            return $"trick {history.Count + 1} goes on from the wrong leader";
+        return FindRenege(saved);
+    }
+
+    /// <summary>The seats that have played the current trick, in order, from its leader and skipping a benched seat.</summary>
+    public static List<BoardLocation> SeatsPlayedThisTrick(SaveData saved)
+    {
+        var state = saved.StateData;
+        var leader = ResumedLeader(saved);
+        var seats = new List<BoardLocation>(PlayerCount);
+        for (var i = 0; i < saved.HandStateData.PlayersPlayedCount; i++)
+        {
+            var seat = Seats.OfIndex(leader + i);
+            if (!state.PlayerData![Seats.IndexOf(seat)].IsBenched) seats.Add(seat);
+        }
+        return seats;
+    }
+
+    /// <summary>The seat index the turns of the current trick count from, as the trick-play state reads its saved progress (a benched seat is passed over).</summary>
+    private static int ResumedLeader(SaveData saved) => Math.Abs((saved.StateData.DealerIdx + 1) % PlayerCount - saved.HandStateData.FirstPlayerOffset);
+
+    private static string? FindOrderFault(StateData state, List<CardHistoryData> cards, int leader, string trick)
+    {
+        var expected = 0;
+        for (var i = 0; i < PlayerCount; i++)
+        {
+            var seat = Seats.OfIndex(leader + i);
+            if (state.PlayerData![Seats.IndexOf(seat)].IsBenched) continue;
+            if (expected >= cards.Count) return $"{trick} has {cards.Count} cards";
+            if (cards[expected].Location != seat) return $"{trick} was not played in turn from its leader {Seats.OfIndex(leader)}";
+            expected++;
+        }
+        return expected == cards.Count ? null : $"{trick} has {cards.Count} cards";
+    }
+
+    /// <summary>The seat of the card that takes the trick: the best trick score, the first played among equals, the printed suit of the first card led.</summary>
+    private static BoardLocation Winner(List<CardHistoryData> cards, Suit trump, Func<Rank, CardRank?> ranks)
+    {
+        var led = cards[0].Suit;
+        var best = cards[0];
+        var bestScore = Score(best, trump, led, ranks);
+        for (var i = 1; i < cards.Count; i++)
+        {
+            var score = Score(cards[i], trump, led, ranks);
+            if (score <= bestScore) continue;
+            best = cards[i];
+            bestScore = score;
+        }
+        return best.Location;
+    }
+
+    private static int Score(CardHistoryData card, Suit trump, Suit led, Func<Rank, CardRank?> ranks) =>
+        CardScore.CalculateCardScore(CardVisual.GetValue(ranks(card.Rank)!.Value, card.Rank, card.Suit, trump), card.Rank, card.Suit, trump, led);
+
+    /// <summary>
+    /// A seat that did not follow the led suit held none of it: neither among the cards it still
+    /// holds nor among those it played to later tricks.
+    /// </summary>
+    private static string? FindRenege(SaveData saved)
+    {
+        var state = saved.StateData;
+        var tricks = new List<List<CardHistoryData>>();
+        foreach (var trick in state.CardHistory ?? []) tricks.Add(trick.Cards);
+        if (saved.BoardData?.CardsOnBoard is { Count: > 0 } current) tricks.Add(current);
+        for (var k = 0; k < tricks.Count; k++)
+        {
+            var led = SuitOf(tricks[k][0], state.TrumpSuit);
+            foreach (var card in tricks[k])
+            {
+                if (SuitOf(card, state.TrumpSuit) == led || HeldLater(saved, tricks, k, card.Location, led) is not { } held) continue;
+                return $"{card.Location} played {card} off the led suit in trick {k + 1} while holding {held}";
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A card of <paramref name="suit"/> the seat held after trick <paramref name="k"/> was led: still in its hand, or played later.</summary>
+    private static CardHistoryData? HeldLater(SaveData saved, List<List<CardHistoryData>> tricks, int k, BoardLocation seat, Suit suit)
+    {
+        var trump = saved.StateData.TrumpSuit;
+        foreach (var card in saved.StateData.PlayerData![Seats.IndexOf(seat)].HandData.Cards)
+            if (SuitOf(card, trump) == suit) return card;
+        for (var later = k + 1; later < tricks.Count; later++)
+            foreach (var card in tricks[later])
+                if (card.Location == seat && SuitOf(card, trump) == suit) return card;
+        return null;
+    }
+
+    private static Suit SuitOf(CardHistoryData card, Suit trump) => CardVisual.EffectiveSuit(card.Rank, card.Suit, trump);
+
+    private static Team TeamOf(BoardLocation seat) => seat is BoardLocation.BOTTOM or BoardLocation.TOP ? Team.Alpha : Team.Omega;
+}
