@@ -204,8 +204,8 @@ public sealed class SaveDataTests
         scene.RunUntil(() => scene.Current is OrderUpState, "the first round of a new game");
 
         var bad = Path.Combine(settings.StoreFolder, "savedata.bytes.bad");
-        var deadline = DateTime.UtcNow.AddSeconds(5);
-        while (!File.Exists(bad) && DateTime.UtcNow < deadline) Thread.Sleep(5);
+        // Set aside by the file worker: the copy is written beside the record and then moved into place whole.
+        Patience.Until(() => File.Exists(bad), "the refused record kept as bad");
         var kept = new SaveData();
         Assert.True(scene.Store.Decode(File.ReadAllBytes(bad), kept));
         Assert.Equal(7, kept.StateData.DealerIdx);

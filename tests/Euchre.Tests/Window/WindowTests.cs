@@ -7,7 +7,7 @@ namespace Euchre.Tests.Window;
 /// <summary>The real program in a real window; needs a display (CI runs a virtual one).</summary>
 public class WindowTests
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan Timeout = Patience.Limit;
 
     private static bool HasDisplay =>
         !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
