@@ -16,9 +16,14 @@ public static class DesktopProcess
     public static Result Run(TimeSpan timeout, params string[] args) => Run(null, timeout, args);
 
     /// <summary>Runs the program with <paramref name="variable"/> taken out of its environment.</summary>
-    public static Result RunWithout(string variable, TimeSpan timeout, params string[] args) => Run(variable, timeout, args);
+    public static Result RunWithout(string variable, TimeSpan timeout, params string[] args) =>
+        Run(environment => environment.Remove(variable), timeout, args);
 
-    private static Result Run(string? withoutVariable, TimeSpan timeout, string[] args)
+    /// <summary>Runs the program with <paramref name="variable"/> set to <paramref name="value"/> in its environment.</summary>
+    public static Result RunWith(string variable, string value, TimeSpan timeout, params string[] args) =>
+        Run(environment => environment[variable] = value, timeout, args);
+
+    private static Result Run(Action<IDictionary<string, string?>>? changeEnvironment, TimeSpan timeout, string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -32,7 +37,7 @@ public static class DesktopProcess
         foreach (var arg in args) start.ArgumentList.Add(arg);
         var data = Persistence.StoreFixture.NewTemporaryFolder();
         start.Environment[Euchre.Desktop.CommandLineOptions.DataDirVariable] = data;
-        if (withoutVariable is not null) start.Environment.Remove(withoutVariable);
+        changeEnvironment?.Invoke(start.Environment);
         try
         {
             return Run(start, timeout);
