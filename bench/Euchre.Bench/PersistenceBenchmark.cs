@@ -88,7 +88,7 @@ public class PersistenceBenchmark
     [Benchmark(Description = "Pump with no answers")]
     public void EmptyPump() => _store.Files.RunFrame();
 
-    private static SavedGame NewSavedGame()
+    internal static SavedGame NewSavedGame()
     {
         var game = new SavedGame { State = 6, Dealer = 2, Maker = 1, Trump = 8, Score = [7, 4], Tricks = [3, 4], Tint = new Color(0.2f, 0.4f, 0.6f), SavedAt = 639_000_000_000_000_000 };
         for (var seat = 0; seat < 4; seat++)

@@ -12,6 +12,12 @@ public static class Program
             return;
         }
 
+        if (args is ["--store-timings"])
+        {
+            StoreTimingProbe.Run();
+            return;
+        }
+
         if (args is ["--trick-frames", var moves, .. var rest])
         {
             var dataFolder = Directory.CreateTempSubdirectory("euchre-trick-frames-").FullName;

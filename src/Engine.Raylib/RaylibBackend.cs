@@ -55,8 +55,9 @@ public sealed class RaylibBackend : IBackend
     public void Open()
     {
         if (IsOpen) return;
-        // Raylib does not survive a failed window start (it crashes), so refuse before trying.
-        if (!HasDisplay()) throw new InvalidOperationException("No display to open a window on: DISPLAY is not set.");
+        // Raylib does not survive a window start without a display (it crashes), so one is made
+        // sure of first, and kept from resetting under the window while it opens.
+        using var display = OperatingSystem.IsLinux() ? X11DisplayHold.Connect() : null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (_options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
@@ -153,10 +154,6 @@ public sealed class RaylibBackend : IBackend
         MouseButtonHook.Detach(Input);
         Raylib.CloseWindow();
     }
-
-    /// <summary>The Linux build of the window layer talks to X11 (XWayland on Wayland desktops).</summary>
-    private static bool HasDisplay() =>
-        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     private static InvalidOperationException NotOpen() => new("The window is not open yet.");
 

@@ -26,10 +26,16 @@ public static class Seeds
         File.WriteAllLines(Path.Combine(folder, "json.dict"), DictionaryTokens.Select(static (token, i) => $"t{i}=\"{Escape(token)}\""));
 
         var preferences = Directory.CreateDirectory(Path.Combine(folder, "preferences")).FullName;
-        var path = Path.Combine(preferences, StoreSettings.PreferencesFileName);
+        Preferences(Path.Combine(preferences, StoreSettings.PreferencesFileName));
+    }
+
+    /// <summary>Writes the preference file of a first run that was given consent at <paramref name="path"/>; its text.</summary>
+    public static string Preferences(string path)
+    {
         var values = new PreferenceStore(path);
         values.SetString("install_date", "2026-01-01");
         values.SetInt("gdprconsent", 1);
+        return File.ReadAllText(path);
     }
 
     /// <summary>Words of the records and values that readers get wrong, for the fuzzer to splice in.</summary>

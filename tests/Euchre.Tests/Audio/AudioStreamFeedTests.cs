@@ -6,7 +6,6 @@ public class AudioStreamFeedTests
 {
     private const int Block = 100;
     private const int Ahead = 3;
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
     /// <summary>Takes every block as it comes, waiting for each; what came through, in order.</summary>
     private static List<short> Drain(AudioStreamFeed feed, Func<bool>? beforeEachTake = null)
@@ -14,8 +13,8 @@ public class AudioStreamFeedTests
         var heard = new List<short>();
         while (!feed.IsDrained)
         {
-            if (beforeEachTake is not null) Assert.True(SpinWait.SpinUntil(beforeEachTake, Patience), "the maker stopped short of a full ring");
-            Assert.True(SpinWait.SpinUntil(() => feed.IsDrained || feed.TryTake(out _), Patience), "no block came");
+            if (beforeEachTake is not null) Assert.True(SpinWait.SpinUntil(beforeEachTake, Patience.Limit), "the maker stopped short of a full ring");
+            Assert.True(SpinWait.SpinUntil(() => feed.IsDrained || feed.TryTake(out _), Patience.Limit), "no block came");
             if (!feed.TryTake(out var block)) continue;
             foreach (var sample in block) heard.Add(sample);
             feed.Release();

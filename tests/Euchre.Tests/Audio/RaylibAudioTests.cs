@@ -38,7 +38,7 @@ public class RaylibAudioTests
             {
                 output.Update(0.01);
                 return !channel.IsPlaying;
-            }, TimeSpan.FromSeconds(10));
+            }, Patience.Limit);
             Assert.True(ended, "the streamed clip never ended");
         }
     }

@@ -16,7 +16,7 @@ public class PreferenceWriteBehindTests
         {
             Entered.Set();
             // Bounded, so a store that wrote on the caller's thread fails the test instead of hanging it.
-            Gate.Wait(TimeSpan.FromSeconds(5));
+            Gate.Wait(Patience.Limit);
             Interlocked.Increment(ref Writes);
             return base.TryWrite(path, data);
         }
@@ -32,7 +32,7 @@ public class PreferenceWriteBehindTests
         {
             var store = new PreferenceStore(path, files, writeBehind: true);
             store.SetString("install_date", "2026-01-01");
-            Assert.True(files.Entered.Wait(TimeSpan.FromSeconds(10)));
+            Assert.True(files.Entered.Wait(Patience.Limit));
             // The first write is held at the disk; these changes still return at once and queue up.
             store.SetInt("gdprconsent", 1);
             store.SetInt("gdprconsent", 2);

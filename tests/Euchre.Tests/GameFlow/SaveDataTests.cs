@@ -208,13 +208,8 @@ public sealed class SaveDataTests
         scene.RunUntil(() => scene.Current is OrderUpState, "the first round of a new game");
 
         var bad = Path.Combine(settings.StoreFolder, "savedata.bytes.bad");
-        var deadline = DateTime.UtcNow.AddSeconds(5);
-        // The log says so once the worker has written it, a frame after.
-        while ((!File.Exists(bad) || scene.World.Log.Errors.Count == 0) && DateTime.UtcNow < deadline)
-        {
-            Thread.Sleep(5);
-            scene.World.Frame();
-        }
+        // Set aside by the file worker; the log says so once the worker has written it, a frame after.
+        Patience.Until(() => File.Exists(bad) && scene.World.Log.Errors.Count > 0, "the refused record kept as bad and logged", scene.World.Frame);
         var kept = new SaveData();
         Assert.True(scene.Store.Decode(File.ReadAllBytes(bad), kept));
         Assert.Equal(7, kept.StateData.DealerIdx);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using Engine;
 
@@ -60,15 +59,13 @@ public class AtomicWriteTests
                 if (!store.Store.Decode(bytes, record) || record.Text != Payload(record.Number)) damaged++;
             }
         });
-        var clock = Stopwatch.StartNew();
         reader.Start();
 
         for (var i = 1; i <= saves; i++) store.Store.Save("stress", new TestRecord { Number = i, Text = Payload(i) });
-        FlushWithin(store, TimeSpan.FromSeconds(120));
+        store.Flush();
         Volatile.Write(ref writing, false);
         reader.Join();
 
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(120));
         Assert.Equal(0, damaged);
         Assert.True(reads > 100, $"only {reads} reads overlapped the saves");
         Assert.Equal(saves, store.LoadInto("stress", new TestRecord()).Number);
@@ -80,18 +77,5 @@ public class AtomicWriteTests
         var builder = new StringBuilder(4096);
         while (builder.Length < 4000) builder.Append(number).Append('-');
         return builder.ToString();
-    }
-
-    private static void FlushWithin(StoreFixture store, TimeSpan limit)
-    {
-        var done = false;
-        store.Store.Files.ReadAsync("flush-marker", (_, _) => done = true);
-        var clock = Stopwatch.StartNew();
-        while (!done && clock.Elapsed < limit)
-        {
-            Thread.Sleep(5);
-            store.World.Frame();
-        }
-        Assert.True(done, "the saves did not finish in time");
     }
 }

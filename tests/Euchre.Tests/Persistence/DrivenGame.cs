@@ -29,7 +29,7 @@ public sealed class DrivenGame : IDisposable
     /// <summary>The last step the game reported as written.</summary>
     public int LastSaved => Volatile.Read(ref _lastSaved);
 
-    public void WaitForASave() => Assert.True(_saved.Task.Wait(TimeSpan.FromSeconds(60)), "the game saved nothing");
+    public void WaitForASave() => Assert.True(_saved.Task.Wait(Patience.Limit), "the game saved nothing");
 
     public void Kill()
     {
@@ -41,7 +41,7 @@ public sealed class DrivenGame : IDisposable
     public int Terminated()
     {
         Assert.Equal(0, SendSignal(_process.Id, Terminate));
-        Assert.True(_process.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not end");
+        Assert.True(_process.WaitForExit(Patience.Limit), "the game did not end");
         _process.WaitForExit();
         return _process.ExitCode;
     }

@@ -27,7 +27,7 @@ public class FileTypeTests
             Assert.True(File.Exists(store.PathOf("fifo") + FileHelper.DamagedSuffix));
         });
 
-        Assert.True(run.Wait(TimeSpan.FromSeconds(20)), "loading a FIFO or closing the store hung");
+        Assert.True(run.Wait(Patience.Limit), "loading a FIFO or closing the store hung");
         run.GetAwaiter().GetResult();
     }
 
@@ -41,7 +41,7 @@ public class FileTypeTests
             Assert.Equal(0, MakeFifo(path, 0x180));
             var run = Task.Run(() => new PreferenceStore(path));
 
-            Assert.True(run.Wait(TimeSpan.FromSeconds(10)), "reading a FIFO hung");
+            Assert.True(run.Wait(Patience.Limit), "reading a FIFO hung");
             Assert.False(run.Result.HasKey("gdprconsent"));
             run.Result.SetInt("gdprconsent", 1);
             Assert.Equal(1, new PreferenceStore(path).GetInt("gdprconsent"));

@@ -1,4 +1,5 @@
 using Engine;
+using Euchre.Hardening;
 using Euchre.Tests.Engine;
 using ZOLT.Persistent;
 
@@ -49,36 +50,46 @@ public class StoreExitTests
     }
 
     [Fact]
+    public async Task StoppingWaitsForAWriteStillOnItsWayToTheDisk()
+    {
+        var files = new HeldAtomicFile(Patience.Limit);
+        using var store = new StoreFixture(files: files);
+        store.Store.Save("slow", new TestRecord { Number = 1 });
+        Assert.True(files.Entered.Wait(Patience.Limit));
+        // The disk answers only once the stop is under way, so the stop can only end by waiting for it.
+        var disk = Task.Run(() =>
+        {
+            Patience.Until(() => !store.Store.Files.IsRunning, "the stop");
+            files.Release.Set();
+        });
+
+        var unwritten = store.Store.Files.Stop(Patience.Limit);
+
+        await disk;
+        Assert.Empty(unwritten);
+        Assert.True(files.Finished.IsSet);
+        var record = new TestRecord();
+        Assert.True(store.Store.Decode(File.ReadAllBytes(store.PathOf("slow")), record));
+        Assert.Equal(1, record.Number);
+    }
+
+    [Fact]
     public void StoppingGivesUpAfterItsBoundAndNamesTheRecordsNotWritten()
     {
-        var files = new BlockingAtomicFile();
+        var files = new HeldAtomicFile(Patience.Limit);
         using var store = new StoreFixture(files: files);
         store.World.Log.Echo = false;
         store.Store.Save("stuck", new TestRecord { Number = 1 });
         store.Store.Save("waiting", new TestRecord { Number = 2 });
-        Assert.True(files.Entered.Wait(TimeSpan.FromSeconds(5)));
-        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Assert.True(files.Entered.Wait(Patience.Limit));
 
         var unwritten = store.Store.Files.Stop(TimeSpan.FromMilliseconds(200));
 
-        Assert.InRange(clock.Elapsed, TimeSpan.FromMilliseconds(150), TimeSpan.FromSeconds(3));
+        // Back while the disk still holds the first write: the stop gave up instead of waiting for it.
+        Assert.False(files.Finished.IsSet);
+        Assert.False(File.Exists(store.PathOf("stuck")));
         Assert.Equal(["stuck", "waiting"], unwritten);
         Assert.Contains(store.World.Log.Errors, line => line.Contains("stuck, waiting", StringComparison.Ordinal));
         files.Release.Set();
-    }
-
-    /// <summary>Holds the first write until released, like a disk that stopped answering.</summary>
-    private sealed class BlockingAtomicFile : AtomicFile
-    {
-        public ManualResetEventSlim Entered { get; } = new();
-
-        public ManualResetEventSlim Release { get; } = new();
-
-        protected override void WriteContents(Stream stream, ReadOnlySpan<byte> data)
-        {
-            Entered.Set();
-            Release.Wait(TimeSpan.FromSeconds(30));
-            base.WriteContents(stream, data);
-        }
     }
 }

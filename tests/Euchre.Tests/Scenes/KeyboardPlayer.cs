@@ -45,7 +45,7 @@ public sealed class KeyboardPlayer(ProductRun run)
         var watch = System.Diagnostics.Stopwatch.StartNew();
         for (var step = 0; !condition(); step++)
         {
-            Assert.True(step < maxSteps && watch.Elapsed < TimeSpan.FromSeconds(90),
+            Assert.True(step < maxSteps && watch.Elapsed < Patience.Limit,
                 $"the game stalled before {what}: {run.Current?.GetType().Name}, score {run.State.Score[0]}-{run.State.Score[1]}, given {CardsGiven}, errors {string.Join(" / ", run.World.Log.Errors)}");
             if (step % 50 == 0) Thread.Sleep(1);
             Step();

@@ -47,7 +47,7 @@ public sealed class NewPlayer(ProductRun run)
         var watch = System.Diagnostics.Stopwatch.StartNew();
         for (var step = 0; !condition(); step++)
         {
-            Assert.True(step < maxSteps && watch.Elapsed < TimeSpan.FromSeconds(90), $"the game stalled before {what}: {Describe()}");
+            Assert.True(step < maxSteps && watch.Elapsed < Patience.Limit, $"the game stalled before {what}: {Describe()}");
             if (step % 50 == 0) Thread.Sleep(1);
             Step();
         }

@@ -61,7 +61,7 @@ public sealed class ProductRun : IDisposable
         var watch = Stopwatch.StartNew();
         for (var frame = 0; !condition(); frame++)
         {
-            Assert.True(frame < maxFrames && watch.Elapsed < TimeSpan.FromSeconds(60), $"never came to pass: {what}");
+            Assert.True(frame < maxFrames && watch.Elapsed < Patience.Limit, $"never came to pass: {what}");
             if (frame % 10 == 0) Thread.Sleep(1);
             World.Frame();
         }

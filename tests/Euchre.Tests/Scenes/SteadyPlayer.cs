@@ -52,7 +52,7 @@ public sealed class SteadyPlayer(ProductRun run)
         var watch = System.Diagnostics.Stopwatch.StartNew();
         for (var frame = 0; ; frame++)
         {
-            Assert.True(frame < maxFrames && watch.Elapsed < TimeSpan.FromSeconds(90), $"no new question after {_moves.LastOrDefault()}");
+            Assert.True(frame < maxFrames && watch.Elapsed < Patience.Limit, $"no new question after {_moves.LastOrDefault()}");
             if (frame % 50 == 0) Thread.Sleep(1);
             if (Asked is { } asked)
             {

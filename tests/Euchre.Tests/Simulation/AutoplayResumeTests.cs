@@ -69,13 +69,17 @@ public sealed class AutoplayResumeTests : IDisposable
         using (var world = new World(new HeadlessBackend(), seed, new ManualUtcClock(TestWorld.Epoch)))
         {
             var game = AutoplayGame.Create(world, new AutoplaySeats(AIDifficulty.HARD), new DataManager(new StoreSettings(_folder)), new GameEventLog(log));
+            var files = game.Save.DataManager!.Files;
             for (var i = 0; i < frames && !(untilOver && game.IsOver); i++) world.Frame();
             if (onTheDisk is not null)
             {
-                Assert.True(SpinWait.SpinUntil(() => !game.Save.DataManager!.Files.HasPendingWrites, TimeSpan.FromSeconds(10)));
+                Patience.Until(() => !files.HasPendingWrites, "the saves so far on the disk");
                 onTheDisk();
                 world.RunFrames(afterFrames);
             }
+            // Frames outrun the disk here, and closing waits for it only so long: the folder is read,
+            // changed and removed after this run, so every save must be on it first.
+            Patience.Until(() => !files.HasPendingWrites, "every save on the disk");
             Assert.Empty(world.Log.Errors);
             Assert.True(game.IsOver || !untilOver, "the resumed game never ended");
         }

@@ -18,7 +18,7 @@ public class GalleryTests
         var clock = Stopwatch.StartNew();
         while (!gallery.IsShown)
         {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), "the gallery never showed");
+            Assert.True(clock.Elapsed < Patience.Limit, "the gallery never showed");
             world.Frame();
             Thread.Sleep(1);
         }

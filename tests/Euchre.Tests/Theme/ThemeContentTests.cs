@@ -93,7 +93,7 @@ public class ThemeContentTests(LoadedThemes loaded, ITestOutputHelper output) : 
         var clock = Stopwatch.StartNew();
         while (loader.Loaded.Count < 5)
         {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), "the active art did not arrive");
+            Assert.True(clock.Elapsed < Patience.Limit, "the active art did not arrive");
             var (textures, bytes) = (renderer.LiveTextures, loader.TextureBytes);
             world.Frame();
             // Within the budget, or a single picture larger than it (a table) on a frame of its own.
@@ -178,7 +178,7 @@ public class ThemeContentTests(LoadedThemes loaded, ITestOutputHelper output) : 
     private static bool RunUntil(World world, Func<bool> condition)
     {
         var clock = Stopwatch.StartNew();
-        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(30))
+        while (!condition() && clock.Elapsed < Patience.Limit)
         {
             world.Frame();
             Thread.Sleep(1);

@@ -4,7 +4,8 @@ using ZOLT.Utilities;
 
 namespace Euchre.Tests.Utilities;
 
-/// <summary>The cache has one static live instance, so its tests live in one class and never run in parallel.</summary>
+/// <summary>Lookups, sweeps and shutdown of the live cache.</summary>
+[Collection(ComponentCacheCollection.Name)]
 public sealed class ComponentCacheTests : IDisposable
 {
     private readonly World _world = TestWorld.Create();

@@ -16,12 +16,17 @@ public static class DesktopProcess
     public static Result Run(TimeSpan timeout, params string[] args) => Run(null, timeout, args);
 
     /// <summary>Runs the program with <paramref name="variable"/> taken out of its environment.</summary>
-    public static Result RunWithout(string variable, TimeSpan timeout, params string[] args) => Run([variable], timeout, args);
+    public static Result RunWithout(string variable, TimeSpan timeout, params string[] args) => RunWithout([variable], timeout, args);
 
     /// <summary>Runs the program with every one of <paramref name="variables"/> taken out of its environment.</summary>
-    public static Result RunWithout(string[] variables, TimeSpan timeout, params string[] args) => Run(variables, timeout, args);
+    public static Result RunWithout(string[] variables, TimeSpan timeout, params string[] args) =>
+        Run(environment => { foreach (var variable in variables) environment.Remove(variable); }, timeout, args);
 
-    private static Result Run(string[]? withoutVariables, TimeSpan timeout, string[] args)
+    /// <summary>Runs the program with <paramref name="variable"/> set to <paramref name="value"/> in its environment.</summary>
+    public static Result RunWith(string variable, string value, TimeSpan timeout, params string[] args) =>
+        Run(environment => environment[variable] = value, timeout, args);
+
+    private static Result Run(Action<IDictionary<string, string?>>? changeEnvironment, TimeSpan timeout, string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -35,7 +40,7 @@ public static class DesktopProcess
         foreach (var arg in args) start.ArgumentList.Add(arg);
         var data = Persistence.StoreFixture.NewTemporaryFolder();
         start.Environment[Euchre.Desktop.CommandLineOptions.DataDirVariable] = data;
-        foreach (var variable in withoutVariables ?? []) start.Environment.Remove(variable);
+        changeEnvironment?.Invoke(start.Environment);
         try
         {
             return Run(start, timeout);

@@ -5,7 +5,7 @@ namespace Euchre.Tests.Window;
 /// <summary>The theme gallery in a real window; needs a display (CI runs a virtual one).</summary>
 public class GalleryWindowTests
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan Timeout = Patience.Limit;
 
     private static bool HasDisplay =>
         !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));

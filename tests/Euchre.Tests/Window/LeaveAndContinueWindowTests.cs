@@ -52,7 +52,6 @@ public sealed class LeaveAndContinueWindowTests : IDisposable
 
     private ProductRun WindowRun()
     {
-        WindowMouse.WaitForTheDisplay();
         var run = new ProductRun(_folder, seed: Seed, window: new RaylibBackend());
         run.Mouse = new WindowMouse(run, _pointer!).Click;
         return run;

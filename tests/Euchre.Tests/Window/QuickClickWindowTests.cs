@@ -6,8 +6,6 @@ namespace Euchre.Tests.Window;
 [Collection(InProcessWindowCollection.Name)]
 public sealed class QuickClickWindowTests
 {
-    private const int FrameLimit = 1200;
-
     private static bool HasDisplay =>
         OperatingSystem.IsLinux() && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
@@ -41,10 +39,11 @@ public sealed class QuickClickWindowTests
         Assert.Equal([$"Began <{middle.X}, {middle.Y}>", $"Ended <{middle.X}, {middle.Y}>"], touches.Where(t => !t.StartsWith("Moved", StringComparison.Ordinal)));
     }
 
-    /// <summary>Runs frames, nothing drawn, until the condition holds after a frame's input; false at the limit.</summary>
+    /// <summary>Runs frames, nothing drawn, until the condition holds after a frame's input; false once the patience is out.</summary>
     private static bool RunUntil(RaylibBackend backend, Func<bool> condition)
     {
-        for (var frame = 0; frame < FrameLimit; frame++)
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (waited.Elapsed < Patience.Limit)
         {
             backend.BeginFrame();
             var met = condition();

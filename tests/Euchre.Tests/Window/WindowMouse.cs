@@ -9,20 +9,6 @@ namespace Euchre.Tests.Window;
 /// </summary>
 public sealed class WindowMouse(ProductRun run, XTestPointer pointer)
 {
-    /// <summary>
-    /// Waits until the X server takes a new client: a window opened at once after another one of this
-    /// process closed can fail to reach the display, and the window layer then crashes the process.
-    /// </summary>
-    public static void WaitForTheDisplay()
-    {
-        for (var attempt = 0; ; attempt++)
-        {
-            using var probe = XTestPointer.Open();
-            if (probe is not null) return;
-            Assert.True(attempt < 1000, "the display never took a new client");
-        }
-    }
-
     public void Click(Vector2 point)
     {
         var input = run.World.Backend.Input;

@@ -7,7 +7,7 @@ namespace Euchre.Tests.Window;
 /// <summary>The real program in a real window; needs a display (CI runs a virtual one).</summary>
 public class WindowTests
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan Timeout = Patience.Limit;
 
     private static bool HasDisplay =>
         !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
@@ -64,6 +64,14 @@ public class WindowTests
 
     private static bool White(uint pixel) => Rgb(pixel) is var (r, g, b) && r > 225 && g > 225 && b > 200;
 
+    /// <summary>A display number no X server on this machine holds (none has its lock or its socket).</summary>
+    private static string AbsentDisplay()
+    {
+        var number = 99;
+        while (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) number++;
+        return $":{number}";
+    }
+
     private static int Count(PngImage image, int left, int right, int top, int bottom, Func<uint, bool> match)
     {
         var count = 0;
@@ -84,15 +92,21 @@ public class WindowTests
         Assert.Empty(result.Output);
     }
 
-    [Fact]
-    public void WithoutADisplayTheGameSaysSoAndEndsWhileItsWorldIsBuilt()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithoutADisplayTheGameSaysSoAndEndsWhileItsWorldIsBuilt(bool namedButAbsent)
     {
         // The world is built on a worker while the window fails to open: the program still ends at
-        // once with the reason, and nothing of the world it built writes anything.
+        // once with the reason, and nothing of the world it built writes anything. A display that is
+        // named but where no server listens used to crash the window layer.
         var data = StoreFixture.NewTemporaryFolder();
         try
         {
-            var result = DesktopProcess.RunWithout("DISPLAY", Timeout, "--frames", "30", "--data-dir", data);
+            string[] args = ["--frames", "30", "--data-dir", data];
+            var result = namedButAbsent
+                ? DesktopProcess.RunWith("DISPLAY", AbsentDisplay(), Timeout, args)
+                : DesktopProcess.RunWithout("DISPLAY", Timeout, args);
 
             Assert.Equal(1, result.ExitCode);
             Assert.Contains("Could not start: No display", result.Error);

@@ -4,10 +4,12 @@ namespace Euchre.Tests.Window;
 
 /// <summary>
 /// The real pointer, moved and clicked through the X server's test extension as xdotool does, so
-/// the events reach the window the way a device's do. Null where the library is missing.
+/// the events reach the window the way a device's do. Null where a library is missing.
 /// </summary>
 public sealed class XTestPointer : IDisposable
 {
+    private const string Xlib = "libX11.so.6";
+    private const string XTest = "libXtst.so.6";
     private const uint LeftButton = 1;
 
     private readonly nint _display;
@@ -16,15 +18,11 @@ public sealed class XTestPointer : IDisposable
 
     public static XTestPointer? Open()
     {
-        try
-        {
-            var display = XOpenDisplay(0);
-            return display == 0 ? null : new XTestPointer(display);
-        }
-        catch (DllNotFoundException)
-        {
-            return null;
-        }
+        if (!NativeLibrary.TryLoad(Xlib, out _) || !NativeLibrary.TryLoad(XTest, out _)) return null;
+        // A virtual display whose last window just closed resets and drops a connection made meanwhile.
+        nint display = 0;
+        Patience.Until(() => (display = XOpenDisplay(0)) != 0, "a connection to the display");
+        return new XTestPointer(display);
     }
 
     public void MoveTo(int x, int y)
@@ -43,18 +41,18 @@ public sealed class XTestPointer : IDisposable
 
     public void Dispose() => _ = XCloseDisplay(_display);
 
-    [DllImport("libX11.so.6")]
+    [DllImport(Xlib)]
     private static extern nint XOpenDisplay(nint name);
 
-    [DllImport("libX11.so.6")]
+    [DllImport(Xlib)]
     private static extern int XCloseDisplay(nint display);
 
-    [DllImport("libX11.so.6")]
+    [DllImport(Xlib)]
     private static extern int XFlush(nint display);
 
-    [DllImport("libXtst.so.6")]
+    [DllImport(XTest)]
     private static extern int XTestFakeMotionEvent(nint display, int screen, int x, int y, nuint delay);
 
-    [DllImport("libXtst.so.6")]
+    [DllImport(XTest)]
     private static extern int XTestFakeButtonEvent(nint display, uint button, int isPress, nuint delay);
 }

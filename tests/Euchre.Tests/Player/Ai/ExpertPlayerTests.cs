@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Euchre.Board;
 using Euchre.Card;
 using Euchre.Player;
@@ -49,9 +48,7 @@ public sealed class ExpertPlayerTests
         expert.Play((_, card) => answers.Add(PlayersTable.Name(card)));
         Assert.Empty(answers);
         // The pool thread may be slow on a busy machine: wait for the answer, not a number of frames.
-        var watch = Stopwatch.StartNew();
-        while (answers.Count == 0 && watch.Elapsed < TimeSpan.FromSeconds(60)) table.World.Frame();
-        Assert.True(answers.Count > 0, "no answer came");
+        Patience.Until(() => answers.Count > 0, "the expert's answer", table.World.Frame);
         Assert.Single(answers);
         Assert.Contains(answers[0], Expert.Split(' '));
         Assert.Equal(0, BackgroundSearch.For(table.World).Running);

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Euchre.Tests.Persistence;
+namespace Euchre.Hardening;
 
 /// <summary>
 /// Damages a file the game wrote, the way a hostile user or a failing disk would: hostile values
