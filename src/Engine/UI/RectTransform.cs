@@ -5,10 +5,11 @@ namespace Engine;
 /// <summary>
 /// A rectangle of the interface, placed inside its parent's rectangle by anchors (fractions of the
 /// parent, 0 at the left and bottom), a pivot (fraction of itself), a size added to the anchored
-/// span and a position of the pivot relative to the anchors. Units are canvas units with y up.
-/// The layout is computed on demand whenever it is read, so code that changes a rectangle sees the
-/// result at once; the object's transform carries the computed local position, and its rotation
-/// and scale turn the drawn rectangle.
+/// span and a position of the pivot relative to the anchors. Units are canvas units with y up. The
+/// layout is computed on demand when it is read and only after something it depends on changed, so
+/// code that changes a rectangle sees the result at once; the object's transform carries the
+/// computed local position, and its rotation and scale turn the drawn rectangle. A change marks the
+/// rectangle for the <see cref="LayoutPass"/>, which announces it.
 /// </summary>
 public sealed class RectTransform : Component
 {
@@ -22,6 +23,7 @@ public sealed class RectTransform : Component
     private int _parentStamp = -1;
     private int _hierarchyVersion = -1;
     private int _stamp;
+    private LayoutPass? _pass;
     private RectTransform? _parent;
     private Canvas? _rootCanvas;
     private Rect _rect;
@@ -30,7 +32,11 @@ public sealed class RectTransform : Component
     private Rect _announcedRect;
     private Matrix4x4 _announcedPlacement;
 
-    /// <summary>Raised when the rectangle or its place in the world changed, in the frame it happened, before drawing.</summary>
+    /// <summary>
+    /// Raised by the layout pass in the frame the rectangle, its place in its parent or its place in
+    /// the world changed (a resized window included), once, after the late updates and before drawing;
+    /// a parent is announced before its children.
+    /// </summary>
     public event Action<RectTransform>? OnRectChanged;
 
     public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
@@ -152,25 +158,52 @@ public sealed class RectTransform : Component
         return _stamp;
     }
 
-    /// <summary>Raises <see cref="OnRectChanged"/> when the rectangle or its world placement differ from the last check.</summary>
-    internal void AnnounceIfChanged()
+    /// <summary>Waiting for the layout pass to check it.</summary>
+    internal bool Marked { get; set; }
+
+    /// <summary>Asks the next layout pass to check this rectangle: its values, its room or its place in the world changed.</summary>
+    internal void Mark()
+    {
+        Marked = true;
+        (_pass ??= LayoutPass.For(World)).MarkPending();
+    }
+
+    /// <summary>
+    /// Raises <see cref="OnRectChanged"/> when the rectangle or its world placement differ from the
+    /// last check; true when it did. The first check only takes note.
+    /// </summary>
+    internal bool AnnounceIfChanged()
     {
         var rect = Rect;
         var placement = Transform.LocalToWorldMatrix;
-        if (_announced && rect == _announcedRect && placement == _announcedPlacement) return;
+        if (_announced && rect == _announcedRect && placement == _announcedPlacement) return false;
         var first = !_announced;
         _announced = true;
         _announcedRect = rect;
         _announcedPlacement = placement;
-        if (!first) OnRectChanged?.Invoke(this);
+        if (first) return false;
+        OnRectChanged?.Invoke(this);
+        return true;
     }
 
     /// <summary>Forgets the cached parent and canvas, after a canvas was added to or removed from this object.</summary>
     internal void ResetLinks() => _hierarchyVersion = -1;
 
-    protected internal override void OnEnable() => UiRegistry.For(World).MarkDirty();
+    // The transform tells of every move of this object or its parents, so a moved rectangle is checked.
+    protected internal override void Awake() => Transform.Rect = this;
+
+    protected internal override void OnEnable()
+    {
+        UiRegistry.For(World).MarkDirty();
+        Mark();
+    }
 
     protected internal override void OnDisable() => UiRegistry.For(World).MarkDirty();
+
+    protected internal override void OnDestroy()
+    {
+        if (Transform.Rect == this) Transform.Rect = null;
+    }
 
     /// <summary>The local position of a child's pivot and its size, given this rectangle as the parent.</summary>
     internal static (Vector2 Position, Vector2 Size) Place(Rect parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 sizeDelta, Vector2 anchoredPosition)
@@ -220,5 +253,9 @@ public sealed class RectTransform : Component
         Changed();
     }
 
-    private void Changed() => _version++;
+    private void Changed()
+    {
+        _version++;
+        Mark();
+    }
 }
