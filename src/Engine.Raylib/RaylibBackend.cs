@@ -179,9 +179,10 @@ public sealed class RaylibBackend : IBackend
 
     private void ReadInput()
     {
-        // A window brought back to the front may have lost its picture: draw it again.
+        // A window brought back to the front may have lost its picture: draw it again. A resized one
+        // is drawn again anyway, since a frame of another size never matches the one on screen.
         var focused = Raylib.IsWindowFocused();
-        if (focused != _focused || Raylib.IsWindowResized()) Drawing.Invalidate();
+        if (focused != _focused) Drawing.Invalidate();
         _focused = focused;
         Input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
         var wheel = Raylib.GetMouseWheelMove();

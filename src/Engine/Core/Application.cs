@@ -21,8 +21,8 @@ public sealed class Application
     /// <summary>The system's language as a culture name such as "fr-FR"; tests may set it.</summary>
     public string SystemLanguage { get; set; } = CultureInfo.CurrentUICulture.Name;
 
-    /// <summary>The drawable size of the window (or the headless screen) in pixels.</summary>
-    public Vector2 DisplayResolution => _world.Backend.Renderer.ScreenSize;
+    /// <summary>The drawable size of the window (or the headless screen) in pixels, for this frame.</summary>
+    public Vector2 DisplayResolution => _world.Layout.ScreenSize;
 
     public bool IsFocused => _world.Backend.IsFocused;
 

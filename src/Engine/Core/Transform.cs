@@ -25,6 +25,9 @@ public sealed class Transform
 
     public int ChildCount => _children.Count;
 
+    /// <summary>The interface rectangle of this object, told of every move so the layout pass checks it.</summary>
+    internal RectTransform? Rect { get; set; }
+
     /// <summary>Bumped on every change of this transform or an ancestor; lets caches notice movement.</summary>
     public int Version { get; private set; }
 
@@ -165,6 +168,7 @@ public sealed class Transform
     {
         _dirty = true;
         Version++;
+        Rect?.Mark();
         foreach (var child in _children) child.MarkDirty();
     }
 

@@ -2,8 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// One running game: its backend, clock, randomness, scenes, objects, routines and frame systems.
-/// Each frame runs in one order on every backend: input, updates, routines, tweens, late updates,
-/// layout, drawing, end-of-frame waits.
+/// Each frame runs in one order on every backend: the window's size, input, updates, routines,
+/// tweens, late updates, layout, drawing, end-of-frame waits.
 /// </summary>
 public sealed partial class World : IDisposable
 {
@@ -23,6 +23,7 @@ public sealed partial class World : IDisposable
         Scenes = new SceneManager(this);
         Assets = new DataAssets(this);
         Application = new Application(this);
+        Layout = LayoutPass.For(this);
     }
 
     public IBackend Backend { get; }
@@ -42,6 +43,9 @@ public sealed partial class World : IDisposable
     public DataAssets Assets { get; }
 
     public Application Application { get; }
+
+    /// <summary>The window's size for this frame, and the pass that lays the interface out.</summary>
+    public LayoutPass Layout { get; }
 
     /// <summary>Bumped whenever objects are added, removed or re-ordered; lets draw and hit-test orders be cached.</summary>
     public int HierarchyVersion { get; private set; }
@@ -109,6 +113,7 @@ public sealed partial class World : IDisposable
     public void Frame()
     {
         Time.Advance(Backend.BeginFrame());
+        Layout.BeginFrame();
         Application.PollFocus();
         RunSystems(FramePhase.Input);
         Scenes.Pump();

@@ -17,8 +17,8 @@ public sealed class Camera : Component
     /// <summary>The colour the frame is cleared to before anything is drawn.</summary>
     public Color BackgroundColor { get; set; } = Color.FromBytes(49, 77, 121);
 
-    /// <summary>Size of the screen this camera draws to, in pixels (never below one pixel).</summary>
-    public Vector2 ScreenSize => Vector2.Max(World.Backend.Renderer.ScreenSize, Vector2.One);
+    /// <summary>Size of the screen this camera draws to this frame, in pixels (never below one pixel).</summary>
+    public Vector2 ScreenSize => Vector2.Max(World.Layout.ScreenSize, Vector2.One);
 
     /// <summary>Width over height of the screen.</summary>
     public float Aspect

@@ -6,12 +6,14 @@ namespace Engine;
 /// The root of an interface: its rectangle covers the window, measured in canvas units that scale
 /// with the window against a reference resolution. Matching 0 follows the width, 1 the height, and
 /// values between blend the two on a logarithmic scale so that landscape and portrait both stay usable.
+/// The window's size comes from the <see cref="LayoutPass"/>, so it changes once per frame, as the frame starts.
 /// </summary>
 public sealed class Canvas : Component
 {
     private Vector2 _referenceResolution = new(1280, 720);
     private float _match = 0.5f;
-    private Vector2 _screenSize = new(-1, -1);
+    private Vector2 _screenSize;
+    private int _screenVersion = -1;
     private bool _worldView;
     private Vector2 _worldCentre;
     private float _worldHeight;
@@ -64,7 +66,7 @@ public sealed class Canvas : Component
         get { Refresh(); return _screenSize; }
     }
 
-    /// <summary>Bumped whenever the window size or the scaling settings change.</summary>
+    /// <summary>Bumped whenever the window's size or the scaling settings change.</summary>
     internal int SizeStamp
     {
         get { Refresh(); return _sizeStamp; }
@@ -117,7 +119,6 @@ public sealed class Canvas : Component
         GetComponent<RectTransform>()?.ResetLinks();
         UiRegistry.For(World).AddCanvas(this);
         UiInput.For(World);
-        UiLayoutSystem.For(World);
         UiDrawSystem.For(World);
     }
 
@@ -127,12 +128,18 @@ public sealed class Canvas : Component
         UiRegistry.For(World).RemoveCanvas(this);
     }
 
-    private void Invalidate() => _screenSize = new Vector2(-1, -1);
+    private void Invalidate()
+    {
+        _screenVersion = -1;
+        GetComponent<RectTransform>()?.Mark();
+    }
 
     private void Refresh()
     {
-        var screen = World.Backend.Renderer.ScreenSize;
-        if (screen == _screenSize) return;
+        var layout = World.Layout;
+        if (layout.ScreenVersion == _screenVersion) return;
+        _screenVersion = layout.ScreenVersion;
+        var screen = layout.ScreenSize;
         _screenSize = screen;
         ScaleFactor = ComputeScaleFactor(screen, _referenceResolution, _match);
         Size = screen / ScaleFactor;

@@ -5,10 +5,12 @@ namespace Engine;
 /// <summary>
 /// A rectangle of the interface, placed inside its parent's rectangle by anchors (fractions of the
 /// parent, 0 at the left and bottom), a pivot (fraction of itself), a size added to the anchored
-/// span and a position of the pivot relative to the anchors. Units are canvas units with y up.
-/// The layout is computed on demand whenever it is read, so code that changes a rectangle sees the
-/// result at once; the object's transform carries the computed local position, and its rotation
-/// and scale turn the drawn rectangle.
+/// span and a position of the pivot relative to the anchors; layout options (<see cref="Fits"/>) may
+/// adapt these to the room. Units are canvas units with y up. The layout is computed on demand when
+/// it is read and only after something it depends on changed, so code that changes a rectangle sees
+/// the result at once; the object's transform carries the computed local position, and its rotation
+/// and scale turn the drawn rectangle. A change marks the rectangle for the <see cref="LayoutPass"/>,
+/// which announces it.
 /// </summary>
 public sealed class RectTransform : Component
 {
@@ -21,7 +23,11 @@ public sealed class RectTransform : Component
     private int _computedVersion = -1;
     private int _parentStamp = -1;
     private int _hierarchyVersion = -1;
+    private int _canvasStamp = -1;
     private int _stamp;
+    private RectFit[] _fits = [];
+    private bool _fitsCanvas;
+    private LayoutPass? _pass;
     private RectTransform? _parent;
     private Canvas? _rootCanvas;
     private Rect _rect;
@@ -30,23 +36,43 @@ public sealed class RectTransform : Component
     private Rect _announcedRect;
     private Matrix4x4 _announcedPlacement;
 
-    /// <summary>Raised when the rectangle or its place in the world changed, in the frame it happened, before drawing.</summary>
+    /// <summary>
+    /// Raised by the layout pass in the frame the rectangle, its place in its parent or its place in
+    /// the world changed (a resized window included), once, after the late updates and before drawing;
+    /// a parent is announced before its children.
+    /// </summary>
     public event Action<RectTransform>? OnRectChanged;
 
-    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
+    /// <summary>How the rectangle adapts to its room (the window, a tall or a wide parent), in the order added; none by default.</summary>
+    public IReadOnlyList<RectFit> Fits => _fits;
 
-    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
+    /// <summary>Adds a layout option, applied after those added before it.</summary>
+    public void AddFit(RectFit fit)
+    {
+        _fits = [.. _fits, fit];
+        _fitsCanvas |= fit.Room == RectRoom.Canvas;
+        Changed();
+    }
+
+    // A fitted rectangle reads back the values its fit placed it with.
+    public Vector2 AnchorMin { get { EnsureFitted(); return _anchorMin; } set => Set(ref _anchorMin, value); }
+
+    public Vector2 AnchorMax { get { EnsureFitted(); return _anchorMax; } set => Set(ref _anchorMax, value); }
 
     public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
 
-    public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
+    public Vector2 SizeDelta { get { EnsureFitted(); return _sizeDelta; } set => Set(ref _sizeDelta, value); }
 
-    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
+    public Vector2 AnchoredPosition { get { EnsureFitted(); return _anchoredPosition; } set => Set(ref _anchoredPosition, value); }
 
     /// <summary>The lower-left corner relative to the lower-left anchor.</summary>
     public Vector2 OffsetMin
     {
-        get => _anchoredPosition - _sizeDelta * _pivot;
+        get
+        {
+            EnsureFitted();
+            return _anchoredPosition - _sizeDelta * _pivot;
+        }
         set
         {
             var change = value - OffsetMin;
@@ -59,7 +85,11 @@ public sealed class RectTransform : Component
     /// <summary>The upper-right corner relative to the upper-right anchor.</summary>
     public Vector2 OffsetMax
     {
-        get => _anchoredPosition + _sizeDelta * (Vector2.One - _pivot);
+        get
+        {
+            EnsureFitted();
+            return _anchoredPosition + _sizeDelta * (Vector2.One - _pivot);
+        }
         set
         {
             var change = value - OffsetMax;
@@ -145,32 +175,73 @@ public sealed class RectTransform : Component
     {
         RefreshLinks();
         var parentStamp = _rootCanvas is not null ? _rootCanvas.SizeStamp : _parent?.EnsureLayout() ?? 0;
-        if (_computedVersion == _version && _parentStamp == parentStamp) return _stamp;
+        var canvasStamp = _fitsCanvas ? Canvas?.SizeStamp ?? 0 : 0;
+        if (_computedVersion == _version && _parentStamp == parentStamp && _canvasStamp == canvasStamp) return _stamp;
         _computedVersion = _version;
         _parentStamp = parentStamp;
+        _canvasStamp = canvasStamp;
         Recompute();
         return _stamp;
     }
 
-    /// <summary>Raises <see cref="OnRectChanged"/> when the rectangle or its world placement differ from the last check.</summary>
-    internal void AnnounceIfChanged()
+    private void EnsureFitted()
+    {
+        if (_fits.Length > 0) EnsureLayout();
+    }
+
+    /// <summary>Waiting for the layout pass to check it.</summary>
+    internal bool Marked { get; set; }
+
+    /// <summary>Asks the next layout pass to check this rectangle: its values, its room or its place in the world changed.</summary>
+    internal void Mark()
+    {
+        Marked = true;
+        (_pass ??= LayoutPass.For(World)).MarkPending();
+    }
+
+    /// <summary>
+    /// Raises <see cref="OnRectChanged"/> when the rectangle or its world placement differ from the
+    /// last check; true when it did. The first check only takes note.
+    /// </summary>
+    internal bool AnnounceIfChanged()
     {
         var rect = Rect;
         var placement = Transform.LocalToWorldMatrix;
-        if (_announced && rect == _announcedRect && placement == _announcedPlacement) return;
+        if (_announced && rect == _announcedRect && placement == _announcedPlacement) return false;
         var first = !_announced;
         _announced = true;
         _announcedRect = rect;
         _announcedPlacement = placement;
-        if (!first) OnRectChanged?.Invoke(this);
+        if (first) return false;
+        OnRectChanged?.Invoke(this);
+        return true;
     }
 
     /// <summary>Forgets the cached parent and canvas, after a canvas was added to or removed from this object.</summary>
     internal void ResetLinks() => _hierarchyVersion = -1;
 
-    protected internal override void OnEnable() => UiRegistry.For(World).MarkDirty();
+    /// <summary>For a <see cref="RectFit"/>: the anchors it places the rectangle with, read back as set.</summary>
+    internal void ArrangeAnchors(Vector2 min, Vector2 max) => (_anchorMin, _anchorMax) = (min, max);
+
+    internal void ArrangeSize(Vector2 sizeDelta) => _sizeDelta = sizeDelta;
+
+    internal void ArrangePosition(Vector2 anchoredPosition) => _anchoredPosition = anchoredPosition;
+
+    // The transform tells of every move of this object or its parents, so a moved rectangle is checked.
+    protected internal override void Awake() => Transform.Rect = this;
+
+    protected internal override void OnEnable()
+    {
+        UiRegistry.For(World).MarkDirty();
+        Mark();
+    }
 
     protected internal override void OnDisable() => UiRegistry.For(World).MarkDirty();
+
+    protected internal override void OnDestroy()
+    {
+        if (Transform.Rect == this) Transform.Rect = null;
+    }
 
     /// <summary>The local position of a child's pivot and its size, given this rectangle as the parent.</summary>
     internal static (Vector2 Position, Vector2 Size) Place(Rect parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 sizeDelta, Vector2 anchoredPosition)
@@ -191,7 +262,9 @@ public sealed class RectTransform : Component
         else
         {
             var parentRect = _parent is null ? default : _parent._rect;
+            foreach (var fit in _fits) fit.Arrange(this, RoomOf(fit, parentRect));
             (position, size) = Place(parentRect, _anchorMin, _anchorMax, _pivot, _sizeDelta, _anchoredPosition);
+            foreach (var fit in _fits) fit.Scale(this, size, RoomOf(fit, parentRect));
         }
         var rect = new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
         if (rect == _rect && position == _localPosition && _stamp != 0) return;
@@ -201,6 +274,9 @@ public sealed class RectTransform : Component
         if (_rootCanvas is null)
             Transform.LocalPosition = new Vector3(position, Transform.LocalPosition.Z);
     }
+
+    private Vector2 RoomOf(RectFit fit, Rect parentRect) =>
+        fit.Room == RectRoom.Canvas && Canvas is { } canvas ? canvas.Size : parentRect.Size;
 
     private void RefreshLinks()
     {
@@ -220,5 +296,9 @@ public sealed class RectTransform : Component
         Changed();
     }
 
-    private void Changed() => _version++;
+    private void Changed()
+    {
+        _version++;
+        Mark();
+    }
 }

@@ -56,14 +56,28 @@ public sealed class Toggle : Selectable
         PlaceKnob();
     }
 
+    // The knob keeps the track's height as the track's rectangle changes (a resized window).
+    protected internal override void Start()
+    {
+        if (RectTransform is { } track) track.OnRectChanged += Track_OnRectChanged;
+        PlaceKnob();
+    }
+
     protected internal override void Update()
     {
         var target = IsOn ? 1f : 0f;
+        if (_knobPosition == target) return;
         var step = SlideDuration <= 0f ? 1f : World.Time.UnscaledDeltaTime / SlideDuration;
         _knobPosition = target > _knobPosition ? Math.Min(target, _knobPosition + step) : Math.Max(target, _knobPosition - step);
-        // Every frame, so the knob keeps the track's height when the window is resized.
         PlaceKnob();
     }
+
+    protected internal override void OnDestroy()
+    {
+        if (RectTransform is { } track) track.OnRectChanged -= Track_OnRectChanged;
+    }
+
+    private void Track_OnRectChanged(RectTransform track) => PlaceKnob();
 
     private Image CreateKnob()
     {

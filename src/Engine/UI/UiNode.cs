@@ -16,6 +16,9 @@ internal struct UiNode
     public int Parent;
 
     public bool Visible;
+
+    /// <summary>The layout pass found this rectangle changed in its current round; its children are checked too.</summary>
+    public bool LayoutChanged;
     public float Alpha;
     public bool BlocksInput;
 }

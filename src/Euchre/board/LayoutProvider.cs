@@ -6,9 +6,9 @@ namespace Euchre.Board;
 
 /// <summary>
 /// Follows one interface rectangle of the table layout and gives it in world coordinates, where the
-/// cards live. Announces a new rectangle in the frame the interface rectangle moved or resized, and
-/// after every change of the screen. The width and height run along <see cref="Right"/> and
-/// <see cref="Up"/>, so a rotated seat is laid out along its own directions.
+/// cards live. Announces a new rectangle in the frame the interface rectangle moved or resized (the
+/// layout pass tells it so), and after every change of the screen. The width and height run along
+/// <see cref="Right"/> and <see cref="Up"/>, so a rotated seat is laid out along its own directions.
 /// </summary>
 public sealed class LayoutProvider : Component
 {
@@ -19,8 +19,11 @@ public sealed class LayoutProvider : Component
 
     public event LayoutChanged? OnLayoutChanged;
 
-    /// <summary>Centre minus half the size, and the size, in world units.</summary>
-    public Rect WorldRect { get; private set; }
+    /// <summary>
+    /// Centre minus half the size, and the size, in world units; always the rectangle's current one,
+    /// so a listener of one spot that reads another sees it laid out for the same window.
+    /// </summary>
+    public Rect WorldRect => _target is null ? default : CalculateWorldRect(_target.Rect);
 
     public Vector3 Up => _target?.Transform.Up ?? Vector3.UnitY;
 
@@ -37,20 +40,21 @@ public sealed class LayoutProvider : Component
     {
         if (_target is null) return;
         Remember();
-        WorldRect = CalculateWorldRect();
+        _target.OnRectChanged += Target_OnRectChanged;
         if (_screenSizeManager is not null) _screenSizeManager.OnScreenSizeChange += ScreenSizeManager_OnScreenSizeChange;
-    }
-
-    // After the updates and the tweens, so a rectangle moved by either announces in the same frame.
-    protected override void LateUpdate()
-    {
-        if (_target is null || (_target.Rect == rect && _target.Transform.Position == position)) return;
-        Announce();
     }
 
     protected override void OnDestroy()
     {
+        if (_target is not null) _target.OnRectChanged -= Target_OnRectChanged;
         if (_screenSizeManager is not null) _screenSizeManager.OnScreenSizeChange -= ScreenSizeManager_OnScreenSizeChange;
+    }
+
+    // In the layout pass of the frame the rectangle changed, after the updates and the tweens that moved it.
+    private void Target_OnRectChanged(RectTransform target)
+    {
+        if (target.Rect == rect && target.Transform.Position == position) return;
+        Announce();
     }
 
     private void ScreenSizeManager_OnScreenSizeChange(ScreenInfo screenInfo)
@@ -58,11 +62,10 @@ public sealed class LayoutProvider : Component
         if (_target is not null) Announce();
     }
 
-    // The screen handler remembers too: the same change is then not announced a second time by the frame check.
+    // The screen handler remembers too: the same change is then not announced a second time by the rectangle's notice.
     private void Announce()
     {
         Remember();
-        WorldRect = CalculateWorldRect();
         OnLayoutChanged?.Invoke(WorldRect);
     }
 
@@ -72,12 +75,12 @@ public sealed class LayoutProvider : Component
         position = _target.Transform.Position;
     }
 
-    private Rect CalculateWorldRect()
+    private Rect CalculateWorldRect(Rect local)
     {
         var scale = (_target!.Canvas?.Transform ?? RootOf(_target.Transform)).LossyScale.X;
         // The rectangle's centre goes through the target's own placement, so an off-centre pivot on a turned seat still lands right.
-        var centre = _target.Transform.TransformPoint(new Vector3(rect.Center, 0f));
-        var size = rect.Size * scale;
+        var centre = _target.Transform.TransformPoint(new Vector3(local.Center, 0f));
+        var size = local.Size * scale;
         return new Rect(centre.X - size.X / 2f, centre.Y - size.Y / 2f, size.X, size.Y);
     }
 

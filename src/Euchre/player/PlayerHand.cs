@@ -9,7 +9,9 @@ namespace Euchre.Player;
 
 /// <summary>
 /// The cards a player holds, in hand order, fanned out in the seat's rectangle. The hand sorts by
-/// each card's place under the current trump, and follows its seat when the layout changes.
+/// each card's place under the current trump as cards come and go, and follows its seat when the
+/// layout changes without reordering: computer players choose by hand order, so a resized window
+/// must not change how a game plays.
 /// </summary>
 public sealed class PlayerHand
 {
@@ -162,7 +164,7 @@ public sealed class PlayerHand
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
-    private void LayoutProvider_OnLayoutChanged(Rect worldRect) => Arrange();
+    private void LayoutProvider_OnLayoutChanged(Rect worldRect) => Spread();
 
     // The touch player re-sorts on its own; here the cards only learn the new trump.
     private void GameStateData_OnTrumpChanged(Suit trumpSuit)

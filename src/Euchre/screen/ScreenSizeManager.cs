@@ -5,8 +5,10 @@ namespace ZOLT.Screen;
 
 /// <summary>
 /// Watches the part of the world the game camera shows and announces a new <see cref="ScreenInfo"/>
-/// whenever it changes: every interval while continuous checking is on, and on every read of
-/// <see cref="ScreenInfo"/>. Listeners rebuild the table, so they run only on a real change.
+/// whenever it changes. While continuous checking is on it checks in the frame the window's size
+/// changed, as the layout pass tells it, and every interval for what only the camera knows (its
+/// place, its zoom, the reserved bands); on every read of <see cref="ScreenInfo"/> in any case.
+/// Listeners rebuild the table, so they run only on a real change.
 /// </summary>
 public sealed class ScreenSizeManager : Component
 {
@@ -56,6 +58,11 @@ public sealed class ScreenSizeManager : Component
         CheckScreenSize();
     }
 
+    // Only while active: with continuous checking off, nothing is announced until the record is read.
+    protected override void OnEnable() => World.Layout.ScreenSizeChanged += Layout_ScreenSizeChanged;
+
+    protected override void OnDisable() => World.Layout.ScreenSizeChanged -= Layout_ScreenSizeChanged;
+
     protected override void Start()
     {
         if (screenAreaSizeModifier is not null) screenAreaSizeModifier.OnScreenSizeChange += SizeModifier_OnScreenSizeChange;
@@ -71,7 +78,7 @@ public sealed class ScreenSizeManager : Component
         }
         else
         {
-            // The window is watched in real time: a paused game still follows a resize.
+            // In real time, as the window's notice comes: a paused game still follows its camera.
             _updateTimer -= World.Time.UnscaledDeltaTime;
         }
     }
@@ -80,6 +87,8 @@ public sealed class ScreenSizeManager : Component
     {
         if (screenAreaSizeModifier is not null) screenAreaSizeModifier.OnScreenSizeChange -= SizeModifier_OnScreenSizeChange;
     }
+
+    private void Layout_ScreenSizeChanged(Vector2 screenSize) => CheckScreenSize();
 
     private void SizeModifier_OnScreenSizeChange(bool onOff, object? state) =>
         _screenSize.VerticalReserved = onOff ? ModifiedReserve : Vector2.Zero;

@@ -7,13 +7,13 @@ namespace Euchre.Global;
 
 /// <summary>
 /// Waits for the theme art, then shows one gallery page at a time: the arrow keys, the mouse wheel
-/// or a click on the right or left half of the window turn the pages. Pages shrink to fit narrow windows.
+/// or a click on the right or left half of the window turn the pages. Pages shrink to fit narrow
+/// windows, refitted when the window's size changes.
 /// </summary>
 public sealed class GalleryController : Component
 {
     private List<GalleryPage> _pages = [];
     private int _page;
-    private float _fittedAspect;
     private int _announcedArrivals = -1;
 
     public ThemeManager? Themes { get; internal set; }
@@ -42,8 +42,12 @@ public sealed class GalleryController : Component
         _pages[_page].Root.SetActive(true);
         Heading!.Text = _pages[_page].Title;
         Footer!.Text = $"Page {_page + 1} of {_pages.Count}   ·   arrow keys, wheel or click to turn   ·   Esc to close";
-        _fittedAspect = 0f;
+        FitPage();
     }
+
+    protected override void OnEnable() => World.Layout.ScreenSizeChanged += Layout_ScreenSizeChanged;
+
+    protected override void OnDisable() => World.Layout.ScreenSizeChanged -= Layout_ScreenSizeChanged;
 
     protected override void Update()
     {
@@ -56,11 +60,12 @@ public sealed class GalleryController : Component
         if (step != 0) ShowPage(_page + step);
     }
 
-    protected override void LateUpdate()
+    private void Layout_ScreenSizeChanged(Vector2 screenSize) => FitPage();
+
+    private void FitPage()
     {
-        if (!IsShown || Camera is null || Camera.Aspect == _fittedAspect) return;
-        _fittedAspect = Camera.Aspect;
-        var visible = new Vector2(Camera.OrthographicSize * _fittedAspect, Camera.OrthographicSize);
+        if (!IsShown || Camera is null) return;
+        var visible = new Vector2(Camera.OrthographicSize * Camera.Aspect, Camera.OrthographicSize);
         var scale = MathF.Min(1f, MathF.Min(visible.X / GalleryPage.HalfExtent.X, visible.Y / GalleryPage.HalfExtent.Y));
         _pages[_page].Root.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }

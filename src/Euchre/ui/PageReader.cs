@@ -60,6 +60,19 @@ public sealed class PageReader : Component
 
     protected override void Awake() => CloseButton?.OnClick.AddListener(Close);
 
+    // The text is laid out again when the view's width or the window's scale changes, as they are announced.
+    protected override void Start()
+    {
+        if (Viewport is not null) Viewport.OnRectChanged += Viewport_OnRectChanged;
+        World.Layout.ScreenSizeChanged += Layout_ScreenSizeChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Viewport is not null) Viewport.OnRectChanged -= Viewport_OnRectChanged;
+        World.Layout.ScreenSizeChanged -= Layout_ScreenSizeChanged;
+    }
+
     protected override void Update()
     {
         var input = Input.Of(World);
@@ -67,7 +80,9 @@ public sealed class PageReader : Component
         if (step != 0f) ScrollBy(step);
     }
 
-    protected override void LateUpdate() => Measure();
+    private void Viewport_OnRectChanged(RectTransform viewport) => Measure();
+
+    private void Layout_ScreenSizeChanged(Vector2 screenSize) => Measure();
 
     /// <summary>The thumb spans the share of the text in view, at the place of the view in the text.</summary>
     private void PlaceThumb()

@@ -5,12 +5,14 @@ namespace Euchre.UI;
 
 /// <summary>
 /// Lays its children out side by side in equal cells, each as large as fits its cell at the
-/// pictures' aspect ratio, the row centred: one row of theme previews, in any window shape.
+/// pictures' aspect ratio, the row centred: one row of theme previews, in any window shape. It lays
+/// them out again when its rectangle changes, and when asked after children were added.
 /// </summary>
 public sealed class PreviewRow : Component
 {
     private Vector2 _laidSize = new(-1f);
     private int _laidCount = -1;
+    private RectTransform? _rect;
 
     /// <summary>Width over height of a preview.</summary>
     public float Aspect { get; set; } = 1f;
@@ -21,12 +23,10 @@ public sealed class PreviewRow : Component
     /// <summary>The most space between two previews: in a wide row they keep together in the middle.</summary>
     public float MaxGap { get; set; } = 64f;
 
-    protected override void LateUpdate() => Arrange();
-
     /// <summary>Places the children again when the row's size or the number of children changed.</summary>
     public void Arrange()
     {
-        var rect = GetComponent<RectTransform>();
+        var rect = _rect ??= GetComponent<RectTransform>();
         if (rect is null) return;
         var size = rect.Rect.Size;
         var children = Transform.Children;
@@ -46,4 +46,18 @@ public sealed class PreviewRow : Component
             child.AnchoredPosition = new Vector2(left + cell * (i + 0.5f), 0f);
         }
     }
+
+    protected override void Start()
+    {
+        _rect = GetComponent<RectTransform>();
+        if (_rect is not null) _rect.OnRectChanged += Rect_OnRectChanged;
+        Arrange();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_rect is not null) _rect.OnRectChanged -= Rect_OnRectChanged;
+    }
+
+    private void Rect_OnRectChanged(RectTransform rect) => Arrange();
 }

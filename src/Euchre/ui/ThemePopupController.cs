@@ -120,6 +120,7 @@ public sealed class ThemePopupController : Component
             preview.OnClick.AddListener(() => click(chosen));
             previews.Add(preview);
         }
+        container.GetComponent<PreviewRow>()?.Arrange();
     }
 
     /// <summary>The tick becomes a child of the preview's image, keeping its local placement, so it follows the preview.</summary>

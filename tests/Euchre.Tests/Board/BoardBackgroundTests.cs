@@ -27,7 +27,7 @@ public sealed class BoardBackgroundTests
     }
 
     [Fact]
-    public void A_resize_and_a_new_board_picture_are_both_covered()
+    public void A_resize_is_covered_in_its_first_frame_and_a_new_board_picture_at_once()
     {
         using var table = new TableFixture(new Vector2(1000, 1000));
         table.SetBoard(8, 8);
@@ -35,7 +35,7 @@ public sealed class BoardBackgroundTests
         Assert.Equal(1.25f, background.Transform.LocalScale.X, Tolerance);
 
         table.ScreenSize = new Vector2(2000, 1000);
-        table.RunPastOneCheck();
+        table.World.Frame();
         Assert.Equal(2.5f, background.Transform.LocalScale.X, Tolerance);
 
         // A picture swapped in while the table is scaled is measured at scale 1 and covers the view at once.

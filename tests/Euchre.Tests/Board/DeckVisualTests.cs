@@ -66,7 +66,7 @@ public sealed class DeckVisualTests
         table.ScreenSize = new Vector2(1080, 1920);
         table.RunPastOneCheck();
 
-        Assert.Equal("Portrait", table.Registry.GetComponent<Euchre.Content.Layout.TableLayoutFitter>()!.Shape!.Name);
+        Assert.Equal(Euchre.Content.Layout.TableShapes.Portrait.Aspect, table.Table.Rect.Width / table.Table.Rect.Height, 3);
         AtCentreOf(table.Layout(BoardLocation.DISCARD_PILE), deck);
         SizedTo(table.Layout(BoardLocation.DISCARD_PILE), deck);
     }

@@ -95,7 +95,7 @@ public sealed class LayoutProviderTests
     }
 
     [Fact]
-    public void A_resized_window_is_announced_once_per_provider_with_the_new_rectangles()
+    public void A_resized_window_is_announced_once_per_provider_in_the_next_frame_with_the_new_rectangles()
     {
         using var table = new TableFixture(new Vector2(1280, 720));
         var last = new Dictionary<LayoutProvider, Rect>();
@@ -111,7 +111,7 @@ public sealed class LayoutProviderTests
         table.RunPastOneCheck();
 
         Assert.Equal(table.Registry.Value.Count, afterOneFrame);
-        Assert.Equal(2 * table.Registry.Value.Count, count);
+        Assert.Equal(table.Registry.Value.Count, count);
         Assert.NotEqual(oldBottom, last[table.Layout(BoardLocation.BOTTOM)]);
         Assert.Equal(table.Layout(BoardLocation.BOTTOM).WorldRect, last[table.Layout(BoardLocation.BOTTOM)]);
     }

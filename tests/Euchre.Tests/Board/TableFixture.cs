@@ -44,6 +44,9 @@ public sealed class TableFixture : IDisposable
 
     public RectTransform Target(BoardLocation location) => Layout(location).GetComponent<RectTransform>()!;
 
+    /// <summary>The rectangle the seats and spots are laid out in.</summary>
+    public RectTransform Table => Target(BoardLocation.BOTTOM).SceneObject.Parent!.GetComponent<RectTransform>()!;
+
     public DeckVisual MakeDeck() =>
         World.Instantiate(TableLayoutContent.DeckTemplate(Theme)).GetComponent<DeckVisual>()!;
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Text;
 using Euchre.Board;
 using Euchre.GameState;
 using Euchre.Player;
@@ -67,5 +69,40 @@ public sealed class WholeGameTests
         Assert.False(resumed.Save.HasSavedGame);
         Assert.Empty(scene.World.Log.Errors);
         Assert.Empty(resumed.World.Log.Errors);
+    }
+
+    /// <summary>
+    /// Computer players choose by the order of their hands (the easy one picks an index at random), so
+    /// a window resized after trump is fixed, while most hands are still as dealt, sorted for no trump
+    /// yet, must move cards without reordering them.
+    /// </summary>
+    [Theory]
+    [InlineData(AIDifficulty.EASY)]
+    [InlineData(AIDifficulty.MEDIUM)]
+    [InlineData(AIDifficulty.HARD)]
+    [InlineData(AIDifficulty.EXPERT)]
+    public void AGameResizedAgainAndAgainOnceTrumpIsFixedPlaysAsTheSameGameNeverResized(AIDifficulty level)
+    {
+        Assert.Equal(PlayedGame(level, resize: false), PlayedGame(level, resize: true));
+    }
+
+    private static string PlayedGame(AIDifficulty level, bool resize)
+    {
+        using var scene = new GameScene(shippedPlayers: level);
+        using var stream = new MemoryStream();
+        var log = new GameEventLog(stream);
+        scene.State.Events = log;
+        Vector2[] windows = [new(1080, 1920), new(2560, 1080)];
+        var resized = 0;
+        scene.RunUntil(() =>
+        {
+            if (resize && scene.Current is DealerDiscardState or HandState) scene.Table.Table.ScreenSize = windows[resized++ % windows.Length];
+            return scene.Current is EndGameState;
+        }, "the end of the game", 100_000);
+        log.Commit();
+
+        Assert.True(!resize || resized > 10, $"resized {resized} times");
+        Assert.Empty(scene.World.Log.Errors);
+        return Encoding.UTF8.GetString(stream.ToArray());
     }
 }

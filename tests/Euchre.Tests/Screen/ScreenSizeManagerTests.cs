@@ -72,8 +72,10 @@ public sealed class ScreenSizeManagerTests
         Assert.Equal(1280f / 720f, only.Ratio);
     }
 
-    [Fact]
-    public void A_resize_is_announced_once_at_the_next_check_within_one_interval()
+    [Theory]
+    [InlineData(true, 1, 1)]    // the window: told by the layout pass, checked in the frame it changed
+    [InlineData(false, 1, 61)]  // the camera alone: found at the next check, within one interval
+    public void A_change_of_the_view_is_announced_once_a_resize_at_once_a_moved_camera_within_one_interval(bool resize, int fewest, int most)
     {
         using var screen = new ScreenFixture(new Vector2(1280, 720));
         var announced = new List<ScreenInfo>();
@@ -81,7 +83,8 @@ public sealed class ScreenSizeManagerTests
         screen.World.RunFrames(3);
         announced.Clear();
 
-        screen.ScreenSize = new Vector2(720, 1280);
+        if (resize) screen.ScreenSize = new Vector2(720, 1280);
+        else screen.Camera.Transform.Position += new Vector3(1f, 0f, 0f);
         var frames = 0;
         while (announced.Count == 0 && frames < 200)
         {
@@ -90,10 +93,10 @@ public sealed class ScreenSizeManagerTests
         }
         screen.World.RunFrames(120);
 
-        var rotated = Assert.Single(announced);
-        Assert.InRange(frames, 1, 61);
-        Assert.Equal(10f, rotated.WorldHeight, Tolerance);
-        Assert.Equal(10f * 720f / 1280f, rotated.WorldWidth, Tolerance);
+        var changed = Assert.Single(announced);
+        Assert.InRange(frames, fewest, most);
+        Assert.Equal(10f, changed.WorldHeight, Tolerance);
+        Assert.Equal(resize ? 10f * 720f / 1280f : 10f * 1280f / 720f, changed.WorldWidth, Tolerance);
     }
 
     [Fact]

@@ -7,9 +7,11 @@ using ZOLT.Screen;
 namespace Euchre.Content.Layout;
 
 /// <summary>
-/// The game scene's table: a canvas laid over the camera's view holding one rectangle per seat and
-/// spot, each with the provider that gives it to the cards in world units, and the registry of them;
-/// the screen watcher; and the background that covers the view.
+/// The game scene's table: a canvas laid over the camera's view holding the table, as large as fits
+/// the window at its shape's aspect, and in it one rectangle per seat and spot, each with the
+/// provider that gives it to the cards in world units, and the registry of them; the screen
+/// watcher; and the background that covers the view. The wide shape is laid out in windows at least
+/// as wide as high, the tall one in the others: the rectangles' own layout options switch them.
 /// </summary>
 public static class TableLayoutContent
 {
@@ -28,10 +30,9 @@ public static class TableLayoutContent
         canvas.PlaceInWorld(new Vector2(camera.Transform.Position.X, camera.Transform.Position.Y), 2f * camera.OrthographicSize);
 
         var table = world.CreateObject("Table", canvasObject).AddComponent<RectTransform>();
+        table.AddFit(new AspectWithinRoom(TableShapes.Landscape.Aspect, TableShapes.Portrait.Aspect));
         var spots = new RectTransform[TableShapes.Landscape.Spots.Length];
-        for (var i = 0; i < spots.Length; i++)
-            spots[i] = world.CreateObject(TableShapes.Landscape.Spots[i].Location.ToString(), table.SceneObject).AddComponent<RectTransform>();
-        Authored(canvasObject, (TableLayoutFitter f) => f.Configure(canvas, table, spots, screenSizeManager));
+        for (var i = 0; i < spots.Length; i++) spots[i] = Spot(world, table, i);
 
         var registry = canvasObject.AddComponent<BoardLocationLayout>();
         for (var i = 0; i < spots.Length; i++)
@@ -41,6 +42,29 @@ public static class TableLayoutContent
             registry.Value.Add(new LocationLayout(TableShapes.Landscape.Spots[i].Location, provider));
         }
         return registry;
+    }
+
+    /// <summary>
+    /// A seat or spot of the table: anchors that span its size in either shape, so it scales with the
+    /// table, turned about its centre (both shapes turn a location alike).
+    /// </summary>
+    private static RectTransform Spot(World world, RectTransform table, int index)
+    {
+        var wide = TableShapes.Landscape.Spots[index];
+        var rect = world.CreateObject(wide.Location.ToString(), table.SceneObject).AddComponent<RectTransform>();
+        rect.SizeDelta = Vector2.Zero;
+        rect.AddFit(new AnchorsByOrientation(Anchors(wide, TableShapes.Landscape.Aspect), Anchors(TableShapes.Portrait.Spots[index], TableShapes.Portrait.Aspect)));
+        rect.Transform.LocalEulerAngles = new Vector3(0f, 0f, wide.Rotation);
+        return rect;
+    }
+
+    /// <summary>The spot's anchors in a table of <paramref name="aspect"/>, whose spots are measured in table heights.</summary>
+    private static RectAnchors Anchors(TableSpot spot, float aspect)
+    {
+        var half = spot.Size / 2f;
+        return new RectAnchors(
+            new Vector2((spot.Centre.X - half.X) / aspect, spot.Centre.Y - half.Y),
+            new Vector2((spot.Centre.X + half.X) / aspect, spot.Centre.Y + half.Y));
     }
 
     /// <summary>The table's background, centred on the camera and behind everything else.</summary>

@@ -7,6 +7,9 @@ namespace Euchre.Content.Menu;
 /// <summary>Builds the pieces the menu screens are made of: rectangles, cards, labels and buttons.</summary>
 public sealed class MenuWidgets(MenuArt art)
 {
+    /// <summary>Canvas units a menu card keeps free of the window's edges where it must shrink to fit.</summary>
+    public const float CanvasMargin = 24f;
+
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     public MenuArt Art { get; } = art;

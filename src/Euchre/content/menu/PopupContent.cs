@@ -37,7 +37,7 @@ public static class PopupContent
         var screen = strip.SceneObject.AddComponent<UiScreen>();
         if (outsideCancels) CancelOnClick(blocker, dim, screen);
         var edge = widgets.Card(strip.SceneObject, "Edge", Vector2.Zero, cardSize + new Vector2(6f, 6f), MenuPalette.CardEdge);
-        edge.SceneObject.AddComponent<FitInCanvas>();
+        edge.RectTransform.AddFit(new ShrinkWithinRoom(MenuWidgets.CanvasMargin, RectRoom.Canvas));
         var card = widgets.Card(edge.SceneObject, "Card", Vector2.Zero, cardSize, MenuPalette.Card);
         return (popup, card.SceneObject, screen);
     }

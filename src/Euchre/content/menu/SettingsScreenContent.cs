@@ -22,8 +22,9 @@ public static class SettingsScreenContent
         var root = MenuWidgets.Fill(parent, "Settings").SceneObject;
         var dim = root.AddComponent<Image>();
         dim.Color = MenuPalette.Dim;
-        var card = widgets.Card(root, "Card", Vector2.Zero, CardSize, MenuPalette.Card).SceneObject;
-        card.AddComponent<FitInCanvas>();
+        var cardImage = widgets.Card(root, "Card", Vector2.Zero, CardSize, MenuPalette.Card);
+        cardImage.RectTransform.AddFit(new ShrinkWithinRoom(MenuWidgets.CanvasMargin, RectRoom.Canvas));
+        var card = cardImage.SceneObject;
         MenuWidgets.Text(card, TextId.Settings, new Vector2(0f, 190f), new Vector2(560f, 60f), 44f, MenuPalette.Title);
         var controller = root.AddComponent<MenuSettingsController>();
         controller.PlayerSettings = assets.Settings;

@@ -25,7 +25,7 @@ public static class ConsentDialogContent
         InterfaceParts.Canvas(root, SortingOrder);
         var shade = InterfaceParts.Shade(root);
         var panel = InterfaceParts.Sized(shade.SceneObject, "Panel", new Vector2(0.5f), MaxSize, Vector2.Zero);
-        panel.SceneObject.AddComponent<PanelFit>().MaxSize = MaxSize;
+        panel.AddFit(new SizeWithinRoom(MaxSize));
         InterfaceParts.Panel(panel, InterfaceParts.Paper, 28f);
 
         var top = new Vector2(0f, 1f);

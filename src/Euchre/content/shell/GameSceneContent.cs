@@ -165,11 +165,10 @@ public static class GameSceneContent
         });
         var rect = button.GetComponent<RectTransform>()!;
         rect.Pivot = Vector2.One;
-        var place = button.SceneObject.AddComponent<AspectAnchor>();
-        place.Wide = place.Tall = Vector2.One;
         var margin = StatusPanelsContent.Margin;
-        place.WidePosition = -new Vector2(StatusPanelsContent.PanelSize.X + 2f * margin, margin);
-        place.TallPosition = -new Vector2(margin);
+        rect.AddFit(new AnchorsByOrientation(
+            RectAnchors.At(Vector2.One, -new Vector2(StatusPanelsContent.PanelSize.X + 2f * margin, margin)),
+            RectAnchors.At(Vector2.One, -new Vector2(margin))));
         // Made after the button, so it is drawn over it.
         question = PopupContent.Question(host.Widgets, parent, "Leave Question", TextId.Abandon_Game_Question, host.MenuAssets(inGame: true), () => exit.Exit(false));
         return (exit, button, question);

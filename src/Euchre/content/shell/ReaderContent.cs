@@ -21,7 +21,7 @@ public static class ReaderContent
         root.AddComponent<RectTransform>().Stretch();
         var shade = InterfaceParts.Shade(root);
         var panel = InterfaceParts.Sized(shade.SceneObject, "Panel", new Vector2(0.5f), MaxSize, Vector2.Zero);
-        panel.SceneObject.AddComponent<PanelFit>().MaxSize = MaxSize;
+        panel.AddFit(new SizeWithinRoom(MaxSize));
         InterfaceParts.Panel(panel, InterfaceParts.Paper, 28f);
 
         var title = InterfaceParts.Text(InterfaceParts.Rect(panel.SceneObject, "Title", new Vector2(0f, 1f), Vector2.One, new Vector2(32f, -92f), new Vector2(-32f, -24f)), InterfaceParts.Ink, 40f);

@@ -19,23 +19,21 @@ public sealed class ArtSizing : IFrameSystem
     /// <summary>Cards are mipmapped, so small windows need no floor for their look; this one spares them a redraw on every small step.</summary>
     public const int MinCardHeight = ThemeContent.CardTextureHeight / 2;
 
-    private readonly IRenderer _renderer;
     private ThemeArtLoader? _loader;
-    private Vector2 _screen;
 
-    internal ArtSizing(IRenderer renderer, ThemeManagerData data)
+    internal ArtSizing(LayoutPass layout, ThemeManagerData data)
     {
-        _renderer = renderer;
         Boards = new SizedArtList(() => Volatile.Read(ref data.ActiveBoard), ArtCatalogue.Boards.Count, BoardGenerator.Height);
         CardFronts = new SizedArtList(() => Volatile.Read(ref data.ActiveCardFront), ArtCatalogue.FaceSets.Count, ThemeContent.CardTextureHeight);
         CardBacks = new SizedArtList(() => Volatile.Read(ref data.ActiveCardBack), ArtCatalogue.CardBacks.Count, ThemeContent.CardTextureHeight);
         // Made on the main thread after a frame, so the first pictures need not wait for the next one.
-        Resize(renderer.ScreenSize);
+        Resize(layout.ScreenSize);
+        layout.ScreenSizeChanged += Layout_ScreenSizeChanged;
     }
 
     public FramePhase Phase => FramePhase.Input;
 
-    /// <summary>Before the loader, so a size first read this frame can start a picture drawing at once.</summary>
+    /// <summary>Before the loader, so a picture to be made larger this frame starts drawing at once.</summary>
     public int Order => -1;
 
     internal SizedArtList Boards { get; }
@@ -53,12 +51,6 @@ public sealed class ArtSizing : IFrameSystem
 
     public void RunFrame()
     {
-        var screen = _renderer.ScreenSize;
-        if (screen != _screen)
-        {
-            Resize(screen);
-            _loader?.Wake();
-        }
         if (_loader is null) return;
         Boards.GrowChosen(_loader);
         CardFronts.GrowChosen(_loader);
@@ -74,9 +66,14 @@ public sealed class ArtSizing : IFrameSystem
         _ => Boards,
     };
 
+    private void Layout_ScreenSizeChanged(Vector2 screen)
+    {
+        Resize(screen);
+        _loader?.Wake();
+    }
+
     private void Resize(Vector2 screen)
     {
-        _screen = screen;
         Boards.Want(BoardHeightFor(screen));
         CardFronts.Want(CardHeightFor(screen));
         CardBacks.Want(CardHeightFor(screen));

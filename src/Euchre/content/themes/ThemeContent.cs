@@ -54,7 +54,7 @@ public sealed class ThemeContent
     internal static ThemeManager Create(World world, ThemeManagerData data, Task<ThemePlaceholders.Pictures>? standIns)
     {
         if (world.GetService<ThemeArtLoader>() is not null) throw new InvalidOperationException("The themes of this world are already created.");
-        var sizing = world.Service(w => new ArtSizing(w.Backend.Renderer, data));
+        var sizing = world.Service(w => new ArtSizing(w.Layout, data));
         var content = new ThemeContent(data, new ThemePlaceholders(world.Backend.Renderer, Drawn(standIns)), sizing);
         var fronts = ArtCatalogue.FaceSets.Select(content.CardFronts).ToList();
         var backs = ArtCatalogue.CardBacks.Select(content.Back).ToList();

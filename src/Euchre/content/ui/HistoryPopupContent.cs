@@ -33,7 +33,7 @@ public static class HistoryPopupContent
 
         var blocker = ui.Blocker("History Blocker", canvas, InterfaceStyle.Dim);
         var frame = ui.Rect("History Frame", canvas, InterfaceElements.Centre, PopupSize, Vector2.Zero);
-        frame.SceneObject.AddComponent<FitToParent>();
+        frame.AddFit(new ShrinkWithinRoom(InterfaceElements.DialogMargin));
         var rect = ui.Fill("History Popup", frame.SceneObject);
         ui.Panel(rect, InterfaceStyle.DialogBack);
         var root = rect.SceneObject;

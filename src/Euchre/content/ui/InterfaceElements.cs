@@ -7,6 +7,12 @@ namespace Euchre.Content.UI;
 /// <summary>Makes the pieces the in-game screens are built from: rectangles, pictures, texts, buttons, switches, blockers.</summary>
 public sealed class InterfaceElements(World world, InterfaceArt art)
 {
+    /// <summary>Canvas units a dialog keeps free of its parent's edges where it must shrink to fit.</summary>
+    public const float DialogMargin = 12f;
+
+    /// <summary>Canvas units a line over the table keeps free of the window's edges where it must shrink to fit.</summary>
+    public const float WindowMargin = 24f;
+
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public World World { get; } = world;

@@ -81,7 +81,7 @@ public static class ResultScreensContent
     {
         var rect = ui.Rect(name, canvas, InterfaceElements.Centre, size, Vector2.Zero);
         ui.Panel(rect, InterfaceStyle.DialogBack);
-        rect.SceneObject.AddComponent<FitToParent>();
+        rect.AddFit(new ShrinkWithinRoom(InterfaceElements.DialogMargin));
         return rect;
     }
 

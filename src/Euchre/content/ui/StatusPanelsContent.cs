@@ -52,12 +52,8 @@ public static class StatusPanelsContent
     }
 
     /// <summary>Moves with the window's shape between its wide and tall places.</summary>
-    public static void FollowAspect(RectTransform rect, Vector2 wide, Vector2 tall)
-    {
-        var anchor = rect.SceneObject.AddComponent<AspectAnchor>();
-        anchor.Wide = wide;
-        anchor.Tall = tall;
-    }
+    public static void FollowAspect(RectTransform rect, Vector2 wide, Vector2 tall) =>
+        rect.AddFit(new AnchorsByOrientation(RectAnchors.At(wide), RectAnchors.At(tall)));
 
     public static PlayerBoardMessage BoardMessage(InterfaceElements ui, SceneObject canvas)
     {

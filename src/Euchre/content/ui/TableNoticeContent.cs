@@ -22,7 +22,7 @@ public static class TableNoticeContent
         var ui = new InterfaceElements(world, InterfaceArt.Of(world));
         var holder = ui.Rect("Table Notice", canvas, WideAnchor, Size, Vector2.Zero);
         StatusPanelsContent.FollowAspect(holder, WideAnchor, TallAnchor);
-        holder.SceneObject.AddComponent<FitInCanvas>();
+        holder.AddFit(new ShrinkWithinRoom(InterfaceElements.WindowMargin, RectRoom.Canvas));
         var (pill, text) = StatusPanelsContent.TableLine(ui, holder);
         var notice = holder.SceneObject.AddComponent<TableNotice>();
         notice.Text = text;

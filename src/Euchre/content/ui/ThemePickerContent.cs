@@ -27,7 +27,7 @@ public static class ThemePickerContent
         InterfaceParts.Canvas(root, SortingOrder);
         var shade = InterfaceParts.Shade(root);
         var panel = InterfaceParts.Sized(shade.SceneObject, "Panel", new Vector2(0.5f), MaxSize, Vector2.Zero);
-        panel.SceneObject.AddComponent<PanelFit>().MaxSize = MaxSize;
+        panel.AddFit(new SizeWithinRoom(MaxSize));
         InterfaceParts.Panel(panel, Color.FromBytes(34, 44, 58), 28f);
 
         Label(InterfaceParts.Rect(panel.SceneObject, "Title", new Vector2(0f, 1f), Vector2.One, new Vector2(32f, -84f), new Vector2(-32f, -20f)), TextId.Theme, 44f);

@@ -90,7 +90,7 @@ public static class TrumpDialogContent
         // A little above the middle, to leave the user's hand in sight in short windows.
         var rect = ui.Rect(name, root, new Vector2(0.5f, 0.56f), size, Vector2.Zero, InterfaceElements.Centre);
         ui.Panel(rect, InterfaceStyle.DialogBack);
-        rect.SceneObject.AddComponent<FitToParent>();
+        rect.AddFit(new ShrinkWithinRoom(InterfaceElements.DialogMargin));
         var dialog = rect.SceneObject.AddComponent<SelectTrumpUI>();
         dialog.Manager = manager;
         dialog.ThemeManager = themes;
