@@ -1,6 +1,7 @@
 using Euchre.Board;
 using Euchre.Card;
 using Euchre.GameState;
+using Euchre.Search;
 
 namespace Euchre.Player;
 
@@ -55,7 +56,7 @@ public class AIPlayer : PlayerBase
     /// </summary>
     protected override void DiscardOne(DiscardComplete discardCompleteCallback)
     {
-        if (CardScore.GetWorstCard(ValidCardsForPlay, Trump) is not { } card) return;
+        if (LowestCard() is not { } card) return;
         RemoveCard(card);
         CompileValidCardsForPlay();
         discardCompleteCallback(this, card);
@@ -65,7 +66,15 @@ public class AIPlayer : PlayerBase
     protected int Score(CardVisual card) =>
         LedSuit is { } led ? CardScore.CalculateCardScore(card, Trump, led) : card.GetValue();
 
-    protected CardVisual? LowestCard() => CardScore.GetWorstCard(ValidCardsForPlay, Trump);
+    /// <summary>The lowest-valued card it may play, the earlier in hand order on a tie, by the rule the search also plays it by.</summary>
+    protected CardVisual? LowestCard()
+    {
+        var valid = ValidCardsForPlay;
+        Span<int> cards = stackalloc int[valid.Count];
+        SeatViewReader.Ids(valid, cards);
+        var lowest = HighLowRule.Lowest(cards, SearchCards.SuitIndex(Trump));
+        return lowest < 0 ? null : valid[cards.IndexOf(lowest)];
+    }
 
     protected bool IsPartner(PlayerBase? player) => player is not null && Partner is { } partner && partner.PlayerId == player.PlayerId;
 
