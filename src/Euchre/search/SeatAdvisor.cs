@@ -42,11 +42,21 @@ public sealed class SeatAdvisor
         var deals = Sample(view, progress, Math.Max(1, count), ref random, work);
         var tallies = new Tally[choices.Length];
         for (var i = 0; i < tallies.Length; i++) tallies[i] = new Tally();
-        var judge = new Judge(view, progress, work, GameOdds.For(view.ScoreToWin));
+        var odds = GameOdds.For(view.ScoreToWin);
+        var judge = new Judge(view, progress, work, odds);
         for (var d = 0; d < deals; d++) judge.Deal(work.Hands(d), choices, tallies);
 
         var values = new ChoiceValue[choices.Length];
-        for (var i = 0; i < choices.Length; i++) values[i] = tallies[i].Value(choices[i], deals);
+        var ruledOpponents = SearchCards.Size((uint)(view.MediumSeats & (0b1010 >> view.Team)));
+        var pointWorth = odds.Win(view.OurScore + 1, view.TheirScore) - odds.Win(view.OurScore, view.TheirScore);
+        for (var i = 0; i < choices.Length; i++)
+        {
+            // Against opponents held to their rules, the deals are solved with this side's cards open to itself:
+            // a bid is worth less at the table, by as much as measured, than solved.
+            var choice = choices[i];
+            var margin = choice.Bid == BidAction.Pass ? 0 : ruledOpponents * (choice.Alone ? _settings.AloneMargin : _settings.MakeMargin) / 2;
+            values[i] = tallies[i].Value(choice, deals, margin, margin * pointWorth);
+        }
         return values;
     }
 
@@ -107,23 +117,38 @@ public sealed class SeatAdvisor
         return choices;
     }
 
-    // Draws the deals to judge into the workspace; when the bids heard tell something, more are drawn and those kept by their likelihood.
+    // Draws the deals to judge into the workspace: only those that explain the medium seats, when there are any to read
+    // (unless none drawn does: the seat then did not play as its level does, and it is read as any other); when other
+    // bids heard tell something, more are drawn and those kept by their likelihood.
     private int Sample(SeatView view, HandProgress progress, int count, ref SearchRandom random, Workspace work)
     {
         var sampler = new DealSampler(view, progress);
+        var reading = HighLowReading.For(view, progress);
+        var medium = view.MediumSeats;
         var informative = false;
-        foreach (var bid in view.Bids) informative |= bid.Seat != view.Seat;
+        foreach (var bid in view.Bids) informative |= bid.Seat != view.Seat && (medium & (1 << bid.Seat)) == 0;
         var candidates = informative ? count * Math.Max(1, _settings.CandidatesPerSample) : count;
+        var draws = reading is null ? candidates : candidates * Math.Max(1, _settings.DrawsPerCandidate);
         work.Reserve(candidates, count);
         var total = 0.0;
-        for (var c = 0; c < candidates; c++)
+        var kept = 0;
+        for (var d = 0; d < draws && kept < candidates; d++)
         {
-            var hands = work.Candidate(c);
-            sampler.Draw(ref random, hands);
-            var weight = informative ? BidModel.Likelihood(view, hands, progress) : 1;
-            total += weight;
-            work.Weights[c] = total;
+            var hands = work.Candidate(kept);
+            var outPile = sampler.Draw(ref random, hands);
+            if (reading is not null && !reading.Explains(hands, outPile)) continue;
+            total += informative ? BidModel.Likelihood(view, hands, progress) : 1;
+            work.Weights[kept++] = total;
         }
+        for (; kept == 0 && reading is not null; reading = null)
+            for (var c = 0; c < candidates; c++)
+            {
+                var hands = work.Candidate(kept);
+                sampler.Draw(ref random, hands);
+                total += BidModel.Likelihood(view, hands, progress);
+                work.Weights[kept++] = total;
+            }
+        candidates = kept;
         // Systematic resampling: evenly spaced picks along the running sum of the weights.
         var step = total / count;
         var pick = random.NextDouble() * step;
@@ -139,6 +164,9 @@ public sealed class SeatAdvisor
     /// <summary>Plays one deal out for every choice.</summary>
     private readonly struct Judge(SeatView view, HandProgress progress, Workspace work, GameOdds odds)
     {
+        private readonly int _ruled = view.MediumSeats;
+        private readonly int[] _offered = HighLowReading.OfferedOrder(view.TurnedSuit);
+
         private int Team => view.Seat & 1;
 
         public void Deal(Span<uint> hands, SeatChoice[] choices, Tally[] tallies)
@@ -147,7 +175,7 @@ public sealed class SeatAdvisor
             switch (view.Question)
             {
                 case SeatQuestion.Play:
-                    solver.Begin(hands, SearchCards.SuitIndex(view.Trump), view.Benched, Team);
+                    solver.Begin(hands, SearchCards.SuitIndex(view.Trump), view.Benched, Team, _ruled);
                     for (var i = 0; i < choices.Length; i++)
                     {
                         var tricks = progress.TricksWon(Team) + solver.SolveAfter(progress.Leader, progress.CurrentTrick, choices[i].Card);
@@ -160,7 +188,7 @@ public sealed class SeatAdvisor
                     {
                         hands.CopyTo(kept);
                         kept[view.Seat] &= ~SearchCards.Bit(choices[i].Card);
-                        solver.Begin(kept, SearchCards.SuitIndex(view.Trump), view.Benched, Team);
+                        solver.Begin(kept, SearchCards.SuitIndex(view.Trump), view.Benched, Team, _ruled);
                         Record(tallies[i], solver.Solve(view.NextSeat(view.Dealer), []), view.Maker, view.Alone);
                     }
                     break;
@@ -190,6 +218,13 @@ public sealed class SeatAdvisor
                 for (var place = first; place < Seats && left > Negligible; place++)
                 {
                     var seat = (dealer + 1 + place) & 3;
+                    if (IsRuled(seat))
+                    {
+                        if (!HighLowRule.OrdersUp(hands[seat], suit)) continue;
+                        Contract(hands, seat, suit, false, round, tally, left);
+                        left = 0;
+                        break;
+                    }
                     var profile = BidModel.Of(seat, view.Seat);
                     var held = seat == dealer ? hands[seat] | SearchCards.Bit(turned) : hands[seat];
                     var strength = BidStrength.Of(held, suit);
@@ -203,6 +238,14 @@ public sealed class SeatAdvisor
             for (var place = first; place < Seats && left > Negligible; place++)
             {
                 var seat = (dealer + 1 + place) & 3;
+                if (IsRuled(seat))
+                {
+                    var named = HighLowRule.Names(hands[seat], _offered);
+                    if (named < 0) continue;
+                    Contract(hands, seat, _offered[named], false, 2, tally, left);
+                    left = 0;
+                    break;
+                }
                 var profile = BidModel.Of(seat, view.Seat);
                 var (suit, strength) = BidStrength.Best(hands[seat], offered);
                 var name = BidModel.NameChance(profile, strength);
@@ -230,14 +273,23 @@ public sealed class SeatAdvisor
             if (round == 1 && dealer != benched)
             {
                 var six = dealt[dealer] | SearchCards.Bit(view.TurnedCard);
-                dealt[dealer] = six & ~SearchCards.Bit(DiscardRule.Choose(six, suit));
+                dealt[dealer] = six & ~SearchCards.Bit(IsRuled(dealer) ? RuledDiscard(dealt[dealer], suit) : DiscardRule.Choose(six, suit));
             }
             if (benched >= 0) dealt[benched] = 0;
             var solver = work.Solver;
-            solver.Begin(dealt, suit, benched, Team);
+            solver.Begin(dealt, suit, benched, Team, _ruled);
             var leader = (dealer + 1) & 3;
             if (leader == benched) leader = (leader + 1) & 3;
             Record(tally, solver.Solve(leader, []), maker, alone, weight);
+        }
+
+        private bool IsRuled(int seat) => (_ruled & (1 << seat)) != 0;
+
+        // A medium dealer lays the lowest of the five cards it held before the pick-up.
+        private static int RuledDiscard(uint five, int suit)
+        {
+            Span<int> cards = stackalloc int[HandScore.TricksPerHand];
+            return HighLowRule.Lowest(cards[..CardWorth.For(suit).InHandOrder(five, cards)], suit);
         }
 
         private void Record(Tally tally, int tricks, int maker, bool alone, double weight = 1)
@@ -268,11 +320,11 @@ public sealed class SeatAdvisor
             _win += win * weight;
         }
 
-        public ChoiceValue Value(SeatChoice choice, int deals)
+        public ChoiceValue Value(SeatChoice choice, int deals, double pointsOff, double winOff)
         {
             var chances = new double[TrickCounts];
             for (var t = 0; t < TrickCounts; t++) chances[t] = _tricks[t] / deals;
-            return new ChoiceValue(choice, _points / deals, _win / deals, chances, _throwIns / deals);
+            return new ChoiceValue(choice, _points / deals - pointsOff, _win / deals - winOff, chances, _throwIns / deals);
         }
     }
 
