@@ -14,6 +14,24 @@ public sealed record SearchSettings
 
     public int BidSamples { get; init; } = 64;
 
+    /// <summary>The deals judged for a question, against two opponents held to the medium rules or not.</summary>
+    public int Samples(SeatQuestion question, bool againstRuled)
+    {
+        var count = question switch
+        {
+            SeatQuestion.Play => PlaySamples,
+            SeatQuestion.Discard => DiscardSamples,
+            _ => BidSamples,
+        };
+        return Math.Max(1, againstRuled ? count * RuledOpponentsFactor : count);
+    }
+
+    /// <summary>
+    /// How many times the deals are judged when both opponents are held to the medium rules: their deals
+    /// solve several times faster, and against them the choices measurably gain from the closer judgement.
+    /// </summary>
+    public int RuledOpponentsFactor { get; init; } = 2;
+
     /// <summary>Deals drawn for each one kept when the bids heard tell something: the kept ones are drawn from them by how well they explain the bids.</summary>
     public int CandidatesPerSample { get; init; } = 4;
 

@@ -32,22 +32,17 @@ public sealed class SeatAdvisor
         var work = _workspace ??= new Workspace();
         var progress = new HandProgress(view);
         var choices = Choices(view, progress);
-        var count = view.Question switch
-        {
-            SeatQuestion.Play => _settings.PlaySamples,
-            SeatQuestion.Discard => _settings.DiscardSamples,
-            _ => _settings.BidSamples,
-        };
+        var ruledOpponents = SearchCards.Size((uint)(view.MediumSeats & (0b1010 >> view.Team)));
+        var count = _settings.Samples(view.Question, ruledOpponents == 2);
         var random = new SearchRandom(seed);
-        var deals = Sample(view, progress, Math.Max(1, count), ref random, work);
+        var deals = Sample(view, progress, count, ref random, work);
         var tallies = new Tally[choices.Length];
         for (var i = 0; i < tallies.Length; i++) tallies[i] = new Tally();
-        var odds = GameOdds.For(view.ScoreToWin);
+        var odds = GameOdds.For(view.ScoreToWin, ruledOpponents == 2);
         var judge = new Judge(view, progress, work, odds);
         for (var d = 0; d < deals; d++) judge.Deal(work.Hands(d), choices, tallies);
 
         var values = new ChoiceValue[choices.Length];
-        var ruledOpponents = SearchCards.Size((uint)(view.MediumSeats & (0b1010 >> view.Team)));
         var pointWorth = odds.Win(view.OurScore + 1, view.TheirScore) - odds.Win(view.OurScore, view.TheirScore);
         for (var i = 0; i < choices.Length; i++)
         {
