@@ -1,10 +1,11 @@
 namespace Euchre.Search;
 
 /// <summary>
-/// The medium level's rules, on card numbers: it bids on the summed strength of its cards in a
-/// suit, never alone, and plays high or low, its best card when that takes the trick from the other
-/// side, else its lowest. Written once, for the medium player itself and for the search, which
-/// plays a seat known to be of that level by them and reads its bids and cards through them.
+/// The medium level's rules: it bids on the summed strength of its cards in a suit, never alone,
+/// and plays high or low, its best card when that takes the trick from the other side, else its
+/// lowest. Written once, for the medium player itself, which measures its cards as they are dealt
+/// to it, and for the search, which plays a seat known to be of that level by them and reads its
+/// bids and cards through them, on card numbers measured as the pack measures them (<see cref="CardWorth"/>).
 /// Lists of cards are in hand order: of cards worth the same, the first is chosen.
 /// </summary>
 public static class HighLowRule
@@ -12,6 +13,37 @@ public static class HighLowRule
     private const int OrderUpStrength = 180;
     private const int NameTrumpCount = 3;
     private const int NameTrumpStrength = 150;
+
+    /// <summary>Orders the turned suit up, not alone, when its cards in the hand (the turned card not among them) are worth more than the bound.</summary>
+    public static bool OrdersUp(int strength) => strength > OrderUpStrength;
+
+    /// <summary>Names a suit it holds three cards of, the left bower among them, or whose cards are worth more than the bound.</summary>
+    public static bool Names(int count, int strength) => count >= NameTrumpCount || strength > NameTrumpStrength;
+
+    /// <summary>
+    /// The place in the list of the card to play: the best by <paramref name="measures"/> (scores under
+    /// the led suit, or values when leading, <paramref name="winnerScore"/> then absent) when it strictly
+    /// beats the trick's winner and the winner is not its partner's; else the lowest by <paramref name="values"/>.
+    /// </summary>
+    public static int Play(ReadOnlySpan<int> measures, ReadOnlySpan<int> values, int? winnerScore, bool partnerWinning)
+    {
+        if (measures.Length == 0) return -1;
+        var best = 0;
+        for (var i = 1; i < measures.Length; i++)
+            if (measures[i] > measures[best]) best = i;
+        if (winnerScore is not { } winner) return best;
+        return partnerWinning || winner >= measures[best] ? Lowest(values) : best;
+    }
+
+    /// <summary>The place of the lowest value, the first on a tie: the card it plays low, and the one it lays as dealer.</summary>
+    public static int Lowest(ReadOnlySpan<int> values)
+    {
+        if (values.Length == 0) return -1;
+        var lowest = 0;
+        for (var i = 1; i < values.Length; i++)
+            if (values[i] < values[lowest]) lowest = i;
+        return lowest;
+    }
 
     /// <summary>The summed strength of the cards of a suit taken as trump, the left bower among them.</summary>
     public static int Strength(uint hand, int suit)
@@ -23,58 +55,41 @@ public static class HighLowRule
         return sum;
     }
 
-    /// <summary>Orders the turned suit up, not alone, when its cards in the hand (the turned card not among them) pass the bound.</summary>
-    public static bool OrdersUp(uint hand, int turnedSuit) => Strength(hand, turnedSuit) > OrderUpStrength;
+    public static bool OrdersUp(uint hand, int turnedSuit) => OrdersUp(Strength(hand, turnedSuit));
 
-    /// <summary>
-    /// The place in <paramref name="offered"/> (suit indexes, in the order offered) of the first suit
-    /// the hand holds three cards of, or whose strength passes the bound; −1 to pass.
-    /// </summary>
+    /// <summary>The place in <paramref name="offered"/> (suit indexes, in the order offered) of the suit it names; −1 to pass.</summary>
     public static int Names(uint hand, ReadOnlySpan<int> offered)
     {
         for (var i = 0; i < offered.Length; i++)
         {
             var suit = offered[i];
-            if (SearchCards.Size(hand & SearchCards.EffectiveSuitMask(suit, suit)) >= NameTrumpCount
-                || Strength(hand, suit) > NameTrumpStrength)
-                return i;
+            if (Names(SearchCards.Size(hand & SearchCards.EffectiveSuitMask(suit, suit)), Strength(hand, suit))) return i;
         }
         return -1;
     }
 
-    /// <summary>
-    /// The card to play from <paramref name="cards"/>, those it may play: its best (by score under
-    /// <paramref name="ledSuit"/>, or by value when leading, <paramref name="winner"/> then being
-    /// <see cref="SearchCards.NoCard"/>) when that strictly beats the trick's winner and the winner is
-    /// not its partner's; else its lowest by value.
-    /// </summary>
+    /// <summary>The card it plays from <paramref name="cards"/>, those it may play in hand order; <paramref name="winner"/> is <see cref="SearchCards.NoCard"/> when it leads.</summary>
     public static int Play(ReadOnlySpan<int> cards, int trump, int ledSuit, int winner, bool partnerWinning)
     {
-        if (cards.Length == 0) return SearchCards.NoCard;
         var worth = CardWorth.For(trump);
-        var best = cards[0];
-        var bestMeasure = Measure(worth, best, ledSuit);
-        for (var i = 1; i < cards.Length; i++)
+        Span<int> measures = stackalloc int[cards.Length];
+        Span<int> values = stackalloc int[cards.Length];
+        for (var i = 0; i < cards.Length; i++)
         {
-            var measure = Measure(worth, cards[i], ledSuit);
-            if (measure <= bestMeasure) continue;
-            best = cards[i];
-            bestMeasure = measure;
+            values[i] = worth.Value(cards[i]);
+            measures[i] = ledSuit < 0 ? values[i] : worth.Score(cards[i], ledSuit);
         }
-        if (winner < 0) return best;
-        return partnerWinning || worth.Score(winner, ledSuit) >= bestMeasure ? Lowest(cards, trump) : best;
+        var chosen = Play(measures, values, winner < 0 ? null : worth.Score(winner, ledSuit), partnerWinning);
+        return chosen < 0 ? SearchCards.NoCard : cards[chosen];
     }
 
-    /// <summary>The card of lowest value under trump, the first on a tie: the one it plays low, and the one it discards as dealer.</summary>
+    /// <summary>The lowest of <paramref name="cards"/> under trump, taken in hand order.</summary>
     public static int Lowest(ReadOnlySpan<int> cards, int trump)
     {
-        if (cards.Length == 0) return SearchCards.NoCard;
         var worth = CardWorth.For(trump);
-        var lowest = cards[0];
-        for (var i = 1; i < cards.Length; i++)
-            if (worth.Value(cards[i]) < worth.Value(lowest)) lowest = cards[i];
-        return lowest;
+        Span<int> values = stackalloc int[cards.Length];
+        for (var i = 0; i < cards.Length; i++) values[i] = worth.Value(cards[i]);
+        var lowest = Lowest(values);
+        return lowest < 0 ? SearchCards.NoCard : cards[lowest];
     }
-
-    private static int Measure(CardWorth worth, int card, int ledSuit) => ledSuit < 0 ? worth.Value(card) : worth.Score(card, ledSuit);
 }

@@ -66,14 +66,14 @@ public class AIPlayer : PlayerBase
     protected int Score(CardVisual card) =>
         LedSuit is { } led ? CardScore.CalculateCardScore(card, Trump, led) : card.GetValue();
 
-    /// <summary>The lowest-valued card it may play, the earlier in hand order on a tie, by the rule the search also plays it by.</summary>
+    /// <summary>The lowest-valued card it may play, the earlier in hand order on a tie: the medium rule's low card.</summary>
     protected CardVisual? LowestCard()
     {
         var valid = ValidCardsForPlay;
-        Span<int> cards = stackalloc int[valid.Count];
-        SeatViewReader.Ids(valid, cards);
-        var lowest = HighLowRule.Lowest(cards, SearchCards.SuitIndex(Trump));
-        return lowest < 0 ? null : valid[cards.IndexOf(lowest)];
+        Span<int> values = stackalloc int[valid.Count];
+        for (var i = 0; i < valid.Count; i++) values[i] = valid[i].GetValue();
+        var lowest = HighLowRule.Lowest(values);
+        return lowest < 0 ? null : valid[lowest];
     }
 
     protected bool IsPartner(PlayerBase? player) => player is not null && Partner is { } partner && partner.PlayerId == player.PlayerId;

@@ -16,29 +16,36 @@ public class HighLowPlayer : AIPlayer
     /// <summary>Orders up when the cards of the proposed suit, the left bower included, are worth more than the bound; never alone.</summary>
     public override void DecideOrderUp(OrderUpResponse orderUpCallback, PassResponse passCallback)
     {
-        if (HighLowRule.OrdersUp(SeatViewReader.Set(Hand.Cards), SearchCards.SuitIndex(GameStateData.ProposedTrumpSuit))) orderUpCallback(this, false);
+        var proposed = GameStateData.ProposedTrumpSuit;
+        if (HighLowRule.OrdersUp(CardSuitStrengthSum(proposed, proposed))) orderUpCallback(this, false);
         else passCallback(this);
     }
 
     /// <summary>Names the first available suit it holds three cards of, or whose strength passes the bound; never alone.</summary>
     public override void DecideTrump(Suit[] availableSuits, ChooseTrumpResponse chooseTrumpCallback, PassResponse passCalback)
     {
-        Span<int> offered = stackalloc int[availableSuits.Length];
-        for (var i = 0; i < offered.Length; i++) offered[i] = SearchCards.SuitIndex(availableSuits[i]);
-        var named = HighLowRule.Names(SeatViewReader.Set(Hand.Cards), offered);
-        if (named >= 0) chooseTrumpCallback(this, availableSuits[named], false);
-        else passCalback(this);
+        foreach (var suit in availableSuits)
+        {
+            if (!HighLowRule.Names(CardOfSuitCount(suit, suit), CardSuitStrengthSum(suit, suit))) continue;
+            chooseTrumpCallback(this, suit, false);
+            return;
+        }
+        passCalback(this);
     }
 
     /// <summary>The best card when it beats the current winner and the partner is not winning; otherwise the lowest. A tie does not take the trick.</summary>
     protected CardVisual? PlayHighLow()
     {
         var valid = ValidCardsForPlay;
-        Span<int> cards = stackalloc int[valid.Count];
-        SeatViewReader.Ids(valid, cards);
+        Span<int> measures = stackalloc int[valid.Count];
+        Span<int> values = stackalloc int[valid.Count];
+        for (var i = 0; i < valid.Count; i++)
+        {
+            values[i] = valid[i].GetValue();
+            measures[i] = Score(valid[i]);
+        }
         var winner = CurrentWinner;
-        var led = LedSuit is { } suit ? SearchCards.SuitIndex(suit) : -1;
-        var chosen = HighLowRule.Play(cards, SearchCards.SuitIndex(Trump), led, winner is null ? SearchCards.NoCard : SeatViewReader.Id(winner), IsPartner(winner?.Owner));
-        return chosen < 0 ? null : valid[cards.IndexOf(chosen)];
+        var chosen = HighLowRule.Play(measures, values, winner is null ? null : Score(winner), IsPartner(winner?.Owner));
+        return chosen < 0 ? null : valid[chosen];
     }
 }

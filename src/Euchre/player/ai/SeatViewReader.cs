@@ -59,13 +59,7 @@ public static class SeatViewReader
 
     public static int Id(CardVisual card) => SearchCards.Id(card.Suit, card.Rank);
 
-    /// <summary>The card numbers of <paramref name="cards"/>, in their order.</summary>
-    public static void Ids(IReadOnlyList<CardVisual> cards, Span<int> into)
-    {
-        for (var i = 0; i < cards.Count; i++) into[i] = Id(cards[i]);
-    }
-
-    public static uint Set(IReadOnlyList<CardVisual> cards)
+    private static uint Set(IReadOnlyList<CardVisual> cards)
     {
         var set = 0u;
         for (var i = 0; i < cards.Count; i++) set |= SearchCards.Bit(Id(cards[i]));
