@@ -33,21 +33,24 @@ public sealed class SeatAdvisor
         var progress = new HandProgress(view);
         var choices = Choices(view, progress);
         var ruledOpponents = SearchCards.Size((uint)(view.MediumSeats & (0b1010 >> view.Team)));
-        var count = _settings.Samples(view.Question, ruledOpponents == 2);
         var random = new SearchRandom(seed);
-        var deals = Sample(view, progress, count, ref random, work);
+        var deals = Sample(view, progress, _settings.Samples(view.Question, ruledOpponents == 2), ref random, work);
         var tallies = new Tally[choices.Length];
         for (var i = 0; i < tallies.Length; i++) tallies[i] = new Tally();
-        var odds = GameOdds.For(view.ScoreToWin, ruledOpponents == 2);
+        var odds = GameOdds.For(view.ScoreToWin, ruledOpponents == 2 && view.LevelOf(view.Seat ^ 2) != SeatLevel.Medium);
         var judge = new Judge(view, progress, work, odds);
         for (var d = 0; d < deals; d++) judge.Deal(work.Hands(d), choices, tallies);
+        return Values(view, choices, tallies, deals, odds, ruledOpponents);
+    }
 
+    // Against opponents held to their rules, the deals are solved with this side's cards open to itself, which
+    // their fixed play no longer offsets: a bid is worth less at the table than solved, by as much as measured.
+    private ChoiceValue[] Values(SeatView view, SeatChoice[] choices, Tally[] tallies, int deals, GameOdds odds, int ruledOpponents)
+    {
         var values = new ChoiceValue[choices.Length];
         var pointWorth = odds.Win(view.OurScore + 1, view.TheirScore) - odds.Win(view.OurScore, view.TheirScore);
         for (var i = 0; i < choices.Length; i++)
         {
-            // Against opponents held to their rules, the deals are solved with this side's cards open to itself:
-            // a bid is worth less at the table, by as much as measured, than solved.
             var choice = choices[i];
             var margin = choice.Bid == BidAction.Pass ? 0 : ruledOpponents * (choice.Alone ? _settings.AloneMargin : _settings.MakeMargin) / 2;
             values[i] = tallies[i].Value(choice, deals, margin, margin * pointWorth);
@@ -112,19 +115,35 @@ public sealed class SeatAdvisor
         return choices;
     }
 
-    // Draws the deals to judge into the workspace: only those that explain the medium seats, when there are any to read
-    // (unless none drawn does: the seat then did not play as its level does, and it is read as any other); when other
-    // bids heard tell something, more are drawn and those kept by their likelihood.
+    // Draws the deals to judge into the workspace: only those that explain the medium seats, when there are any to
+    // read; when other bids heard tell something, more are drawn and those kept by their likelihood.
     private int Sample(SeatView view, HandProgress progress, int count, ref SearchRandom random, Workspace work)
     {
         var sampler = new DealSampler(view, progress);
-        var reading = HighLowReading.For(view, progress);
-        var medium = view.MediumSeats;
         var informative = false;
-        foreach (var bid in view.Bids) informative |= bid.Seat != view.Seat && (medium & (1 << bid.Seat)) == 0;
+        foreach (var bid in view.Bids) informative |= bid.Seat != view.Seat && view.LevelOf(bid.Seat) != SeatLevel.Medium;
         var candidates = informative ? count * Math.Max(1, _settings.CandidatesPerSample) : count;
-        var draws = reading is null ? candidates : candidates * Math.Max(1, _settings.DrawsPerCandidate);
         work.Reserve(candidates, count);
+        var (kept, total) = Draw(view, progress, sampler, HighLowReading.For(view, progress), candidates, informative, ref random, work);
+        // No deal drawn explains the medium seats, so one of them did not play as its level does: they are not read at all.
+        if (kept == 0) (kept, total) = Draw(view, progress, sampler, null, candidates, informative, ref random, work);
+        // Systematic resampling: evenly spaced picks along the running sum of the weights.
+        var step = total / count;
+        var pick = random.NextDouble() * step;
+        var at = 0;
+        for (var d = 0; d < count; d++, pick += step)
+        {
+            while (at < kept - 1 && work.Weights[at] <= pick) at++;
+            work.Candidate(at).CopyTo(work.Hands(d));
+        }
+        return count;
+    }
+
+    // Draws candidates until enough are kept, or as many as allowed are drawn: answers how many were kept and their summed weight.
+    private (int Kept, double Total) Draw(SeatView view, HandProgress progress, DealSampler sampler, HighLowReading? reading, int candidates,
+        bool weigh, ref SearchRandom random, Workspace work)
+    {
+        var draws = reading is null ? candidates : candidates * Math.Max(1, _settings.DrawsPerCandidate);
         var total = 0.0;
         var kept = 0;
         for (var d = 0; d < draws && kept < candidates; d++)
@@ -132,28 +151,10 @@ public sealed class SeatAdvisor
             var hands = work.Candidate(kept);
             var outPile = sampler.Draw(ref random, hands);
             if (reading is not null && !reading.Explains(hands, outPile)) continue;
-            total += informative ? BidModel.Likelihood(view, hands, progress) : 1;
+            total += weigh ? BidModel.Likelihood(view, hands, progress) : 1;
             work.Weights[kept++] = total;
         }
-        for (; kept == 0 && reading is not null; reading = null)
-            for (var c = 0; c < candidates; c++)
-            {
-                var hands = work.Candidate(kept);
-                sampler.Draw(ref random, hands);
-                total += BidModel.Likelihood(view, hands, progress);
-                work.Weights[kept++] = total;
-            }
-        candidates = kept;
-        // Systematic resampling: evenly spaced picks along the running sum of the weights.
-        var step = total / count;
-        var pick = random.NextDouble() * step;
-        var at = 0;
-        for (var d = 0; d < count; d++, pick += step)
-        {
-            while (at < candidates - 1 && work.Weights[at] <= pick) at++;
-            work.Candidate(at).CopyTo(work.Hands(d));
-        }
-        return count;
+        return (kept, total);
     }
 
     /// <summary>Plays one deal out for every choice.</summary>
