@@ -83,11 +83,20 @@ public partial class CardVisual : Component, IEquatable<CardVisual>
     /// The hand sort key under the cached trump state: plain suits in hand-suit order by rising value,
     /// then the trumps, with the left and then the right bower last.
     /// </summary>
-    public int GetOrderInHand(Suit trumpSuit)
+    public int GetOrderInHand(Suit trumpSuit) => OrderInHand(Value, Rank, Suit, trumpSuit, _isTrump, _isLeftBower);
+
+    /// <summary>The hand sort key under <paramref name="trumpSuit"/> of a card known only by name, its rank worth <paramref name="rankValue"/>.</summary>
+    public static int GetOrderInHand(int rankValue, Rank rank, Suit suit, Suit trumpSuit)
     {
-        var key = SuitOffset(_isLeftBower ? trumpSuit : Suit) + Value;
-        if (_isTrump) key += _trumpValue + (Rank == Rank.Jack ? RightBowerOrderBonus : 0);
-        if (_isLeftBower) key -= LeftBowerOrderPenalty;
+        var isLeftBower = IsLeftBower(rank, suit, trumpSuit);
+        return OrderInHand(rankValue, rank, suit, trumpSuit, suit == trumpSuit || isLeftBower, isLeftBower);
+    }
+
+    private static int OrderInHand(int rankValue, Rank rank, Suit suit, Suit trumpSuit, bool isTrump, bool isLeftBower)
+    {
+        var key = SuitOffset(isLeftBower ? trumpSuit : suit) + rankValue;
+        if (isTrump) key += _trumpValue + (rank == Rank.Jack ? RightBowerOrderBonus : 0);
+        if (isLeftBower) key -= LeftBowerOrderPenalty;
         return key;
     }
 

@@ -58,7 +58,8 @@ public static class BidModel
         var offered = 0xF & ~(1 << turned);
         foreach (var bid in view.Bids)
         {
-            if (bid.Seat == view.Seat || bid.Seat == view.Benched) continue;
+            // The medium seats' bids are read exactly (HighLowReading).
+            if (bid.Seat == view.Seat || bid.Seat == view.Benched || view.LevelOf(bid.Seat) == SeatLevel.Medium) continue;
             var held = hands[bid.Seat] | progress.PlayedBy(bid.Seat);
             var profile = Of(bid.Seat, view.Seat);
             if (bid.Round == 1)

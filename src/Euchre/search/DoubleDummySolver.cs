@@ -7,7 +7,8 @@ namespace Euchre.Search;
 /// takes when all four seats play their best. An alpha-beta search over single cards, with a
 /// table of the positions met at the start of a trick (the cards still held and the leader fix
 /// one, given the deal), and cards that touch in a suit's order tried once, as they are worth the
-/// same. One solver serves one thread; <see cref="Begin"/> starts on a deal, and every question
+/// same. A seat known to play by the medium rules plays its rule's card instead of its best
+/// (<see cref="HighLowRule"/>): its card is fixed by the position, so the table stays sound. One solver serves one thread; <see cref="Begin"/> starts on a deal, and every question
 /// asked of that deal shares what the table learnt.
 /// </summary>
 public sealed class DoubleDummySolver
@@ -25,14 +26,19 @@ public sealed class DoubleDummySolver
     private int _team;
     private int _benched = -1;
     private int _active = Seats;
+    private int _trump;
+    private int _ruled;
 
     /// <summary>
     /// Takes a deal: the cards each seat holds now (none for a benched seat), trump, the seat sitting
-    /// out (−1 for none) and the team whose tricks are counted (a seat's team is its index and 1).
+    /// out (−1 for none), the team whose tricks are counted (a seat's team is its index and 1) and the
+    /// seats that play by the medium rules (bits of seat numbers).
     /// </summary>
-    public void Begin(ReadOnlySpan<uint> hands, int trumpIndex, int benched, int team)
+    public void Begin(ReadOnlySpan<uint> hands, int trumpIndex, int benched, int team, int ruled = 0)
     {
         _layout = TrumpLayout.For(trumpIndex);
+        _trump = trumpIndex;
+        _ruled = ruled;
         for (var seat = 0; seat < Seats; seat++) _hands[seat] = seat == benched ? 0 : _layout.ToLayout(hands[seat]);
         _benched = benched;
         _active = benched < 0 ? Seats : Seats - 1;
@@ -169,7 +175,12 @@ public sealed class DoubleDummySolver
         // wins tries low. Good first tries narrow the window soonest.
         Span<int> order = stackalloc int[8];
         var count = 0;
-        if (played == 0)
+        var ruled = (_ruled & (1 << seat)) != 0;
+        if (ruled)
+        {
+            order[count++] = RuleCard(seat, legal, played, led, winBit, winSeat);
+        }
+        else if (played == 0)
         {
             for (var rest = legal; rest != 0; rest &= ~(1u << (31 - BitOperations.LeadingZeroCount(rest))))
                 order[count++] = 31 - BitOperations.LeadingZeroCount(rest);
@@ -187,7 +198,7 @@ public sealed class DoubleDummySolver
             var block = _layout.BlockOfBit(bit);
             var above = present & block & ~((card << 1) - 1);
             // The next card up in this suit is ours too: playing this one is the same as playing that one.
-            if ((above & (0u - above) & hand) != 0) continue;
+            if (!ruled && (above & (0u - above) & hand) != 0) continue;
 
             var newLed = played == 0 ? block : led;
             var takes = bit > winBit && ((newLed | _layout.TrumpBlock) & card) != 0;
@@ -207,6 +218,18 @@ public sealed class DoubleDummySolver
             if (alpha >= beta) break;
         }
         return best;
+    }
+
+    // The bit of the card the medium rules play from the legal cards, taken in hand order.
+    private int RuleCard(int seat, uint legal, int played, uint led, int winBit, int winSeat)
+    {
+        var cards = 0u;
+        for (var rest = legal; rest != 0; rest &= rest - 1) cards |= SearchCards.Bit(_layout.CardAt(BitOperations.TrailingZeroCount(rest)));
+        Span<int> inOrder = stackalloc int[HandScore.TricksPerHand + 1];
+        var count = CardWorth.For(_trump).InHandOrder(cards, inOrder);
+        var ledSuit = played == 0 ? -1 : SearchCards.EffectiveSuit(_layout.CardAt(BitOperations.TrailingZeroCount(led)), _trump);
+        var winner = played == 0 ? SearchCards.NoCard : _layout.CardAt(winBit);
+        return _layout.BitOf(HighLowRule.Play(inOrder[..count], _trump, ledSuit, winner, (winSeat ^ seat) == 2));
     }
 
     private readonly record struct Entry(uint Key, byte Lower, byte Upper, ushort Generation);

@@ -30,6 +30,8 @@ public static class SearchCards
 
     public static Suit SuitOf(int card) => (Suit)(1 << (card / PerSuit));
 
+    public static Rank RankOf(int card) => Ranks[card % PerSuit];
+
     /// <summary>The place of a rank among the pack's six, nine first; −1 for a rank the pack does not hold.</summary>
     public static int RankIndex(Rank rank) => Array.IndexOf(Ranks, rank);
 

@@ -32,21 +32,29 @@ public sealed class SeatAdvisor
         var work = _workspace ??= new Workspace();
         var progress = new HandProgress(view);
         var choices = Choices(view, progress);
-        var count = view.Question switch
-        {
-            SeatQuestion.Play => _settings.PlaySamples,
-            SeatQuestion.Discard => _settings.DiscardSamples,
-            _ => _settings.BidSamples,
-        };
+        var ruledOpponents = SearchCards.Size((uint)(view.MediumSeats & (0b1010 >> view.Team)));
         var random = new SearchRandom(seed);
-        var deals = Sample(view, progress, Math.Max(1, count), ref random, work);
+        var deals = Sample(view, progress, _settings.Samples(view.Question, ruledOpponents == 2), ref random, work);
         var tallies = new Tally[choices.Length];
         for (var i = 0; i < tallies.Length; i++) tallies[i] = new Tally();
-        var judge = new Judge(view, progress, work, GameOdds.For(view.ScoreToWin));
+        var odds = GameOdds.For(view.ScoreToWin, ruledOpponents == 2 && view.LevelOf(view.Seat ^ 2) != SeatLevel.Medium);
+        var judge = new Judge(view, progress, work, odds);
         for (var d = 0; d < deals; d++) judge.Deal(work.Hands(d), choices, tallies);
+        return Values(view, choices, tallies, deals, odds, ruledOpponents);
+    }
 
+    // Against opponents held to their rules, the deals are solved with this side's cards open to itself, which
+    // their fixed play no longer offsets: a bid is worth less at the table than solved, by as much as measured.
+    private ChoiceValue[] Values(SeatView view, SeatChoice[] choices, Tally[] tallies, int deals, GameOdds odds, int ruledOpponents)
+    {
         var values = new ChoiceValue[choices.Length];
-        for (var i = 0; i < choices.Length; i++) values[i] = tallies[i].Value(choices[i], deals);
+        var pointWorth = odds.Win(view.OurScore + 1, view.TheirScore) - odds.Win(view.OurScore, view.TheirScore);
+        for (var i = 0; i < choices.Length; i++)
+        {
+            var choice = choices[i];
+            var margin = choice.Bid == BidAction.Pass ? 0 : ruledOpponents * (choice.Alone ? _settings.AloneMargin : _settings.MakeMargin) / 2;
+            values[i] = tallies[i].Value(choice, deals, margin, margin * pointWorth);
+        }
         return values;
     }
 
@@ -107,38 +115,54 @@ public sealed class SeatAdvisor
         return choices;
     }
 
-    // Draws the deals to judge into the workspace; when the bids heard tell something, more are drawn and those kept by their likelihood.
+    // Draws the deals to judge into the workspace: only those that explain the medium seats, when there are any to
+    // read; when other bids heard tell something, more are drawn and those kept by their likelihood.
     private int Sample(SeatView view, HandProgress progress, int count, ref SearchRandom random, Workspace work)
     {
         var sampler = new DealSampler(view, progress);
         var informative = false;
-        foreach (var bid in view.Bids) informative |= bid.Seat != view.Seat;
+        foreach (var bid in view.Bids) informative |= bid.Seat != view.Seat && view.LevelOf(bid.Seat) != SeatLevel.Medium;
         var candidates = informative ? count * Math.Max(1, _settings.CandidatesPerSample) : count;
         work.Reserve(candidates, count);
-        var total = 0.0;
-        for (var c = 0; c < candidates; c++)
-        {
-            var hands = work.Candidate(c);
-            sampler.Draw(ref random, hands);
-            var weight = informative ? BidModel.Likelihood(view, hands, progress) : 1;
-            total += weight;
-            work.Weights[c] = total;
-        }
+        var (kept, total) = Draw(view, progress, sampler, HighLowReading.For(view, progress), candidates, informative, ref random, work);
+        // No deal drawn explains the medium seats, so one of them did not play as its level does: they are not read at all.
+        if (kept == 0) (kept, total) = Draw(view, progress, sampler, null, candidates, informative, ref random, work);
         // Systematic resampling: evenly spaced picks along the running sum of the weights.
         var step = total / count;
         var pick = random.NextDouble() * step;
         var at = 0;
         for (var d = 0; d < count; d++, pick += step)
         {
-            while (at < candidates - 1 && work.Weights[at] <= pick) at++;
+            while (at < kept - 1 && work.Weights[at] <= pick) at++;
             work.Candidate(at).CopyTo(work.Hands(d));
         }
         return count;
     }
 
+    // Draws candidates until enough are kept, or as many as allowed are drawn: answers how many were kept and their summed weight.
+    private (int Kept, double Total) Draw(SeatView view, HandProgress progress, DealSampler sampler, HighLowReading? reading, int candidates,
+        bool weigh, ref SearchRandom random, Workspace work)
+    {
+        var draws = reading is null ? candidates : candidates * Math.Max(1, _settings.DrawsPerCandidate);
+        var total = 0.0;
+        var kept = 0;
+        for (var d = 0; d < draws && kept < candidates; d++)
+        {
+            var hands = work.Candidate(kept);
+            var outPile = sampler.Draw(ref random, hands);
+            if (reading is not null && !reading.Explains(hands, outPile)) continue;
+            total += weigh ? BidModel.Likelihood(view, hands, progress) : 1;
+            work.Weights[kept++] = total;
+        }
+        return (kept, total);
+    }
+
     /// <summary>Plays one deal out for every choice.</summary>
     private readonly struct Judge(SeatView view, HandProgress progress, Workspace work, GameOdds odds)
     {
+        private readonly int _ruled = view.MediumSeats;
+        private readonly int[] _offered = HighLowReading.OfferedOrder(view.TurnedSuit);
+
         private int Team => view.Seat & 1;
 
         public void Deal(Span<uint> hands, SeatChoice[] choices, Tally[] tallies)
@@ -147,7 +171,7 @@ public sealed class SeatAdvisor
             switch (view.Question)
             {
                 case SeatQuestion.Play:
-                    solver.Begin(hands, SearchCards.SuitIndex(view.Trump), view.Benched, Team);
+                    solver.Begin(hands, SearchCards.SuitIndex(view.Trump), view.Benched, Team, _ruled);
                     for (var i = 0; i < choices.Length; i++)
                     {
                         var tricks = progress.TricksWon(Team) + solver.SolveAfter(progress.Leader, progress.CurrentTrick, choices[i].Card);
@@ -160,7 +184,7 @@ public sealed class SeatAdvisor
                     {
                         hands.CopyTo(kept);
                         kept[view.Seat] &= ~SearchCards.Bit(choices[i].Card);
-                        solver.Begin(kept, SearchCards.SuitIndex(view.Trump), view.Benched, Team);
+                        solver.Begin(kept, SearchCards.SuitIndex(view.Trump), view.Benched, Team, _ruled);
                         Record(tallies[i], solver.Solve(view.NextSeat(view.Dealer), []), view.Maker, view.Alone);
                     }
                     break;
@@ -190,6 +214,13 @@ public sealed class SeatAdvisor
                 for (var place = first; place < Seats && left > Negligible; place++)
                 {
                     var seat = (dealer + 1 + place) & 3;
+                    if (IsRuled(seat))
+                    {
+                        if (!HighLowRule.OrdersUp(hands[seat], suit)) continue;
+                        Contract(hands, seat, suit, false, round, tally, left);
+                        left = 0;
+                        break;
+                    }
                     var profile = BidModel.Of(seat, view.Seat);
                     var held = seat == dealer ? hands[seat] | SearchCards.Bit(turned) : hands[seat];
                     var strength = BidStrength.Of(held, suit);
@@ -203,6 +234,14 @@ public sealed class SeatAdvisor
             for (var place = first; place < Seats && left > Negligible; place++)
             {
                 var seat = (dealer + 1 + place) & 3;
+                if (IsRuled(seat))
+                {
+                    var named = HighLowRule.Names(hands[seat], _offered);
+                    if (named < 0) continue;
+                    Contract(hands, seat, _offered[named], false, 2, tally, left);
+                    left = 0;
+                    break;
+                }
                 var profile = BidModel.Of(seat, view.Seat);
                 var (suit, strength) = BidStrength.Best(hands[seat], offered);
                 var name = BidModel.NameChance(profile, strength);
@@ -230,14 +269,23 @@ public sealed class SeatAdvisor
             if (round == 1 && dealer != benched)
             {
                 var six = dealt[dealer] | SearchCards.Bit(view.TurnedCard);
-                dealt[dealer] = six & ~SearchCards.Bit(DiscardRule.Choose(six, suit));
+                dealt[dealer] = six & ~SearchCards.Bit(IsRuled(dealer) ? RuledDiscard(dealt[dealer], suit) : DiscardRule.Choose(six, suit));
             }
             if (benched >= 0) dealt[benched] = 0;
             var solver = work.Solver;
-            solver.Begin(dealt, suit, benched, Team);
+            solver.Begin(dealt, suit, benched, Team, _ruled);
             var leader = (dealer + 1) & 3;
             if (leader == benched) leader = (leader + 1) & 3;
             Record(tally, solver.Solve(leader, []), maker, alone, weight);
+        }
+
+        private bool IsRuled(int seat) => (_ruled & (1 << seat)) != 0;
+
+        // A medium dealer lays the lowest of the five cards it held before the pick-up.
+        private static int RuledDiscard(uint five, int suit)
+        {
+            Span<int> cards = stackalloc int[HandScore.TricksPerHand];
+            return HighLowRule.Lowest(cards[..CardWorth.For(suit).InHandOrder(five, cards)], suit);
         }
 
         private void Record(Tally tally, int tricks, int maker, bool alone, double weight = 1)
@@ -268,11 +316,11 @@ public sealed class SeatAdvisor
             _win += win * weight;
         }
 
-        public ChoiceValue Value(SeatChoice choice, int deals)
+        public ChoiceValue Value(SeatChoice choice, int deals, double pointsOff, double winOff)
         {
             var chances = new double[TrickCounts];
             for (var t = 0; t < TrickCounts; t++) chances[t] = _tricks[t] / deals;
-            return new ChoiceValue(choice, _points / deals, _win / deals, chances, _throwIns / deals);
+            return new ChoiceValue(choice, _points / deals - pointsOff, _win / deals - winOff, chances, _throwIns / deals);
         }
     }
 

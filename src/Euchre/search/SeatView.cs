@@ -25,6 +25,18 @@ public enum BidAction
     NameTrump,
 }
 
+/// <summary>How a seat is known to play, from the level the table shows for it; a person's seat, or a level the search does not model, is unknown.</summary>
+public enum SeatLevel
+{
+    Unknown,
+
+    /// <summary>Plays by <see cref="HighLowRule"/>.</summary>
+    Medium,
+
+    /// <summary>Plays by this search.</summary>
+    Expert,
+}
+
 /// <summary>One bid as the table heard it; <see cref="Suit"/> is the suit ordered or named, none for a pass.</summary>
 public readonly record struct Bid(int Seat, int Round, BidAction Action, Suit Suit, bool Alone);
 
@@ -72,6 +84,9 @@ public sealed record SeatView
     /// <summary>The suits that may be named, at the second round's question.</summary>
     public Suit[] OfferedSuits { get; init; } = [];
 
+    /// <summary>The level each seat shows at the table, by seat; an empty list when none is known.</summary>
+    public SeatLevel[] Levels { get; init; } = [];
+
     public int OurScore { get; init; }
 
     public int TheirScore { get; init; }
@@ -106,6 +121,20 @@ public sealed record SeatView
     /// <summary>The dealer took the turned card into its hand: it was ordered up and the dealer plays.</summary>
     public bool DealerTookTurnedCard => MakingBid is { Action: BidAction.OrderUp } && Benched != Dealer;
 
+    public SeatLevel LevelOf(int seat) => (uint)seat < (uint)Levels.Length ? Levels[seat] : SeatLevel.Unknown;
+
+    /// <summary>The other seats known to play by the medium rules that still hold cards, as bits of seat numbers.</summary>
+    public int MediumSeats
+    {
+        get
+        {
+            var seats = 0;
+            for (var seat = 0; seat < Levels.Length; seat++)
+                if (seat != Seat && seat != Benched && Levels[seat] == SeatLevel.Medium) seats |= 1 << seat;
+            return seats;
+        }
+    }
+
     public int NextSeat(int seat)
     {
         var next = (seat + 1) & 3;
@@ -117,7 +146,7 @@ public sealed record SeatView
         && TurnedSuit == other.TurnedSuit && TurnedCard == other.TurnedCard && OwnDiscard == other.OwnDiscard
         && OurScore == other.OurScore && TheirScore == other.TheirScore && ScoreToWin == other.ScoreToWin
         && Bids.AsSpan().SequenceEqual(other.Bids) && Played.AsSpan().SequenceEqual(other.Played)
-        && OfferedSuits.AsSpan().SequenceEqual(other.OfferedSuits);
+        && OfferedSuits.AsSpan().SequenceEqual(other.OfferedSuits) && Levels.AsSpan().SequenceEqual(other.Levels);
 
     public override int GetHashCode() => HashCode.Combine(Question, Seat, Dealer, Hand, TurnedCard, Bids.Length, Played.Length);
 }

@@ -39,6 +39,49 @@ public sealed class SeatAdvisorTests
         Assert.True(odds.Win(9, 8) - odds.Win(8, 8) > odds.Win(1, 0) - odds.Win(0, 0));
     }
 
+    [Fact]
+    public void Against_two_medium_players_the_experts_start_ahead_and_equal_sides_even()
+    {
+        var even = GameOdds.For(10);
+        var ahead = GameOdds.For(10, againstMedium: true);
+
+        Assert.Equal(even.Win(3, 5), 1 - even.Win(5, 3), 3);
+        Assert.True(ahead.Win(0, 0) > 0.7);
+        Assert.True(ahead.Win(3, 5) > even.Win(3, 5));
+    }
+
+    /// <summary>
+    /// Left, held to the medium rules, led a plain nine while it held a trump (it ruffed the next trick):
+    /// its rules would have led the trump, so no deal explains it; it is read as any other seat and the
+    /// choice is still made.
+    /// </summary>
+    [Fact]
+    public void A_medium_seat_that_did_not_play_by_its_rules_is_read_as_any_other()
+    {
+        var view = new SeatView
+        {
+            Question = SeatQuestion.Play,
+            Seat = 0,
+            Dealer = 0,
+            Hand = SearchCards.ParseSet("KH AH JH"),
+            TurnedSuit = Suit.Hearts,
+            TurnedCard = SearchCards.Parse("KH"),
+            OwnDiscard = SearchCards.Parse("9S"),
+            Bids = [new Bid(1, 1, BidAction.Pass, Suit.None, false), new Bid(2, 1, BidAction.Pass, Suit.None, false),
+                new Bid(3, 1, BidAction.Pass, Suit.None, false), new Bid(0, 1, BidAction.OrderUp, Suit.Hearts, false)],
+            Played = [.. "L9C TTC RKC BAC BQC LTH TQS RJC L9D TQD RKD".Split(' ').Select(Played)],
+            Levels = [SeatLevel.Expert, SeatLevel.Medium, SeatLevel.Expert, SeatLevel.Medium],
+        };
+
+        var values = new SeatAdvisor().Evaluate(view, 5);
+
+        Assert.Equal(["Play KH", "Play AH", "Play JH"], values.Select(v => v.Choice.ToString()));
+        // Left leads the last trick after taking this one with the nine of diamonds unless it is ruffed: any trump does.
+        Assert.All(values, v => Assert.Equal(0, v.TrickChances[0] + v.TrickChances[1]));
+    }
+
+    private static PlayedCard Played(string seatAndCard) => new("BLTR".IndexOf(seatAndCard[0]), SearchCards.Parse(seatAndCard[1..]));
+
     private static SeatView FirstBid(string hand) => new()
     {
         Question = SeatQuestion.OrderUp,

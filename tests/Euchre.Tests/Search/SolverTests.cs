@@ -24,6 +24,24 @@ public sealed class SolverTests
         }
     }
 
+    /// <summary>The same with seats held to the medium rules, some or all: they play their rule's card and no other.</summary>
+    [Fact]
+    public void Matches_brute_force_when_seats_play_by_the_medium_rules()
+    {
+        var random = new SearchRandom(2027);
+        var solver = new DoubleDummySolver();
+        for (var n = 0; n < Positions / 4; n++)
+        {
+            var (hands, trump, benched, leader, trick) = RandomPosition(ref random);
+            var team = random.Next(2);
+            var ruled = 1 + random.Next(15);
+            solver.Begin(hands, trump, benched, team, ruled);
+            var expected = BruteForceTricks.Solve((uint[])hands.Clone(), trump, benched, team, leader, trick, ruled);
+            Assert.True(expected == solver.Solve(leader, trick.ToArray()),
+                $"position {n}: {string.Join(" / ", hands.Select(SearchCards.Names))}, trump {trump}, benched {benched}, leader {leader}, ruled {ruled}, trick {string.Join(" ", trick.Select(SearchCards.Name))}");
+        }
+    }
+
     private const int Positions = 10_000;
 
     private static (uint[] Hands, int Trump, int Benched, int Leader, List<int> Trick) RandomPosition(ref SearchRandom random)

@@ -19,6 +19,14 @@ public static class CardRanks
         (Rank.Ace, 6),
     ];
 
+    /// <summary>The strength of a rank of the pack; 0 for a rank it does not hold.</summary>
+    public static int ValueOf(Rank rank)
+    {
+        foreach (var (held, value) in Values)
+            if (held == rank) return value;
+        return 0;
+    }
+
     /// <summary>A fresh rank asset per rank, Nine to Ace: the order in which the pack is built.</summary>
     public static CardRank[] Create()
     {

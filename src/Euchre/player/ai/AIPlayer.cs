@@ -1,6 +1,7 @@
 using Euchre.Board;
 using Euchre.Card;
 using Euchre.GameState;
+using Euchre.Search;
 
 namespace Euchre.Player;
 
@@ -55,7 +56,7 @@ public class AIPlayer : PlayerBase
     /// </summary>
     protected override void DiscardOne(DiscardComplete discardCompleteCallback)
     {
-        if (CardScore.GetWorstCard(ValidCardsForPlay, Trump) is not { } card) return;
+        if (LowestCard() is not { } card) return;
         RemoveCard(card);
         CompileValidCardsForPlay();
         discardCompleteCallback(this, card);
@@ -65,7 +66,15 @@ public class AIPlayer : PlayerBase
     protected int Score(CardVisual card) =>
         LedSuit is { } led ? CardScore.CalculateCardScore(card, Trump, led) : card.GetValue();
 
-    protected CardVisual? LowestCard() => CardScore.GetWorstCard(ValidCardsForPlay, Trump);
+    /// <summary>The lowest-valued card it may play, the earlier in hand order on a tie: the medium rule's low card.</summary>
+    protected CardVisual? LowestCard()
+    {
+        var valid = ValidCardsForPlay;
+        Span<int> values = stackalloc int[valid.Count];
+        for (var i = 0; i < valid.Count; i++) values[i] = valid[i].GetValue();
+        var lowest = HighLowRule.Lowest(values);
+        return lowest < 0 ? null : valid[lowest];
+    }
 
     protected bool IsPartner(PlayerBase? player) => player is not null && Partner is { } partner && partner.PlayerId == player.PlayerId;
 

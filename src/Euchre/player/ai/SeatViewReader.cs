@@ -36,10 +36,25 @@ public static class SeatViewReader
             Played = Played(game),
             OwnDiscard = remembered.OwnDiscard,
             OfferedSuits = offered ?? [],
+            Levels = Levels(game),
             OurScore = game.Score[team],
             TheirScore = game.Score[1 - team],
             ScoreToWin = scoreToWin,
         };
+    }
+
+    // Each seat's level is on the table for all to see, in the seat panels.
+    private static SeatLevel[] Levels(GameStateData game)
+    {
+        var levels = new SeatLevel[Seats.Count];
+        foreach (var player in game.Players)
+            levels[Seats.IndexOf(player.Location)] = (player as AIPlayer)?.Difficulty switch
+            {
+                AIDifficulty.MEDIUM => SeatLevel.Medium,
+                AIDifficulty.EXPERT => SeatLevel.Expert,
+                _ => SeatLevel.Unknown,
+            };
+        return levels;
     }
 
     public static int Id(CardVisual card) => SearchCards.Id(card.Suit, card.Rank);

@@ -54,6 +54,21 @@ public sealed class ExpertPlayerTests
         Assert.Equal(0, BackgroundSearch.For(table.World).Running);
     }
 
+    [Fact]
+    public void The_view_holds_the_level_each_seat_shows_and_a_person_s_as_unknown()
+    {
+        using var table = new PlayersTable();
+        var expert = table.Seat<ExpertAiPlayer>(BoardLocation.BOTTOM, Expert.Split(' '));
+        table.Seat<PartnerHighLowPlayer>(BoardLocation.LEFT, "9C");
+        table.Seat<HumanPlayer>(BoardLocation.TOP, "9D");
+        table.Seat<HardAiPlayer>(BoardLocation.RIGHT, "9S");
+        table.Board.ProposeTrump(table.Card("KH"));
+
+        var view = Read(table, expert, SeatQuestion.OrderUp);
+
+        Assert.Equal([SeatLevel.Expert, SeatLevel.Medium, SeatLevel.Unknown, SeatLevel.Unknown], view.Levels);
+    }
+
     private static (SeatView View, string Answer) Ask(string question, string[] others)
     {
         using var table = new PlayersTable();
