@@ -1,0 +1,26 @@
+using System.Diagnostics;
+using Engine;
+
+namespace Euchre.Tests.Engine;
+
+/// <summary>The one way a test waits for something a world does.</summary>
+public static class WorldWaits
+{
+    /// <summary>Far beyond what any machine needs, so a busy machine only makes a test slower, never failed.</summary>
+    public static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+
+    /// <summary>
+    /// Runs frames until the condition holds; fails naming <paramref name="what"/> once the limit has
+    /// passed. Work owed by other threads that frames do not wait for gets the processor between frames.
+    /// </summary>
+    public static void RunUntil(this World world, Func<bool> condition, string what)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(waited.Elapsed < Limit, $"never came to pass within {Limit.TotalMinutes:0} minutes: {what}; errors: {string.Join(" / ", world.Log.Errors)}");
+            world.Frame();
+            if (world.Scheduler.Owed > 0 && !world.Scheduler.WaitsForOwed) Thread.Yield();
+        }
+    }
+}
