@@ -65,7 +65,7 @@ public sealed class HudFixture : IDisposable
 
     public Canvas Canvas { get; }
 
-    public MenuWidgets Widgets => field ??= new MenuWidgets(new MenuArt(Backend.Renderer));
+    public MenuWidgets Widgets => field ??= new MenuWidgets(new MenuArt(World));
 
     /// <summary>The assets as the menu scene wires them (no pause event there).</summary>
     public MenuAssets MenuAssets(bool inGame = false) => new(Settings, Stats, RateData, Sounds, inGame ? PauseEvent : null);
