@@ -146,12 +146,11 @@ public sealed class ThemeContent
         _jobs.Add(job);
     }
 
-    /// <summary>Read by the worker too: a stale index only changes the order of drawing.</summary>
     private int ActiveIndex(ThemeList list) => list switch
     {
-        ThemeList.CardFronts => Volatile.Read(ref _data.ActiveCardFront),
-        ThemeList.CardBacks => Volatile.Read(ref _data.ActiveCardBack),
-        _ => Volatile.Read(ref _data.ActiveBoard),
+        ThemeList.CardFronts => _data.ActiveCardFront,
+        ThemeList.CardBacks => _data.ActiveCardBack,
+        _ => _data.ActiveBoard,
     };
 
     private static AIDifficulty DifficultyOf(PortraitSubject subject) => subject switch
