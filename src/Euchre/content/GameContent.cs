@@ -112,8 +112,8 @@ public sealed class GameContent
     /// </summary>
     public ThemeManager CreateThemes() => Themes ??= Euchre.Content.Themes.ThemeContent.Create(World, ThemeData, _standIns);
 
-    /// <summary>Places the persistent sound source in the current scene; it survives scene loads.</summary>
-    public void PlaceSoundSource() => World.Instantiate(AudioAuthoring.PersistentSource(Sounds));
+    /// <summary>Gives the sound manager its persistent source, which belongs to no scene and so outlives them all.</summary>
+    public void PlaceSoundSource() => Sounds.AddPersistentAudiosource(Sounds.NewSource());
 
     /// <summary>
     /// Synthesizes the effects in the background (a tenth of a second) and hands them to the sound
@@ -121,7 +121,7 @@ public sealed class GameContent
     /// </summary>
     public void MakeEffects() => World.Scheduler.Run(AudioContent.CreateEffects, effects =>
     {
-        Sounds.AddSounds(AudioAuthoring.NamedSounds(effects));
+        Sounds.AddSounds(effects);
         EffectsSettled();
     }, failure =>
     {

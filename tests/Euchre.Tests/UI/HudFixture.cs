@@ -74,9 +74,7 @@ public sealed class HudFixture : IDisposable
 
     /// <summary>How many times the sound has been played so far.</summary>
     public int Played(SoundNames sound) =>
-        World.Scenes.LoadedScenes.SelectMany(s => s.RootObjects)
-            .Select(o => o.GetComponent<AudioSource>())
-            .Count(source => source is { IsPlaying: true } && source.Clip?.Name == sound.ToString());
+        Sounds.PlayingSoundHandles.Values.Count(source => source.IsPlaying && source.Clip?.Name == sound.ToString());
 
     /// <summary>Writes that reached the disk so far, once every queued save is done.</summary>
     public int Writes()
