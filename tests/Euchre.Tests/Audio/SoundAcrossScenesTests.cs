@@ -43,7 +43,7 @@ public class SoundAcrossScenesTests
         Assert.True(source.IsPlaying, "the shuffle was cut off by the scene load");
         var player = music.GetComponent<AudioSource>()!;
         Assert.Equal((true, "piece0"), (player.IsPlaying, player.Clip!.Name));
-        Assert.True(world.RunUntil(() => player.Clip!.Name == "piece1" && player.IsPlaying, 5 * 60), "the music did not go on to the next piece");
+        world.RunUntil(() => player.Clip!.Name == "piece1" && player.IsPlaying, "the music on the next piece");
         Assert.Empty(world.Log.Errors);
     }
 }

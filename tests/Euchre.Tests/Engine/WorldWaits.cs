@@ -10,15 +10,17 @@ public static class WorldWaits
     public static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
 
     /// <summary>
-    /// Runs frames until the condition holds; fails naming <paramref name="what"/> once the limit has
-    /// passed. Work owed by other threads that frames do not wait for gets the processor between frames.
+    /// Runs frames until the condition holds; fails naming <paramref name="what"/>, and the
+    /// <paramref name="state"/> things are in then, once the limit has passed. Work owed by other
+    /// threads that frames do not wait for gets the processor between frames.
     /// </summary>
-    public static void RunUntil(this World world, Func<bool> condition, string what)
+    public static void RunUntil(this World world, Func<bool> condition, string what, Func<string>? state = null)
     {
         var waited = Stopwatch.StartNew();
         while (!condition())
         {
-            Assert.True(waited.Elapsed < Limit, $"never came to pass within {Limit.TotalMinutes:0} minutes: {what}; errors: {string.Join(" / ", world.Log.Errors)}");
+            if (waited.Elapsed >= Limit)
+                Assert.Fail($"never came to pass within {Limit.TotalMinutes:0} minutes: {what}; {state?.Invoke()}; errors: {string.Join(" / ", world.Log.Errors)}");
             world.Frame();
             if (world.Scheduler.Owed > 0 && !world.Scheduler.WaitsForOwed) Thread.Yield();
         }

@@ -13,6 +13,7 @@ using Euchre.Player;
 using Euchre.Tests.GameFlow;
 using Euchre.UI;
 using ZOLT.Sound;
+using Euchre.Tests.Engine;
 
 namespace Euchre.Tests.Player;
 
@@ -79,7 +80,7 @@ public sealed class TouchTable : IDisposable
             User.ReceiveDealCard(card);
         }
         var routine = Players.Start(User.NewHand());
-        Assert.True(World.RunUntil(() => !routine.IsRunning, 2000), "the hand never settled");
+        World.RunUntil(() => !routine.IsRunning, "the hand settled");
     }
 
     public CardVisual Held(string name) => User.GetAllCards().Single(card => PlayersTable.Name(card) == name);

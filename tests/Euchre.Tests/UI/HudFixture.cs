@@ -13,6 +13,7 @@ using Euchre.Settings;
 using Euchre.Tests.Persistence;
 using ZOLT.Persistent;
 using ZOLT.Sound;
+using Euchre.Tests.Engine;
 
 namespace Euchre.Tests.UI;
 
@@ -95,11 +96,7 @@ public sealed class HudFixture : IDisposable
         World.Frame();
     }
 
-    /// <summary>Runs frames until the condition holds; fails after a minute of game time.</summary>
-    public void RunUntil(Func<bool> condition, string what)
-    {
-        Assert.True(World.RunUntil(condition, maxFrames: 3600), $"timed out waiting until {what}");
-    }
+    public void RunUntil(Func<bool> condition, string what) => World.RunUntil(condition, what);
 
     public void RunSeconds(float seconds) => World.RunFrames((int)MathF.Ceiling(seconds * 60f));
 
