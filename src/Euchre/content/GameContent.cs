@@ -48,6 +48,7 @@ public sealed class GameContent
         TrickHistory = world.Assets.Add(new TrickHistoryController([GameSceneName]));
         world.Scheduler.Run(Euchre.Content.Themes.ThemePlaceholders.Draw, pictures => _standIns = pictures);
         Sounds = world.Assets.Add(AudioAuthoring.SoundManager(new Dictionary<SoundNames, AudioClip>(), PlayerSettings));
+        MakeEffects();
         GameState = world.Assets.Add(new GameStateData(TrickHistory, [GameSceneName], Sounds));
         SpawnRules = world.Assets.Add(ComputerPlayerContent.CreateSpawnRules(GameSettings));
     }
@@ -116,20 +117,6 @@ public sealed class GameContent
     public void PlaceSoundSource() => Sounds.AddPersistentAudiosource(Sounds.NewSource());
 
     /// <summary>
-    /// Synthesizes the effects in the background (a tenth of a second) and hands them to the sound
-    /// manager when they are made; until then effects play nothing.
-    /// </summary>
-    public void MakeEffects() => World.Scheduler.Run(AudioContent.CreateEffects, effects =>
-    {
-        Sounds.AddSounds(effects);
-        EffectsSettled();
-    }, failure =>
-    {
-        World.Log.Error($"The sound effects could not be made; the game plays without them. {failure.GetBaseException().Message}");
-        EffectsSettled();
-    });
-
-    /// <summary>
     /// Prepares the music in the background (its first piece takes about a second to measure) and
     /// places the music player once it and the effects are in. Called once the chosen pictures are
     /// in, so the two never compete for the first frames; a failed preparation leaves the game
@@ -147,6 +134,20 @@ public sealed class GameContent
             PlaceMusic();
         }, failure => World.Log.Error($"The music could not be made; the game plays without it. {failure.GetBaseException().Message}"));
     }
+
+    /// <summary>
+    /// Synthesizes the effects in the background (a tenth of a second) while the window opens, and
+    /// hands them to the sound manager when they are made; until then effects play nothing.
+    /// </summary>
+    private void MakeEffects() => World.Scheduler.Run(AudioContent.CreateEffects, effects =>
+    {
+        Sounds.AddSounds(effects);
+        EffectsSettled();
+    }, failure =>
+    {
+        World.Log.Error($"The sound effects could not be made; the game plays without them. {failure.GetBaseException().Message}");
+        EffectsSettled();
+    });
 
     private void EffectsSettled()
     {

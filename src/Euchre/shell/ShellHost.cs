@@ -15,8 +15,8 @@ namespace Euchre.Global;
 
 /// <summary>
 /// What outlives every scene: the game's content and the loader of its persisted objects. Once
-/// they are read it makes the themes and the card maker; it has the effects made once the first
-/// frame is on the screen and the music once the chosen pictures are in.
+/// they are read it makes the themes and the card maker; it has the music made once the chosen
+/// pictures are in.
 /// </summary>
 public sealed class ShellHost : Component
 {
@@ -88,12 +88,10 @@ public sealed class ShellHost : Component
         Art?.Dispose();
     }
 
-    // The splash's first frame needs neither the records nor the effects, and shows sooner without their work.
     private IEnumerator LoadAfterFirstFrame()
     {
         yield return WaitForEndOfFrame.Instance;
         Loader.Enabled = true;
-        Content.MakeEffects();
     }
 
     private void OnDataLoaded()
