@@ -98,7 +98,7 @@ public sealed class WholeGameTests
         {
             if (resize && scene.Current is DealerDiscardState or HandState) scene.Table.Table.ScreenSize = windows[resized++ % windows.Length];
             return scene.Current is EndGameState;
-        }, "the end of the game", 100_000);
+        }, "the end of the game");
         log.Commit();
 
         Assert.True(!resize || resized > 10, $"resized {resized} times");
