@@ -6,8 +6,8 @@ namespace Euchre.Bench;
 
 /// <summary>
 /// The store's costs: what one save of a 4 KB record costs the main thread (serialize, scramble,
-/// encode, enqueue), what the worker's durable write costs, and that the pump allocates nothing
-/// on a frame with no answers.
+/// encode, enqueue), what the worker's durable write costs, and that the scheduler's point of the
+/// frame allocates nothing when no answer waits.
 /// </summary>
 [MemoryDiagnoser]
 public class PersistenceBenchmark
@@ -64,12 +64,12 @@ public class PersistenceBenchmark
         _folder = Path.Combine(Path.GetTempPath(), "euchre-bench", Path.GetRandomFileName());
         _world = new World(new HeadlessBackend(), 1, new ManualUtcClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
         _store = _world.Assets.Add(new DataManager(new StoreSettings(_folder, files: new DiscardingFile())));
-        _diskFiles = new FileHelper(Path.Combine(_folder, "disk"), AtomicFile.Default, _world.Log);
+        _diskFiles = new FileHelper(Path.Combine(_folder, "disk"), AtomicFile.Default, _world.Log, _world.Scheduler);
         Directory.CreateDirectory(_diskFiles.CurrentPath);
         _record = NewSavedGame();
         _bytes = _store.Encode(_record);
         Console.WriteLine($"// record: {_bytes.Length} bytes on disk");
-        _store.Files.RunFrame();
+        _world.Scheduler.RunFrame();
     }
 
     [GlobalCleanup]
@@ -85,8 +85,8 @@ public class PersistenceBenchmark
     [Benchmark(Description = "Worker write with flush and rename")]
     public void WorkerWrite() => _diskFiles.Write("savedata", _bytes);
 
-    [Benchmark(Description = "Pump with no answers")]
-    public void EmptyPump() => _store.Files.RunFrame();
+    [Benchmark(Description = "Scheduler's point of the frame with no answers")]
+    public void EmptySchedulerPoint() => _world.Scheduler.RunFrame();
 
     internal static SavedGame NewSavedGame()
     {

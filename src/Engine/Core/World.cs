@@ -2,8 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// One running game: its backend, clock, randomness, scenes, objects, routines and frame systems.
-/// Each frame runs in one order on every backend: the window's size, input, updates, routines,
-/// tweens, late updates, layout, drawing, end-of-frame waits.
+/// Each frame runs in one order on every backend: the window's size, input, work handed over by
+/// other threads, updates, routines, tweens, late updates, layout, drawing, end-of-frame waits.
 /// </summary>
 public sealed partial class World : IDisposable
 {
@@ -19,6 +19,7 @@ public sealed partial class World : IDisposable
         Clock = clock;
         _systems = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
         for (var i = 0; i < _systems.Length; i++) _systems[i] = [];
+        Scheduler = new Scheduler(Log, backend.IsHeadless);
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
         Assets = new DataAssets(this);
@@ -39,6 +40,9 @@ public sealed partial class World : IDisposable
     public SceneManager Scenes { get; }
 
     public RoutineRunner Routines { get; }
+
+    /// <summary>Where work done on other threads hands its results to the main thread.</summary>
+    public Scheduler Scheduler { get; }
 
     public DataAssets Assets { get; }
 
@@ -116,6 +120,7 @@ public sealed partial class World : IDisposable
         Layout.BeginFrame();
         Application.PollFocus();
         RunSystems(FramePhase.Input);
+        Scheduler.RunFrame();
         Scenes.Pump();
         RunStarts();
         RunUpdates();

@@ -1,86 +1,53 @@
-using Engine;
-
 namespace ZOLT.Sound;
 
 public sealed partial class SoundManager
 {
-    /// <summary>
-    /// Objects made from one template, reused: an inactive object is free, an active one in use.
-    /// Grows by a batch when nothing is free; component look-ups are cached per object.
-    /// </summary>
-    public sealed class SimplePoolManager(World world, Template template)
+    /// <summary>The sources of one scene, reused: grows by a batch when none is free.</summary>
+    public sealed class SimplePoolManager(SoundManager manager)
     {
         private const int _initialPoolSize = 4;
         private const int Attempts = 3;
-        private readonly List<SceneObject> _spawnedObjects = [];
-        private readonly Dictionary<SceneObject, List<Component>> _cachedComponents = [];
+        private readonly List<SimpleAudioSource> _sources = [];
 
-        public IReadOnlyList<SceneObject> SpawnedObjects => _spawnedObjects;
+        public IReadOnlyList<SimpleAudioSource> Sources => _sources;
 
-        public T? Spawn<T>() where T : Component => GetSpawnedObject<T>();
-
-        /// <summary>Adds a batch of inactive objects, made in the active scene.</summary>
-        public void SpawnTemplates()
+        /// <summary>The first free source; a batch is added when none is, twice at most, then none.</summary>
+        public SimpleAudioSource? Spawn()
         {
-            for (var i = 0; i < _initialPoolSize; i++)
-            {
-                var spawned = world.Instantiate(template);
-                spawned.SetActive(false);
-                _spawnedObjects.Add(spawned);
-            }
-        }
-
-        public void Populate() => SpawnTemplates();
-
-        public void Clear()
-        {
-            _cachedComponents.Clear();
-            foreach (var spawned in _spawnedObjects)
-            {
-                if (spawned.IsAlive()) world.Destroy(spawned);
-            }
-
-            _spawnedObjects.Clear();
-        }
-
-        public T? GetSpawnedObject<T>() where T : Component
-        {
-            if (_spawnedObjects.Count == 0)
+            if (_sources.Count == 0)
             {
                 SpawnTemplates();
-                var last = _spawnedObjects.FindLast(IsFree);
-                return last is null ? null : GetCachedComponent<T>(last);
+                return _sources.FindLast(IsFree);
             }
-
             for (var attempt = 0; attempt < Attempts; attempt++)
             {
-                var free = _spawnedObjects.Find(IsFree);
-                if (free is not null) return GetCachedComponent<T>(free);
+                var free = _sources.Find(IsFree);
+                if (free is not null) return free;
                 if (attempt < Attempts - 1) SpawnTemplates();
             }
-
             return null;
         }
 
-        public T? GetCachedComponent<T>(SceneObject spawned) where T : Component
+        /// <summary>Adds a batch of free sources.</summary>
+        public void SpawnTemplates()
         {
-            if (!_cachedComponents.TryGetValue(spawned, out var cached))
-            {
-                var component = spawned.GetComponent<T>();
-                _cachedComponents[spawned] = component is null ? [] : [component];
-                return component;
-            }
-
-            foreach (var component in cached)
-            {
-                if (component.GetType() == typeof(T)) return (T)component;
-            }
-
-            var found = spawned.GetComponent<T>();
-            if (found is not null) cached.Add(found);
-            return found;
+            for (var i = 0; i < _initialPoolSize; i++) _sources.Add(manager.NewSource());
         }
 
-        private static bool IsFree(SceneObject spawned) => spawned.IsAlive() && !spawned.ActiveSelf;
+        /// <summary>The scene is gone: its sounds stop and its sources with them.</summary>
+        public void Clear()
+        {
+            foreach (var source in _sources) source.Dispose();
+            _sources.Clear();
+        }
+
+        /// <summary>The check once a frame: the handles of one-shot sounds that ended are forgotten.</summary>
+        internal void StopFinished()
+        {
+            foreach (var source in _sources)
+                if (source.StopIfFinished()) manager.OnPlayFinish(source.InstanceId);
+        }
+
+        private static bool IsFree(SimpleAudioSource source) => !source.IsInUse && !source.IsDisposed;
     }
 }

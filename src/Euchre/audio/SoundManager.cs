@@ -1,43 +1,59 @@
 using Engine;
 using Engine.Audio;
 using Euchre.Settings;
-using ZOLT.Utilities;
 
 namespace ZOLT.Sound;
 
 /// <summary>
 /// Plays the game's effects by name on pooled sources that belong to the scene they play in, and
-/// hands back a handle to stop them early. Silent while the user's sound setting is off.
+/// hands back a handle to stop them early. Silent while the user's sound setting is off. The clips
+/// are kept by their name's value; each source is a channel of the world's audio output, and a
+/// one-shot sound frees its source in the input phase of the first frame after it ended.
 /// </summary>
-public sealed partial class SoundManager : DataAsset
+public sealed partial class SoundManager : DataAsset, IFrameSystem
 {
-    private readonly Dictionary<SoundNames, AudioClip> _cachedAudioclips = [];
+    private static readonly int NameCount = Enum.GetValues<SoundNames>().Length;
+
+    private readonly AudioClip?[] _cachedAudioclips = new AudioClip?[NameCount];
     private readonly Dictionary<int, SimpleAudioSource> _playingSoundHandles = [];
     private readonly Dictionary<int, SimplePoolManager> _scenePoolManagers = [];
     private SimplePoolManager? _currentPoolManager;
     private SimpleAudioSource? _persistentAudioSource;
-
-    /// <summary>The clip of each sound name (authored).</summary>
-    public NameSound[] SoundCollection { get; set; } = [];
+    private bool _checking;
+    private int _lastId;
 
     /// <summary>Whose sound switch gates every effect (authored).</summary>
     public PlayerSettings? Settings { get; set; }
 
-    /// <summary>One object carrying a <see cref="SimpleAudioSource"/> (authored).</summary>
-    public Template? AudioSourceTemplate { get; set; }
+    /// <summary>Volume of every source, 0 to 1 (authored).</summary>
+    public float Volume { get; init; } = 1f;
 
     public bool IsMuted => Settings is { Sound: false };
 
-    /// <summary>Whether a live persistent source is registered.</summary>
-    public bool HasPersistentSource => _persistentAudioSource.IsAlive();
+    public bool HasPersistentSource => _persistentAudioSource is { IsDisposed: false };
 
     /// <summary>Sounds playing now, by handle.</summary>
     public IReadOnlyDictionary<int, SimpleAudioSource> PlayingSoundHandles => _playingSoundHandles;
 
+    /// <summary>How many names have a clip.</summary>
+    public int ClipCount => _cachedAudioclips.Count(clip => clip is not null);
+
+    /// <summary>After the audio output has kept time, before anything plays this frame.</summary>
+    public FramePhase Phase => FramePhase.Input;
+
+    public int Order => 1;
+
+    /// <summary>Gives names their clips; the effects are synthesized in the background, and until they arrive their names play nothing.</summary>
+    public void AddSounds(IReadOnlyDictionary<SoundNames, AudioClip> clips)
+    {
+        foreach (var (name, clip) in clips)
+            if ((uint)name < (uint)NameCount) _cachedAudioclips[(int)name] = clip;
+    }
+
     /// <summary>Plays a clip on a free pooled source; the handle, or 0 when nothing was played.</summary>
     public int Play(SoundNames clipName, bool repeat = false, int sceneIndex = -1)
     {
-        if (IsMuted || !_cachedAudioclips.TryGetValue(clipName, out var clip)) return 0;
+        if (IsMuted || ClipOf(clipName) is not { } clip) return 0;
         var source = GetAudioSource(sceneIndex);
         if (source is null) return 0;
         source.Play(clip, autoDisable: true, repeat);
@@ -47,13 +63,12 @@ public sealed partial class SoundManager : DataAsset
 
     public void Stop(int handleId)
     {
-        if (!_playingSoundHandles.Remove(handleId, out var source)) return;
-        if (source.IsAlive()) source.Stop();
+        if (_playingSoundHandles.Remove(handleId, out var source)) source.Stop();
     }
 
     public void PlayPersistent(SoundNames clipName, bool repeat = false)
     {
-        if (IsMuted || !HasPersistentSource || !_cachedAudioclips.TryGetValue(clipName, out var clip)) return;
+        if (IsMuted || !HasPersistentSource || ClipOf(clipName) is not { } clip) return;
         _persistentAudioSource!.Play(clip, autoDisable: true, repeat);
     }
 
@@ -63,42 +78,39 @@ public sealed partial class SoundManager : DataAsset
         if (HasPersistentSource) _persistentAudioSource!.Stop();
     }
 
+    /// <summary>Registers the one source that belongs to no scene, for sounds that must outlive a scene change.</summary>
     public void AddPersistentAudiosource(SimpleAudioSource audio) => _persistentAudioSource = audio;
 
+    /// <summary>A source of this manager's, in no pool (the persistent one).</summary>
+    public SimpleAudioSource NewSource() => new(World, ++_lastId, Volume);
+
     public void OnPlayFinish(int instanceId) => _playingSoundHandles.Remove(instanceId);
+
+    /// <summary>The pool of the scene of that build index, while the scene is loaded.</summary>
+    public SimplePoolManager? PoolOf(int sceneIndex) => _scenePoolManagers.GetValueOrDefault(sceneIndex);
 
     public SimpleAudioSource? GetAudioSource(int sceneIndex)
     {
         var pool = _scenePoolManagers.GetValueOrDefault(sceneIndex) ?? _currentPoolManager;
-        return pool?.Spawn<SimpleAudioSource>();
+        return pool?.Spawn();
     }
 
-    /// <summary>Adds clips made after the manager was enabled (they are synthesized in the background); until then their names play nothing.</summary>
-    public void AddSounds(IEnumerable<NameSound> sounds)
+    public void RunFrame()
     {
-        var added = sounds.ToArray();
-        SoundCollection = [.. SoundCollection, .. added];
-        if (IsLoaded) Cache(added);
+        if (!IsLoaded) return;
+        foreach (var pool in _scenePoolManagers.Values) pool.StopFinished();
+        _persistentAudioSource?.StopIfFinished();
     }
 
     protected override void OnEnable()
     {
-        Cache(SoundCollection);
-        _currentPoolManager = NewPool();
+        _currentPoolManager = new SimplePoolManager(this);
         _scenePoolManagers[World.Scenes.ActiveScene.BuildIndex] = _currentPoolManager;
         World.Scenes.SceneLoaded += OnSceneLoaded;
         World.Scenes.SceneUnloaded += OnSceneUnloaded;
         World.Scenes.ActiveSceneChanged += OnActiveSceneChanged;
-    }
-
-    private void Cache(IEnumerable<NameSound> sounds)
-    {
-        foreach (var entry in sounds)
-        {
-            // Trailing punctuation ("Woosh!") leaves a trailing "_" that names no member: drop it.
-            var name = EnumGeneratorHelper.SanitizeName(entry.Name).Trim('_');
-            _cachedAudioclips.Add(EnumGeneratorHelper.ToEnum<SoundNames>(name), entry.Sound);
-        }
+        if (!_checking) World.AddSystem(this);
+        _checking = true;
     }
 
     protected override void OnDisable()
@@ -110,12 +122,13 @@ public sealed partial class SoundManager : DataAsset
         _scenePoolManagers.Clear();
     }
 
-    private void OnSceneLoaded(Scene scene, LoadSceneMode mode) => _scenePoolManagers.TryAdd(scene.BuildIndex, NewPool());
+    private AudioClip? ClipOf(SoundNames name) => (uint)name < (uint)NameCount ? _cachedAudioclips[(int)name] : null;
+
+    private void OnSceneLoaded(Scene scene, LoadSceneMode mode) => _scenePoolManagers.TryAdd(scene.BuildIndex, new SimplePoolManager(this));
 
     private void OnSceneUnloaded(Scene scene)
     {
-        if (!_scenePoolManagers.Remove(scene.BuildIndex, out var pool)) return;
-        pool.Clear();
+        if (_scenePoolManagers.Remove(scene.BuildIndex, out var pool)) pool.Clear();
     }
 
     private void OnActiveSceneChanged(Scene previous, Scene next)
@@ -124,7 +137,4 @@ public sealed partial class SoundManager : DataAsset
         pool.SpawnTemplates();
         _currentPoolManager = pool;
     }
-
-    private SimplePoolManager NewPool() =>
-        new(World, AudioSourceTemplate ?? throw new InvalidOperationException("SoundManager has no audio-source template."));
 }

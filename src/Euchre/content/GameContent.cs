@@ -26,9 +26,9 @@ public sealed class GameContent
     /// <summary>The name of the game scene; unloading it resets the game state.</summary>
     public const string GameSceneName = "Game";
 
-    private readonly Task<IReadOnlyDictionary<SoundNames, AudioClip>> _effects;
-    private readonly Task<Euchre.Content.Themes.ThemePlaceholders.Pictures> _standIns;
-    private Task<AudioClip[]>? _music;
+    private Euchre.Content.Themes.ThemePlaceholders.Pictures? _standIns;
+    private bool _effectsSettled;
+    private AudioClip[]? _music;
 
     private GameContent(World world, string dataFolder)
     {
@@ -46,9 +46,9 @@ public sealed class GameContent
         PauseEvent = world.Assets.Add(new GamePauseEvent());
         Semaphore = world.Assets.Add(new IntersceneSemaphore());
         TrickHistory = world.Assets.Add(new TrickHistoryController([GameSceneName]));
-        _effects = Task.Run(AudioContent.CreateEffects);
-        _standIns = Euchre.Content.Themes.ThemeContent.DrawStandInsAsync();
+        world.Scheduler.Run(Euchre.Content.Themes.ThemePlaceholders.Draw, pictures => _standIns = pictures);
         Sounds = world.Assets.Add(AudioAuthoring.SoundManager(new Dictionary<SoundNames, AudioClip>(), PlayerSettings));
+        MakeEffects();
         GameState = world.Assets.Add(new GameStateData(TrickHistory, [GameSceneName], Sounds));
         SpawnRules = world.Assets.Add(ComputerPlayerContent.CreateSpawnRules(GameSettings));
     }
@@ -90,14 +90,8 @@ public sealed class GameContent
     /// <summary>The persisted objects the start-up loader reads, in order.</summary>
     public DataAsset[] PersistedObjects => [PlayerSettings, ThemeData, PlayerStats, SaveData, RateData];
 
-    /// <summary>Whether the effects have been synthesized (a tenth of a second in the background); until they are placed, effects play nothing.</summary>
-    public bool EffectsReady => _effects.IsCompleted;
-
-    /// <summary>Whether the music is ready to play (its first piece takes about a second to measure in the background once started).</summary>
-    public bool MusicReady => _music?.IsCompleted == true;
-
     /// <summary>Whether the music has been asked for, made or in the making.</summary>
-    public bool MusicRequested => _music is not null;
+    public bool MusicRequested { get; private set; }
 
     public static GameContent Create(World world, string dataFolder) => new(world, dataFolder);
 
@@ -113,43 +107,58 @@ public sealed class GameContent
             PlayerStats.ResetCurrentGame();
     }
 
-    /// <summary>Once the stored choices are loaded: the themes start drawing with the chosen sets first.</summary>
+    /// <summary>
+    /// Once the stored choices are loaded: the themes start drawing with the chosen sets first. The
+    /// stand-ins' pictures, drawn in the background from the start, are drawn here should they not be in yet.
+    /// </summary>
     public ThemeManager CreateThemes() => Themes ??= Euchre.Content.Themes.ThemeContent.Create(World, ThemeData, _standIns);
 
-    /// <summary>Places the persistent sound source in the current scene; it survives scene loads.</summary>
-    public void PlaceSoundSource() => World.Instantiate(AudioAuthoring.PersistentSource(Sounds));
+    /// <summary>Gives the sound manager its persistent source, which belongs to no scene and so outlives them all.</summary>
+    public void PlaceSoundSource() => Sounds.AddPersistentAudiosource(Sounds.NewSource());
 
     /// <summary>
-    /// Starts preparing the music in the background. Called once the chosen pictures are in, so the
-    /// two never compete for the first frames.
+    /// Prepares the music in the background (its first piece takes about a second to measure) and
+    /// places the music player once it and the effects are in. Called once the chosen pictures are
+    /// in, so the two never compete for the first frames; a failed preparation leaves the game
+    /// without music and says so once.
     /// </summary>
-    public void StartMusic() => _music ??= AudioContent.PrepareMusicAsync();
-
-    /// <summary>Hands the synthesized effects to the sound manager; call once <see cref="EffectsReady"/> is true.</summary>
-    public void PlaceEffects()
+    public void StartMusic()
     {
-        if (!_effects.IsCompleted || Sounds.SoundCollection.Length > 0) return;
-        if (!_effects.IsCompletedSuccessfully)
+        if (MusicRequested) return;
+        MusicRequested = true;
+        // A headless world hears nothing; asking a window's output instead would open the sound device early.
+        var audible = !World.Backend.IsHeadless;
+        World.Scheduler.Run(() => MusicPlaylist.Prepare(audible: audible), clips =>
         {
-            World.Log.Error($"The sound effects could not be made; the game plays without them. {_effects.Exception?.GetBaseException().Message}");
-            return;
-        }
-        Sounds.AddSounds(AudioAuthoring.NamedSounds(_effects.Result));
+            _music = clips;
+            PlaceMusic();
+        }, failure => World.Log.Error($"The music could not be made; the game plays without it. {failure.GetBaseException().Message}"));
     }
 
     /// <summary>
-    /// Places the music player and starts the playlist. Call once <see cref="MusicReady"/> is true;
-    /// a failed preparation leaves the game without music and says so once.
+    /// Synthesizes the effects in the background (a tenth of a second) while the window opens, and
+    /// hands them to the sound manager when they are made; until then effects play nothing.
     /// </summary>
-    public void PlaceMusic()
+    private void MakeEffects() => World.Scheduler.Run(AudioContent.CreateEffects, effects =>
     {
-        if (_music is not { IsCompleted: true } || PlayerSettings.MusicPlayer is not null) return;
-        if (!_music.IsCompletedSuccessfully)
-        {
-            World.Log.Error($"The music could not be made; the game plays without it. {_music.Exception?.GetBaseException().Message}");
-            return;
-        }
-        var music = World.Instantiate(AudioAuthoring.MusicPlayer(_music.Result, PlayerSettings)).GetComponent<MusicManager>();
+        Sounds.AddSounds(effects);
+        EffectsSettled();
+    }, failure =>
+    {
+        World.Log.Error($"The sound effects could not be made; the game plays without them. {failure.GetBaseException().Message}");
+        EffectsSettled();
+    });
+
+    private void EffectsSettled()
+    {
+        _effectsSettled = true;
+        PlaceMusic();
+    }
+
+    private void PlaceMusic()
+    {
+        if (_music is null || !_effectsSettled || PlayerSettings.MusicPlayer is not null) return;
+        var music = World.Instantiate(AudioAuthoring.MusicPlayer(_music, PlayerSettings)).GetComponent<MusicManager>();
         PlayerSettings.MusicPlayer = music;
         music?.PlayMusic();
     }

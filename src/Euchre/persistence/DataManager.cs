@@ -36,7 +36,7 @@ public sealed class DataManager : DataAsset
     /// <summary>The store of <paramref name="world"/> that registered itself last (each registers when added to its world).</summary>
     public static DataManager? InstanceIn(World world) => world.GetService<StoreRegistration>()?.Store;
 
-    /// <summary>The file service, created (and its pump registered) on first use; its worker starts with the first request.</summary>
+    /// <summary>The file service, created on first use; its worker starts with the first request.</summary>
     public FileHelper Files => _fileHelper ??= CreateFileHelper();
 
     /// <summary>How the last write of a record went, as the log last said; a store kept in memory always writes.</summary>
@@ -219,10 +219,5 @@ public sealed class DataManager : DataAsset
         for (var i = 0; i < text.Length; i++) text[i] = (char)(text[i] ^ key[i % key.Length]);
     }
 
-    private FileHelper CreateFileHelper()
-    {
-        var fileHelper = new FileHelper(_settings.StoreFolder, _settings.Files, World.Log);
-        World.AddSystem(fileHelper);
-        return fileHelper;
-    }
+    private FileHelper CreateFileHelper() => new(_settings.StoreFolder, _settings.Files, World.Log, World.Scheduler);
 }

@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Collections.Concurrent;
 using System.Globalization;
 using Engine;
 
@@ -7,15 +6,16 @@ namespace ZOLT.Persistent;
 
 /// <summary>
 /// The record files of one store folder. Asynchronous reads and writes are served, in request
-/// order, by one worker thread; answers come back to the main thread through a per-frame pump.
-/// The request queue and the answer queue each have their own lock and no code holds both; the
-/// pump only tries its lock, so the main thread never waits for the disk or for the worker.
+/// order, by one worker thread; answers, and what the log says of the files, come back to the
+/// main thread through the world's scheduler, so the main thread never waits for the disk or for
+/// the worker (a headless world waits there for the answers it is owed, so they arrive on the same
+/// frame however slow the disk).
 /// Only regular files are read: anything else under a record's name (a link, a FIFO, a folder)
 /// is moved aside as unreadable. Stopping finishes the queued writes first, within a bound.
 /// A write that fails (a full disk, a read-only or missing folder, a file in the folder's place)
 /// is said once in the log, and again once writes work again; every later write tries anew.
 /// </summary>
-public sealed partial class FileHelper : IFrameSystem
+public sealed partial class FileHelper
 {
     public const string Folder = "data";
 
@@ -36,20 +36,20 @@ public sealed partial class FileHelper : IFrameSystem
     // Write buffers taken on the main thread and given back by the worker once on the disk, so saving makes no garbage.
     private readonly ArrayPool<byte> _writeBuffers = ArrayPool<byte>.Create(MaxRecordBytes, 8);
     private readonly object _listLock = new();
-    private readonly object _syncLock = new();
     private readonly object _pendingLock = new();
+    private readonly object _owedLock = new();
     private readonly Queue<FileData> _readWriteQueue = new();
-    private readonly Queue<FileData> _messagePumpQueue = new();
-    private readonly List<FileData> _messagePumpArray = [];
     private readonly Dictionary<string, int> _pendingWrites = new(StringComparer.Ordinal);
-    private readonly ConcurrentQueue<SetAsideNotice> _setAside = new();
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly AtomicFile _files;
     private readonly EngineLog _log;
+    private readonly Scheduler _scheduler;
     private Thread? _thread;
     private AutoResetEvent? _waitHandle;
     private volatile bool _isRunning;
-    private volatile int _answersWaiting;
+    // Answers and notices the main thread has been told to expect and not yet been handed, guarded by _owedLock.
+    private int _owed;
+    private bool _forgiven;
     // How the last record write went, on the worker (or the thread that wrote); and as last told, on the main thread.
     private volatile int _lastWrite = (int)FileWriteStatus.Written;
     private FileWriteStatus _told = FileWriteStatus.Written;
@@ -59,21 +59,20 @@ public sealed partial class FileHelper : IFrameSystem
     // Holds on the queue, guarded by _listLock: while any is on, the worker takes no request.
     private int _holds;
 
-    public FileHelper(string storeFolder, AtomicFile files, EngineLog log)
+    public FileHelper(string storeFolder, AtomicFile files, EngineLog log, Scheduler scheduler)
     {
         CurrentPath = storeFolder;
         _files = files;
         _log = log;
+        _scheduler = scheduler;
     }
-
-    public FramePhase Phase => FramePhase.Input;
 
     /// <summary>The store folder.</summary>
     public string CurrentPath { get; }
 
     public bool IsRunning => _isRunning;
 
-    /// <summary>How the last write of a record went, as the log last said: updated once a frame on the main thread.</summary>
+    /// <summary>How the last write of a record went, as the log last said: updated on the main thread when the worker's word arrives.</summary>
     public FileWriteStatus SaveStatus => _told;
 
     /// <summary>Whether the last write of a record failed, or writes were left undone on closing; for any thread once the service stopped.</summary>
@@ -104,7 +103,7 @@ public sealed partial class FileHelper : IFrameSystem
     /// <summary>
     /// Reads a record file on the calling thread: empty when missing, unreadable, oversized or badly
     /// named. Whatever holds the name but cannot be read (no regular file, too large, refused) is
-    /// moved aside, and the next frame's log says so.
+    /// moved aside, and a later frame's log says so, before any answer that follows the read.
     /// </summary>
     public byte[] Read(string name)
     {
@@ -114,12 +113,13 @@ public sealed partial class FileHelper : IFrameSystem
         if (status is FileReadStatus.Missing or FileReadStatus.Read) return bytes;
         // Renamed, not copied: it may be no file at all, and a later save needs the name.
         var kept = AtomicFile.TryMoveAside(path, path + DamagedSuffix);
-        _setAside.Enqueue(new SetAsideNotice(name, status switch
+        var notice = new SetAsideNotice(name, status switch
         {
             FileReadStatus.NotRegular => "it is not a regular file",
             FileReadStatus.TooLarge => "it is too large",
             _ => "it could not be read",
-        }, kept));
+        }, kept);
+        _scheduler.Add(() => Report(notice));
         return [];
     }
 
@@ -175,9 +175,9 @@ public sealed partial class FileHelper : IFrameSystem
 
     /// <summary>
     /// Ends the worker once the writes still queued are done, waiting at most <paramref name="bound"/>
-    /// (reads still queued are dropped). Answers already made are still delivered. Writes that did
-    /// not make it in time are named in the log and returned. The service does not start again;
-    /// a later write is done at once on the calling thread.
+    /// (reads still queued are dropped). Answers already made are still delivered; those that will
+    /// not come are no longer expected. Writes that did not make it in time are named in the log and
+    /// returned. The service does not start again; a later write is done at once on the calling thread.
     /// </summary>
     public IReadOnlyList<string> Stop(TimeSpan? bound = null)
     {
@@ -202,44 +202,21 @@ public sealed partial class FileHelper : IFrameSystem
             _thread = null;
         }
         lock (_listLock) _readWriteQueue.Clear();
+        ForgiveOwed();
         return unwritten;
     }
 
-    /// <summary>The per-frame pump: hands finished requests to their callbacks, in order.</summary>
-    public void RunFrame()
+    private void Report(SetAsideNotice notice)
     {
-        if (!_setAside.IsEmpty) ReportSetAside();
-        if ((FileWriteStatus)_lastWrite != _told) ReportSaveStatus();
-        if (_answersWaiting == 0) return;
-        if (!Monitor.TryEnter(_syncLock)) return;
-        try
-        {
-            while (_messagePumpQueue.TryDequeue(out var answer)) _messagePumpArray.Add(answer);
-            _answersWaiting = 0;
-        }
-        finally
-        {
-            Monitor.Exit(_syncLock);
-        }
-        // A read's answer comes after its notice: the log line is written before the loader hears.
-        ReportSetAside();
-        foreach (var answer in _messagePumpArray) Deliver(answer);
-        _messagePumpArray.Clear();
+        if (!_reported.Add(notice.Name + "\n" + notice.Reason)) return;
+        var kept = notice.Kept ? $"it was kept as '{LogText.Escape(GetFileName(notice.Name))}{DamagedSuffix}'" : "it could not be kept";
+        _log.Error($"The record '{LogText.Escape(notice.Name)}' was not used ({notice.Reason}); {kept} and its defaults are used.");
     }
 
-    private void ReportSetAside()
+    private void ReportSaveStatus(FileWriteStatus status)
     {
-        while (_setAside.TryDequeue(out var notice))
-        {
-            if (!_reported.Add(notice.Name + "\n" + notice.Reason)) continue;
-            var kept = notice.Kept ? $"it was kept as '{LogText.Escape(GetFileName(notice.Name))}{DamagedSuffix}'" : "it could not be kept";
-            _log.Error($"The record '{LogText.Escape(notice.Name)}' was not used ({notice.Reason}); {kept} and its defaults are used.");
-        }
-    }
-
-    private void ReportSaveStatus()
-    {
-        _told = (FileWriteStatus)_lastWrite;
+        if (status == _told) return;
+        _told = status;
         var folder = LogText.Escape(CurrentPath);
         _log.Error(_told == FileWriteStatus.Written
             ? $"Your game is being saved again (in '{folder}')."
@@ -271,6 +248,7 @@ public sealed partial class FileHelper : IFrameSystem
 
     private void Enqueue(FileData request)
     {
+        if (IsAnswered(request)) Owe();
         if (!EnsureStarted())
         {
             ServeWithoutWorker(request);
@@ -293,11 +271,20 @@ public sealed partial class FileHelper : IFrameSystem
             PushMessageToMainThread(request.WithData([]));
             return;
         }
-        if (_stopped && !_abandoned) Serve(request);
-        else if (_stopped) _log.Error($"Could not save '{LogText.Escape(request.name)}': the file worker did not finish.");
-        else if (request.mode == FileMode.Create) _lastWrite = (int)_folderStatus;
-        else if (request.mode == SetAsideMode) _setAside.Enqueue(new SetAsideNotice(request.name, request.reason!, Kept: false));
-        else PushMessageToMainThread(request);
+        if (_stopped && !_abandoned)
+        {
+            Serve(request);
+            return;
+        }
+        if (_stopped) _log.Error($"Could not save '{LogText.Escape(request.name)}': the file worker did not finish.");
+        else if (request.mode == FileMode.Create) TellWritten(_folderStatus);
+        else if (request.mode == SetAsideMode)
+        {
+            var notice = new SetAsideNotice(request.name, request.reason!, Kept: false);
+            Answer(() => Report(notice));
+            return;
+        }
+        PushMessageToMainThread(request);
     }
 
     private bool EnsureStarted()
@@ -337,7 +324,11 @@ public sealed partial class FileHelper : IFrameSystem
             foreach (var request in batch)
             {
                 // Once the game is closing nobody is left to hear a read's answer.
-                if (!_isRunning && request.mode == FileMode.Open) continue;
+                if (!_isRunning && request.mode == FileMode.Open)
+                {
+                    if (IsAnswered(request)) Forgo();
+                    continue;
+                }
                 Serve(request);
             }
             batch.Clear();
@@ -357,11 +348,12 @@ public sealed partial class FileHelper : IFrameSystem
             else if (request.mode == SetAsideMode)
             {
                 var kept = IsValidName(request.name) && _files.TryWrite(GetFilePath(request.name) + DamagedSuffix, request.data ?? []) == FileWriteStatus.Written;
-                _setAside.Enqueue(new SetAsideNotice(request.name, request.reason!, kept));
+                var notice = new SetAsideNotice(request.name, request.reason!, kept);
+                Answer(() => Report(notice));
             }
             else
             {
-                _lastWrite = (int)Write(request.name, request.Bytes);
+                TellWritten(Write(request.name, request.Bytes));
             }
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
@@ -404,12 +396,64 @@ public sealed partial class FileHelper : IFrameSystem
 
     private void PushMessageToMainThread(FileData answer)
     {
-        if (answer.callback is null) return;
-        lock (_syncLock)
+        if (answer.callback is not null) Answer(() => Deliver(answer));
+    }
+
+    /// <summary>A write's outcome; the main thread hears when it differs from the one before.</summary>
+    private void TellWritten(FileWriteStatus status)
+    {
+        if ((int)status == _lastWrite) return;
+        _lastWrite = (int)status;
+        _scheduler.Add(() => ReportSaveStatus(status));
+    }
+
+    /// <summary>Requests whose callback is answered, and set-asides, whose outcome the log tells.</summary>
+    private static bool IsAnswered(FileData request) => request.callback is not null || request.mode == SetAsideMode;
+
+    private void Owe()
+    {
+        lock (_owedLock)
         {
-            _messagePumpQueue.Enqueue(answer);
-            _answersWaiting = _messagePumpQueue.Count;
+            if (_forgiven) return;
+            _owed++;
         }
+        _scheduler.Expect();
+    }
+
+    /// <summary>Hands an answer that was owed to the main thread; once the store stopped, as an answer nobody waits for.</summary>
+    private void Answer(Action answer)
+    {
+        bool owed;
+        lock (_owedLock)
+        {
+            owed = !_forgiven && _owed > 0;
+            if (owed) _owed--;
+        }
+        if (owed) _scheduler.Fulfil(answer);
+        else _scheduler.Add(answer);
+    }
+
+    private void Forgo()
+    {
+        lock (_owedLock)
+        {
+            if (_forgiven || _owed == 0) return;
+            _owed--;
+        }
+        _scheduler.Forgo();
+    }
+
+    /// <summary>The store stopped: what it still owes will not come, or comes when nobody waits for it.</summary>
+    private void ForgiveOwed()
+    {
+        int owed;
+        lock (_owedLock)
+        {
+            owed = _owed;
+            _owed = 0;
+            _forgiven = true;
+        }
+        _scheduler.Forgo(owed);
     }
 
     /// <summary>Makes the store folder; says why it cannot be made, a file in its place or in a parent's included.</summary>

@@ -5,41 +5,22 @@ namespace Euchre.Global;
 
 /// <summary>
 /// How a platform plugin talks back to the game: a message names a scene object and a method
-/// taking one text. Messages are delivered on the main thread at the start of the next frame, to
-/// every component of the first live, active object of that name that has such a public method.
+/// taking one text. Messages go through the world's scheduler: they are delivered on the main
+/// thread, never inside the call that sends them, after a frame's interface input (a message never
+/// races a click), to every component of the first live, active object of that name that has such a public method.
 /// A message nobody takes is logged and dropped.
 /// </summary>
-public sealed class MessagePath : IFrameSystem
+public sealed class MessagePath
 {
     private readonly World _world;
-    private readonly List<(string Target, string Method, string Argument)> _queue = [];
-    private readonly List<(string Target, string Method, string Argument)> _delivering = [];
 
     private MessagePath(World world) => _world = world;
 
     public static MessagePath For(World world) => world.Service(static w => new MessagePath(w));
 
-    public FramePhase Phase => FramePhase.Input;
-
-    /// <summary>After the interface input, so a message never races a click of the same frame.</summary>
-    public int Order => 10;
-
-    public void Send(string target, string method, string argument)
-    {
-        lock (_queue) _queue.Add((target, method, argument));
-    }
-
-    public void RunFrame()
-    {
-        lock (_queue)
-        {
-            if (_queue.Count == 0) return;
-            _delivering.AddRange(_queue);
-            _queue.Clear();
-        }
-        foreach (var (target, method, argument) in _delivering) Deliver(target, method, argument);
-        _delivering.Clear();
-    }
+    /// <summary>Callable from any thread.</summary>
+    public void Send(string target, string method, string argument) =>
+        _world.Scheduler.Add(() => Deliver(target, method, argument));
 
     private void Deliver(string target, string method, string argument)
     {

@@ -15,14 +15,11 @@ namespace Euchre.Global;
 
 /// <summary>
 /// What outlives every scene: the game's content and the loader of its persisted objects. Once
-/// they are read it makes the themes and the card maker; it hands over the effects as soon as
-/// they are synthesized, starts the music once the chosen pictures are in and places the music
-/// player when it is ready.
+/// they are read it makes the themes and the card maker; it has the music made once the chosen
+/// pictures are in.
 /// </summary>
 public sealed class ShellHost : Component
 {
-    private bool _effectsPlaced;
-    private bool _musicPlaced;
     private bool _interfaceUploaded;
     private MenuWidgets? _widgets;
 
@@ -54,7 +51,7 @@ public sealed class ShellHost : Component
     public GameScene? Game { get; set; }
 
     /// <summary>The menu's drawing kit, made once for every scene that shows menus.</summary>
-    public MenuWidgets Widgets => _widgets ??= new MenuWidgets(new MenuArt(World.Backend.Renderer));
+    public MenuWidgets Widgets => _widgets ??= new MenuWidgets(new MenuArt(World));
 
     public MenuAssets MenuAssets(bool inGame) =>
         new(Content.PlayerSettings, Content.PlayerStats, Content.RateData, Content.Sounds, inGame ? Content.PauseEvent : null);
@@ -81,19 +78,8 @@ public sealed class ShellHost : Component
     protected override void Update()
     {
         UploadInterfaceAhead();
-        // Nothing plays on the splash's first frame, so the effects (handed over by name, a few ms
-        // of work) wait for the next one even when they are ready.
-        if (!_effectsPlaced && Content.EffectsReady && World.Time.FrameCount > 1)
-        {
-            Content.PlaceEffects();
-            _effectsPlaced = true;
-        }
-        if (_musicPlaced) return;
         // Music switched off costs nothing: it is made once the player switches it on.
-        if (Themes is not null && Content.PlayerSettings.Music && World.GetService<ThemeArtLoader>() is { IsIdle: true }) Content.StartMusic();
-        if (!Content.MusicReady || !_effectsPlaced) return;
-        Content.PlaceMusic();
-        _musicPlaced = true;
+        if (!Content.MusicRequested && Themes is not null && Content.PlayerSettings.Music && World.GetService<ThemeArtLoader>() is { IsIdle: true }) Content.StartMusic();
     }
 
     protected override void OnDestroy()

@@ -9,21 +9,19 @@ namespace Euchre.Tests.Audio;
 public class AudioAuthoringTests(RenderedAudio rendered) : IClassFixture<RenderedAudio>
 {
     [Fact]
-    public void Every_sound_name_plays_its_own_clip_and_the_persistent_source_registers_itself()
+    public void Every_sound_name_plays_its_own_clip_at_the_effects_volume()
     {
         using var world = TestWorld.Create();
         var settings = new PlayerSettings(AIDifficulty.EASY, AnimationSpeed.Normal, sound: true, music: true, []);
         var manager = world.Assets.Add(AudioAuthoring.SoundManager(rendered.Content.Effects, settings));
-        var persistent = world.Instantiate(AudioAuthoring.PersistentSource(manager)).GetComponent<SimpleAudioSource>()!;
 
         foreach (var name in Enum.GetValues<SoundNames>())
         {
             var handle = manager.Play(name);
-            Assert.Same(rendered.Content.Effects[name], manager.PlayingSoundHandles[handle].AudioSource!.Clip);
+            Assert.Same(rendered.Content.Effects[name], manager.PlayingSoundHandles[handle].Clip);
         }
 
-        manager.PlayPersistent(SoundNames.Hand);
-        Assert.True(persistent.AudioSource!.IsPlaying);
+        Assert.Equal(AudioAuthoring.EffectVolume, manager.Volume);
         Assert.Empty(world.Log.Errors);
     }
 

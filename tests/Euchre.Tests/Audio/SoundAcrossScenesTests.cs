@@ -22,34 +22,28 @@ public class SoundAcrossScenesTests
         using var world = TestWorld.Create();
         var settings = new PlayerSettings(AIDifficulty.EASY, AnimationSpeed.Normal, sound: true, music: true, []);
         var sounds = world.Assets.Add(AudioAuthoring.SoundManager(new Dictionary<SoundNames, AudioClip> { [SoundNames.Hand] = Shuffle }, settings));
+        var source = sounds.NewSource();
+        sounds.AddPersistentAudiosource(source);
         MusicManager? music = null;
-        // The menu places nothing; the game places both again, and the ones already live stay.
-        void Place(Scene _)
-        {
-            world.Instantiate(AudioAuthoring.PersistentSource(sounds));
-            music ??= world.Instantiate(AudioAuthoring.MusicPlayer(Music, settings)).GetComponent<MusicManager>();
-        }
+        // The menu places nothing; the game places the music again, and the one already live stays.
+        void Place(Scene _) => music ??= world.Instantiate(AudioAuthoring.MusicPlayer(Music, settings)).GetComponent<MusicManager>();
         world.Scenes.Register(new SceneBuilder(1, "Splash", Place));
         world.Scenes.Register(new SceneBuilder(2, "Menu", _ => { }));
         world.Scenes.Register(new SceneBuilder(3, "Game", Place));
         world.Scenes.LoadScene(1);
         music!.PlayMusic();
-        var source = PersistentSources(world).Single().GetComponent<AudioSource>()!;
         world.RunFrames(30);
 
         world.Scenes.LoadScene(2);
         sounds.PlayPersistent(SoundNames.Hand);
         Assert.Equal((true, "shuffle"), (source.IsPlaying, source.Clip!.Name));
-        world.RunFrames(30);
+        world.RunFrames(10);
         world.Scenes.LoadScene(3);
 
-        Assert.Same(source.SceneObject, PersistentSources(world).Single());
+        Assert.True(source.IsPlaying, "the shuffle was cut off by the scene load");
         var player = music.GetComponent<AudioSource>()!;
         Assert.Equal((true, "piece0"), (player.IsPlaying, player.Clip!.Name));
-        Assert.True(world.RunUntil(() => player.Clip!.Name == "piece1" && player.IsPlaying, 5 * 60), "the music did not go on to the next piece");
+        world.RunUntil(() => player.Clip!.Name == "piece1" && player.IsPlaying, "the music on the next piece");
         Assert.Empty(world.Log.Errors);
     }
-
-    private static List<SceneObject> PersistentSources(World world) =>
-        [.. world.Scenes.LoadedScenes.Append(world.Scenes.PersistentScene).SelectMany(s => s.RootObjects).Where(o => o.Name == "PersistentSound")];
 }

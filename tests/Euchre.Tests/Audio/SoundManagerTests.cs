@@ -1,5 +1,7 @@
 using Engine;
 using Engine.Audio;
+using Euchre.Content.Audio;
+using Euchre.Global;
 using Euchre.Player;
 using Euchre.Settings;
 using Euchre.Tests.Engine;
@@ -14,23 +16,12 @@ public class SoundManagerTests
 
     private sealed class Fixture : IDisposable
     {
-        public Fixture(params string[] names)
+        public Fixture()
         {
             World = TestWorld.Create();
             World.Scenes.Register(new SceneBuilder(1, "menu", _ => { }));
             World.Scenes.Register(new SceneBuilder(2, "game", _ => { }));
-            Manager = new SoundManager
-            {
-                Settings = Settings,
-                SoundCollection = [.. (names.Length == 0 ? ["Card", "Woosh", "Hand", "Round"] : names).Select(n => new NameSound(n, HalfSecond))],
-            };
-            Manager.AudioSourceTemplate = new Template("speaker", root =>
-            {
-                var source = root.AddComponent<AudioSource>();
-                var simple = root.AddComponent<SimpleAudioSource>();
-                simple.AudioSource = source;
-                simple.SoundManager = Manager;
-            });
+            Manager = AudioAuthoring.SoundManager(new[] { SoundNames.Card, SoundNames.Woosh, SoundNames.Hand, SoundNames.Round }.ToDictionary(n => n, _ => HalfSecond), Settings);
             World.Assets.Add(Manager);
         }
 
@@ -40,15 +31,13 @@ public class SoundManagerTests
 
         public SoundManager Manager { get; }
 
-        public List<SceneObject> Speakers() =>
-            [.. World.Scenes.LoadedScenes.SelectMany(s => s.RootObjects).Where(o => o.Name == "speaker")];
+        /// <summary>The pooled sources of a scene, by its build index.</summary>
+        public IReadOnlyList<SimpleAudioSource> Sources(int? scene = null) =>
+            Manager.PoolOf(scene ?? World.Scenes.ActiveScene.BuildIndex)?.Sources ?? [];
 
         public SimpleAudioSource Persistent()
         {
-            var speaker = World.CreateObject("persistent");
-            var source = speaker.AddComponent<SimpleAudioSource>();
-            source.AudioSource = speaker.AddComponent<AudioSource>();
-            source.SoundManager = Manager;
+            var source = Manager.NewSource();
             Manager.AddPersistentAudiosource(source);
             return source;
         }
@@ -64,7 +53,7 @@ public class SoundManagerTests
 
         Assert.Equal(0, f.Manager.Play(SoundNames.Card));
         Assert.True(f.Manager.IsMuted);
-        Assert.DoesNotContain(f.Speakers(), s => s.ActiveSelf);
+        Assert.DoesNotContain(f.Sources(), s => s.IsInUse);
     }
 
     [Fact]
@@ -82,8 +71,8 @@ public class SoundManagerTests
 
         var handles = Enumerable.Range(0, 5).Select(_ => f.Manager.Play(SoundNames.Card)).ToList();
 
-        Assert.Equal(8, f.Speakers().Count);
-        Assert.Equal(5, f.Speakers().Count(s => s.ActiveSelf));
+        Assert.Equal(8, f.Sources().Count);
+        Assert.Equal(5, f.Sources().Count(s => s.IsInUse));
         Assert.Equal(5, handles.Distinct().Count());
         Assert.DoesNotContain(0, handles);
     }
@@ -97,12 +86,12 @@ public class SoundManagerTests
 
         f.World.RunFrames(31);
         Assert.Empty(f.Manager.PlayingSoundHandles);
-        Assert.DoesNotContain(f.Speakers(), s => s.ActiveSelf);
+        Assert.DoesNotContain(f.Sources(), s => s.IsInUse);
 
         var later = f.Manager.Play(SoundNames.Woosh);
         Assert.Equal(early, later);
         f.Manager.Stop(early);
-        Assert.DoesNotContain(f.Speakers(), s => s.ActiveSelf);
+        Assert.DoesNotContain(f.Sources(), s => s.IsInUse);
     }
 
     [Fact]
@@ -112,11 +101,11 @@ public class SoundManagerTests
         var handle = f.Manager.Play(SoundNames.Round, repeat: true);
 
         f.World.RunFrames(200);
-        Assert.True(f.Manager.PlayingSoundHandles[handle].AudioSource!.IsPlaying);
+        Assert.True(f.Manager.PlayingSoundHandles[handle].IsPlaying);
 
         f.Manager.Stop(handle);
         Assert.Empty(f.Manager.PlayingSoundHandles);
-        Assert.DoesNotContain(f.Speakers(), s => s.ActiveSelf);
+        Assert.DoesNotContain(f.Sources(), s => s.IsInUse || s.IsPlaying);
         f.Manager.Stop(handle);
         f.Manager.Stop(0);
     }
@@ -132,10 +121,10 @@ public class SoundManagerTests
         f.World.RunFrames(20);
         f.Manager.PlayPersistent(SoundNames.Hand);
         f.World.RunFrames(20);
-        Assert.True(persistent.AudioSource!.IsPlaying);
+        Assert.True(persistent.IsPlaying);
 
         f.Manager.StopPersistent(SoundNames.Back);
-        Assert.False(persistent.AudioSource.IsPlaying);
+        Assert.False(persistent.IsPlaying);
         Assert.Empty(f.Manager.PlayingSoundHandles);
     }
 
@@ -146,23 +135,34 @@ public class SoundManagerTests
         f.World.Scenes.LoadScene(1);
         var game = f.World.Scenes.LoadScene(2, LoadSceneMode.Additive);
         f.World.Scenes.SetActiveScene(game);
-        f.Manager.Play(SoundNames.Card, sceneIndex: 2);
-        Assert.Equal(4, game.RootObjects.Count(o => o.Name == "speaker"));
+        var cut = f.Manager.Play(SoundNames.Card, sceneIndex: 2);
+        var sources = f.Sources(2);
+        Assert.Equal(4, sources.Count);
 
         f.World.Scenes.UnloadScene(game);
+        Assert.All(sources, source => Assert.True(source.IsDisposed && !source.IsPlaying));
+        Assert.Null(f.Manager.PoolOf(2));
         var handle = f.Manager.Play(SoundNames.Card, sceneIndex: 2);
 
         Assert.NotEqual(0, handle);
-        Assert.Equal(f.World.Scenes.ActiveScene, f.Manager.PlayingSoundHandles[handle].SceneObject.Scene);
+        Assert.Contains(f.Manager.PlayingSoundHandles[handle], f.Sources());
+        // The cut-off sound's handle stays until a stop forgets it.
+        f.Manager.Stop(cut);
+        Assert.False(f.Manager.PlayingSoundHandles.ContainsKey(cut));
     }
 
-    [Theory]
-    [InlineData("woosh")]
-    [InlineData("Woosh!")]
-    public void Authored_names_are_matched_loosely(string name)
+    [Fact]
+    public void A_sound_player_plays_its_sound_through_the_manager()
     {
-        using var f = new Fixture(name);
+        using var f = new Fixture();
+        var player = f.World.CreateObject("button").AddComponent<SoundPlayer>();
+        player.SoundManager = f.Manager;
+        player.SoundToPlay = SoundNames.Woosh;
+        player.Repeat = true;
 
-        Assert.NotEqual(0, f.Manager.Play(SoundNames.Woosh));
+        player.Play();
+
+        var playing = Assert.Single(f.Manager.PlayingSoundHandles).Value;
+        Assert.Equal((HalfSecond, true, true), (playing.Clip, playing.Repeat, playing.IsPlaying));
     }
 }

@@ -3,6 +3,7 @@ using Euchre.Board;
 using Euchre.Card;
 using Euchre.Player;
 using Euchre.Tests.Player;
+using Euchre.Tests.Engine;
 
 namespace Euchre.Tests.Board;
 
@@ -89,7 +90,7 @@ public sealed class BoardControllerTests : IDisposable
 
         _table.Start(Board.ClearCurrentTrick(Board.GetHighestCard(Suit.Spades)!));
         Assert.Null(Board.LeadingCard);
-        Assert.True(_table.World.RunUntil(() => ends == 1, 2000));
+        _table.World.RunUntil(() => ends == 1, "the end of the trick");
 
         Assert.Empty(Board.CardsOnBoard);
         Assert.All(played, card => Assert.True(card.IsDestroyed));
@@ -151,11 +152,11 @@ public sealed class BoardControllerTests : IDisposable
         _table.World.Frame();
         _table.Table.Target(BoardLocation.LEFT_CARD).SizeDelta += new Vector2(40f, 40f);
         var last = loser.Transform.Position;
-        Assert.True(_table.World.RunUntil(() =>
+        _table.World.RunUntil(() =>
         {
             if (!loser.IsDestroyed) last = loser.Transform.Position;
             return ended;
-        }, 2000));
+        }, "the end of the trick");
 
         Assert.True(Vector2.Distance(pile, new Vector2(last.X, last.Y)) < 1e-3f, $"the losing card ended at {last}, the pile is at {pile}");
     }

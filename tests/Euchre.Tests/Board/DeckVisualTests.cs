@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Euchre.Board;
+using Euchre.Tests.Theme;
 
 namespace Euchre.Tests.Board;
 
@@ -99,14 +100,14 @@ public sealed class DeckVisualTests
         var standIn = themes.GetCardBack();
         var deck = world.Instantiate(Euchre.Content.Layout.TableLayoutContent.DeckTemplate(themes)).GetComponent<SpriteRenderer>()!;
 
-        world.GetService<Euchre.Content.Themes.ThemeArtLoader>()!.CompleteAll();
+        world.CompleteThemeArt();
         world.Frame();
         var finished = themes.GetCardBack(0);
         Assert.NotSame(standIn, finished);
         Assert.Same(finished, deck.Sprite);
 
         themes.ActiveCardBack = 1;
-        world.GetService<Euchre.Content.Themes.ThemeArtLoader>()!.CompleteAll();
+        world.CompleteThemeArt();
         world.Frame();
         Assert.Same(finished, deck.Sprite);
     }

@@ -14,6 +14,7 @@ using Euchre.UI;
 using Euchre.Tests.Persistence;
 using Euchre.Tests.Player;
 using ZOLT.Persistent;
+using Euchre.Tests.Engine;
 
 namespace Euchre.Tests.GameFlow;
 
@@ -129,9 +130,8 @@ public sealed class GameScene : IDisposable
 
     public PlayerBase Dealer => State.Players[State.DealerIdx];
 
-    /// <summary>Runs frames until the condition holds; fails when it never does.</summary>
-    public void RunUntil(Func<bool> condition, string what, int maxFrames = 20_000) =>
-        Assert.True(World.RunUntil(condition, maxFrames), $"never came to pass: {what}; in {Current?.Id}, {Describe()}; errors: {string.Join(" / ", World.Log.Errors)}");
+    /// <summary>Runs frames until the condition holds; fails when it never does, saying where the game stands.</summary>
+    public void RunUntil(Func<bool> condition, string what) => World.RunUntil(condition, what, () => $"in {Current?.Id}, {Describe()}");
 
     /// <summary>The program is closed now: what was stored last is what a restart reads.</summary>
     public byte[] Close() => Store.Encode(Save);

@@ -209,7 +209,7 @@ public sealed class SaveDataTests
 
         var bad = Path.Combine(settings.StoreFolder, "savedata.bytes.bad");
         // Set aside by the file worker; the log says so once the worker has written it, a frame after.
-        Patience.Until(() => File.Exists(bad) && scene.World.Log.Errors.Count > 0, "the refused record kept as bad and logged", scene.World.Frame);
+        scene.RunUntil(() => File.Exists(bad) && scene.World.Log.Errors.Count > 0, "the refused record kept as bad and logged");
         var kept = new SaveData();
         Assert.True(scene.Store.Decode(File.ReadAllBytes(bad), kept));
         Assert.Equal(7, kept.StateData.DealerIdx);

@@ -69,7 +69,7 @@ public sealed class TouchGameTests
         {
             if (scene.State.GetPlayerByLocation(Euchre.Board.BoardLocation.BOTTOM) is HumanPlayer user && Answer(scene, user, ref bids)) answers++;
             return ui.GameEnd.IsShown;
-        }, "the game result", 20_000);
+        }, "the game result");
 
         Assert.True(answers > 20, $"only {answers} answers in a whole game");
         Assert.IsType<EndGameState>(scene.Current);

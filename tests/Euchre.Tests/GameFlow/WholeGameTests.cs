@@ -23,7 +23,7 @@ public sealed class WholeGameTests
             if (scene.Current is DealerState && (dealers.Count == 0 || dealers[^1] != scene.State.DealerIdx)) dealers.Add(scene.State.DealerIdx);
             wasInEndHand = inEndHand;
             return scene.Current is EndGameState;
-        }, "the end of the game", 100_000);
+        }, "the end of the game");
 
         var (alpha, omega) = (scene.State.Score[0], scene.State.Score[1]);
         Assert.True(Math.Max(alpha, omega) >= 10, $"the game ended at {alpha}-{omega}");
@@ -62,7 +62,7 @@ public sealed class WholeGameTests
         using var scene = new GameScene(shippedPlayers: level);
         scene.RunUntil(() => scene.Current is HandState && scene.Board.CardsOnBoard.Count == 2, "two cards of a trick");
         using var resumed = new GameScene(savedGame: scene.Close(), shippedPlayers: level);
-        resumed.RunUntil(() => resumed.Current is EndGameState, "the end of the game", 100_000);
+        resumed.RunUntil(() => resumed.Current is EndGameState, "the end of the game");
 
         Assert.True(Math.Max(resumed.State.Score[0], resumed.State.Score[1]) >= 10);
         Assert.Equal(1, resumed.GamesCounted);
@@ -98,7 +98,7 @@ public sealed class WholeGameTests
         {
             if (resize && scene.Current is DealerDiscardState or HandState) scene.Table.Table.ScreenSize = windows[resized++ % windows.Length];
             return scene.Current is EndGameState;
-        }, "the end of the game", 100_000);
+        }, "the end of the game");
         log.Commit();
 
         Assert.True(!resize || resized > 10, $"resized {resized} times");

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Audio;
 using Euchre.Board;
 using Euchre.Content;
+using Euchre.Content.Audio;
 using Euchre.Content.UI;
 using Euchre.GameState;
 using Euchre.Player;
@@ -90,21 +91,8 @@ public sealed class InterfaceFixture : IDisposable
 
     public void Dispose() => World.Dispose();
 
-    private static SoundManager NewSounds(PlayerSettings settings)
-    {
-        var sounds = new SoundManager
-        {
-            Settings = settings,
-            SoundCollection = [new NameSound(nameof(SoundNames.Woosh), new AudioClip("woosh", 1000, 1, new float[100]))],
-        };
-        sounds.AudioSourceTemplate = new Template("speaker", root =>
-        {
-            var simple = root.AddComponent<SimpleAudioSource>();
-            simple.AudioSource = root.AddComponent<AudioSource>();
-            simple.SoundManager = sounds;
-        });
-        return sounds;
-    }
+    private static SoundManager NewSounds(PlayerSettings settings) =>
+        AudioAuthoring.SoundManager(new Dictionary<SoundNames, AudioClip> { [SoundNames.Woosh] = new("woosh", 1000, 1, new float[100]) }, settings);
 
     private void Seat(BoardLocation seat, AIDifficulty level)
     {

@@ -181,16 +181,16 @@ public class RecordStoreTests
     }
 
     [Fact]
-    public void ThePumpAllocatesNothingWhenNoAnswerWaits()
+    public void WaitingForAnswersAllocatesNothingWhenNoAnswerWaits()
     {
         using var store = new StoreFixture();
         store.Flush();
-        var files = store.Store.Files;
-        files.RunFrame();
+        var scheduler = store.World.Scheduler;
+        scheduler.RunFrame();
 
         Assert.Equal(0, Garbage.Allocated(() =>
         {
-            for (var i = 0; i < 10_000; i++) files.RunFrame();
+            for (var i = 0; i < 10_000; i++) scheduler.RunFrame();
         }));
     }
 

@@ -28,8 +28,8 @@ public sealed class StoreFixture : IDisposable
     /// <summary>A new folder of the running user's own, directly in the system's temporary folder, so users never share one.</summary>
     public static string NewTemporaryFolder() => Directory.CreateTempSubdirectory("euchre-tests-").FullName;
 
-    /// <summary>Runs frames until the condition holds, giving the worker real time; fails only when the worker hangs.</summary>
-    public void PumpUntil(Func<bool> condition) => Patience.Until(condition, "the file worker's answer", World.Frame);
+    /// <summary>Runs frames until the condition holds; a frame waits for the answers the worker owes, and the wait fails only when it hangs.</summary>
+    public void PumpUntil(Func<bool> condition) => World.RunUntil(condition, "the file worker's answer");
 
     /// <summary>Waits until every request queued so far has been served (requests are served in order).</summary>
     public void Flush()

@@ -1,6 +1,7 @@
 using Euchre.Board;
 using Euchre.Card;
 using Euchre.Player;
+using Euchre.Tests.Engine;
 
 namespace Euchre.Tests.Player;
 
@@ -54,7 +55,7 @@ public sealed class FollowSuitTests : IDisposable
 
         _table.Play(bottom, "AC");
         _table.Start(_table.Board.ClearCurrentTrick(_table.Board.GetHighestCard(Suit.Hearts)!));
-        Assert.True(_table.World.RunUntil(() => _table.Board.CardsOnBoard.Count == 0, 2000));
+        _table.World.RunUntil(() => _table.Board.CardsOnBoard.Count == 0, "the trick cleared");
         Assert.Equal("9D KC", Sorted(PlayersTable.Names(bottom.ValidCardsForPlay)));
         Assert.Empty(bottom.InvalidCardsForPlay);
     }

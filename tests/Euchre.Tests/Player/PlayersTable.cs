@@ -8,6 +8,7 @@ using Euchre.Content;
 using Euchre.Player;
 using Euchre.Settings;
 using Euchre.Tests.Board;
+using Euchre.Tests.Engine;
 
 namespace Euchre.Tests.Player;
 
@@ -103,7 +104,7 @@ public sealed class PlayersTable : IDisposable
         World.CreateObject("runner").AddComponent<Euchre.Tests.Cards.RoutineHost>().StartRoutine(routine);
 
     /// <summary>Runs frames until no card is moving.</summary>
-    public void Settle() => Assert.True(World.RunUntil(() => TweenManager.Of(World).ActiveCount == 0, 2000), "the cards never came to rest");
+    public void Settle() => World.RunUntil(() => TweenManager.Of(World).ActiveCount == 0, "the cards at rest");
 
     public void Dispose() => _table.Dispose();
 

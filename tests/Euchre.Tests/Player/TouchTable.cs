@@ -4,6 +4,7 @@ using Engine.Audio;
 using Euchre.Board;
 using Euchre.Card;
 using Euchre.Content;
+using Euchre.Content.Audio;
 using Euchre.Content.Localization;
 using Euchre.Content.UI;
 using Euchre.GameState;
@@ -12,6 +13,7 @@ using Euchre.Player;
 using Euchre.Tests.GameFlow;
 using Euchre.UI;
 using ZOLT.Sound;
+using Euchre.Tests.Engine;
 
 namespace Euchre.Tests.Player;
 
@@ -66,7 +68,7 @@ public sealed class TouchTable : IDisposable
     public string? Message => PlayerBoardMessage.Instance is { IsShown: true } message ? message.MessageHolder!.Text : null;
 
     /// <summary>Names of the refusal sounds playing now.</summary>
-    public int BackSoundsPlaying => State.SoundManager!.PlayingSoundHandles.Values.Count(s => s.AudioSource!.Clip?.Name == "back");
+    public int BackSoundsPlaying => State.SoundManager!.PlayingSoundHandles.Values.Count(s => s.Clip?.Name == "back");
 
     /// <summary>Deals the cards to the user face down and waits for the hand to be turned up and settled.</summary>
     public void Deal(params string[] cards)
@@ -78,7 +80,7 @@ public sealed class TouchTable : IDisposable
             User.ReceiveDealCard(card);
         }
         var routine = Players.Start(User.NewHand());
-        Assert.True(World.RunUntil(() => !routine.IsRunning, 2000), "the hand never settled");
+        World.RunUntil(() => !routine.IsRunning, "the hand settled");
     }
 
     public CardVisual Held(string name) => User.GetAllCards().Single(card => PlayersTable.Name(card) == name);
@@ -136,19 +138,6 @@ public sealed class TouchTable : IDisposable
 
     public void Dispose() => Players.Dispose();
 
-    private static SoundManager NewSounds(World world)
-    {
-        var sounds = new SoundManager
-        {
-            Settings = SettingsAssets.CreatePlayerSettings(),
-            SoundCollection = [new NameSound(nameof(SoundNames.Back), new AudioClip("back", 1000, 1, new float[1000]))],
-        };
-        sounds.AudioSourceTemplate = new Template("speaker", root =>
-        {
-            var simple = root.AddComponent<SimpleAudioSource>();
-            simple.AudioSource = root.AddComponent<AudioSource>();
-            simple.SoundManager = sounds;
-        });
-        return world.Assets.Add(sounds);
-    }
+    private static SoundManager NewSounds(World world) => world.Assets.Add(AudioAuthoring.SoundManager(
+        new Dictionary<SoundNames, AudioClip> { [SoundNames.Back] = new("back", 1000, 1, new float[1000]) }, SettingsAssets.CreatePlayerSettings()));
 }

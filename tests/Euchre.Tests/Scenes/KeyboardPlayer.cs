@@ -1,6 +1,7 @@
 using Engine;
 using Euchre.GameState;
 using Euchre.Player;
+using Euchre.Tests.Engine;
 
 namespace Euchre.Tests.Scenes;
 
@@ -40,17 +41,8 @@ public sealed class KeyboardPlayer(ProductRun run)
     }
 
     /// <summary>Plays until the condition holds; fails when the game stalls.</summary>
-    public void PlayUntil(Func<bool> condition, string what, int maxSteps = 40_000)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        for (var step = 0; !condition(); step++)
-        {
-            Assert.True(step < maxSteps && watch.Elapsed < Patience.Limit,
-                $"the game stalled before {what}: {run.Current?.GetType().Name}, score {run.State.Score[0]}-{run.State.Score[1]}, given {CardsGiven}, errors {string.Join(" / ", run.World.Log.Errors)}");
-            if (step % 50 == 0) Thread.Sleep(1);
-            Step();
-        }
-    }
+    public void PlayUntil(Func<bool> condition, string what) =>
+        run.World.RunUntil(condition, what, () => $"{run.Current?.GetType().Name}, score {run.State.Score[0]}-{run.State.Score[1]}, given {CardsGiven}", Step);
 
     private bool IsDiscarding(HumanPlayer user) =>
         run.Current is DealerDiscardState && run.State.Players[run.State.DealerIdx] == user && user.GetAllCards().Count() == 6;

@@ -4,6 +4,7 @@ using Euchre.Card;
 using Euchre.GameState;
 using Euchre.Player;
 using Euchre.Tests.Interface;
+using Euchre.Tests.Engine;
 
 namespace Euchre.Tests.Scenes;
 
@@ -42,16 +43,7 @@ public sealed class NewPlayer(ProductRun run)
     public List<string> Trace { get; } = [];
 
     /// <summary>Plays until the condition holds; fails when the game stalls.</summary>
-    public void PlayUntil(Func<bool> condition, string what, int maxSteps = 40_000)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        for (var step = 0; !condition(); step++)
-        {
-            Assert.True(step < maxSteps && watch.Elapsed < Patience.Limit, $"the game stalled before {what}: {Describe()}");
-            if (step % 50 == 0) Thread.Sleep(1);
-            Step();
-        }
-    }
+    public void PlayUntil(Func<bool> condition, string what) => run.World.RunUntil(condition, what, Describe, Step);
 
     public string Describe()
     {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Engine;
 using Euchre.Card;
@@ -55,17 +54,8 @@ public sealed class ProductRun : IDisposable
 
     public GamestateBase? Current => Host.Game?.Manager.CurrentState;
 
-    /// <summary>Runs frames, with a little real time between them, until the condition holds; fails when it never does.</summary>
-    public void RunUntil(Func<bool> condition, string what, int maxFrames = 200_000)
-    {
-        var watch = Stopwatch.StartNew();
-        for (var frame = 0; !condition(); frame++)
-        {
-            Assert.True(frame < maxFrames && watch.Elapsed < Patience.Limit, $"never came to pass: {what}");
-            if (frame % 10 == 0) Thread.Sleep(1);
-            World.Frame();
-        }
-    }
+    /// <summary>Runs frames until the condition holds; fails when it never does.</summary>
+    public void RunUntil(Func<bool> condition, string what) => World.RunUntil(condition, what);
 
     /// <summary>Runs until nothing moves: a popup has slid in, the cards lie still.</summary>
     public void RunUntilSettled(string what) => RunUntil(() => TweenManager.Of(World).ActiveCount == 0, what);

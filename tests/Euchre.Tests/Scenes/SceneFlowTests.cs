@@ -42,7 +42,7 @@ public sealed class SceneFlowTests
         Assert.Same(music, MusicManager.InstanceIn(run.World));
         Assert.True(music.IsAlive() && music.SceneObject.ActiveInHierarchy, "the music player went with the menu");
         Assert.True(run.World.Scenes.PersistentScene.RootObjects.Count >= source, "something that outlives scenes was lost");
-        Assert.NotEmpty(run.Host.Content.Sounds.SoundCollection);
+        Assert.Equal(Enum.GetValues<SoundNames>().Length, run.Host.Content.Sounds.ClipCount);
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public sealed class SceneFlowTests
         }
         using var run = new ProductRun(folder);
         run.RunUntilScene(SceneIndexes.Menu);
-        run.RunUntil(() => run.Host.Content.Sounds.SoundCollection.Length > 0 && run.World.GetService<Euchre.Content.Themes.ThemeArtLoader>() is { IsIdle: true },
+        run.RunUntil(() => run.Host.Content.Sounds.ClipCount > 0 && run.World.GetService<Euchre.Content.Themes.ThemeArtLoader>() is { IsIdle: true },
             "the effects and the art in place");
         run.World.Frame();
         Assert.False(run.Host.Content.MusicRequested, "the music was made while switched off");

@@ -68,7 +68,7 @@ public sealed class ShellPartsTests
         loader.OnSceneLoaded.AddListener(() => loaded++);
 
         loader.LoadScene();
-        world.RunUntil(() => loaded > 0, 20);
+        world.RunUntil(() => loaded > 0, "the scene loaded");
 
         Assert.Equal(1, loaded);
         Assert.Equal(["Second"], world.Scenes.LoadedScenes.Select(s => s.Name));
@@ -85,7 +85,7 @@ public sealed class ShellPartsTests
         loader.SceneLoadProgress.AddListener(heard.Add);
 
         loader.LoadScene();
-        world.RunUntil(() => heard.Contains(SceneLoader.DoneProgress), 20);
+        world.RunUntil(() => heard.Contains(SceneLoader.DoneProgress), "the load done");
 
         Assert.NotEmpty(heard.SkipLast(1));
         Assert.All(heard.SkipLast(1), p => Assert.InRange(p, 0f, 0.999f));
@@ -120,7 +120,7 @@ public sealed class ShellPartsTests
             selector.NextDifficulty();
             Assert.False(selector.LevelButton!.Interactable);
             stored.Add(settings.AIDifficulty);
-            world.RunUntil(() => selector.LevelButton.Interactable, 100);
+            world.RunUntil(() => selector.LevelButton.Interactable, "the level button again");
         }
 
         Assert.Equal([AIDifficulty.MEDIUM, AIDifficulty.HARD, AIDifficulty.EXPERT, AIDifficulty.EASY], stored);

@@ -5,6 +5,7 @@ using Euchre.Content.Shell;
 using Euchre.GameState;
 using Euchre.Player;
 using Euchre.Tests.Interface;
+using Euchre.Tests.Engine;
 
 namespace Euchre.Tests.Scenes;
 
@@ -47,26 +48,21 @@ public sealed class SteadyPlayer(ProductRun run)
     /// Plays until the game asks something it has not asked just before, writes the table down and
     /// stops there, the question unanswered; fails when the game stalls.
     /// </summary>
-    public void PlayToNextMove(int maxFrames = 40_000)
+    public void PlayToNextMove() => Run.World.RunUntil(IsNewMove, $"a new question after {_moves.LastOrDefault()}");
+
+    /// <summary>Writes a question down when it is new; answers it, once nothing moves, when it is the one before.</summary>
+    private bool IsNewMove()
     {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        for (var frame = 0; ; frame++)
+        if (Asked is not { } asked) return false;
+        var move = $"{asked} | {Table(Run)}";
+        if (_moves.Count == 0 || _moves[^1] != move)
         {
-            Assert.True(frame < maxFrames && watch.Elapsed < Patience.Limit, $"no new question after {_moves.LastOrDefault()}");
-            if (frame % 50 == 0) Thread.Sleep(1);
-            if (Asked is { } asked)
-            {
-                var move = $"{asked} | {Table(Run)}";
-                if (_moves.Count == 0 || _moves[^1] != move)
-                {
-                    _moves.Add(move);
-                    return;
-                }
-                // Only once nothing moves: a touch on a hand still sliding into place could hit a neighbour.
-                if (TweenManager.Of(Run.World).ActiveCount == 0) Answer(asked);
-            }
-            Run.World.Frame();
+            _moves.Add(move);
+            return true;
         }
+        // Only once nothing moves: a touch on a hand still sliding into place could hit a neighbour.
+        if (TweenManager.Of(Run.World).ActiveCount == 0) Answer(asked);
+        return false;
     }
 
     /// <summary>Answers the play now asked with this card of the user's hand, once nothing moves, and waits until it has left the hand.</summary>

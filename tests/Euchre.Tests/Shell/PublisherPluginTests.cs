@@ -1,6 +1,7 @@
 using Engine;
 using Euchre.Global;
 using Euchre.Tests.Persistence;
+using Euchre.Tests.Engine;
 
 namespace Euchre.Tests.Shell;
 
@@ -15,10 +16,9 @@ public sealed class PublisherPluginTests : IDisposable
     {
         using var run = new PublisherFixture(_folder);
         run.LeaveSplash();
-        run.World.RunFrames(3);
+        run.World.RunUntil(() => run.Dialog is not null, "the consent dialog the plugin asks for");
 
         Assert.NotNull(run.Plugin);
-        Assert.NotNull(run.Dialog);
         Assert.Equal(1, Analytics.For(run.World).InitializeCount);
         Assert.Empty(run.World.Log.Errors);
     }
@@ -33,9 +33,8 @@ public sealed class PublisherPluginTests : IDisposable
 
         AdManager.InstanceIn(run.World)!.ShowInterstitial();
         end.ShowEndGameInterstitiel();
-        run.World.RunFrames(2);
+        run.World.RunUntil(() => run.Plugin!.InterstitialsShown == 2, "both adverts counted as shown");
 
-        Assert.Equal(2, run.Plugin!.InterstitialsShown);
         Assert.Equal(objectsBefore, run.World.Scenes.ActiveScene.RootObjects.Count + run.World.Scenes.PersistentScene.RootObjects.Count);
         Assert.Empty(run.World.Log.Errors);
     }
@@ -48,8 +47,7 @@ public sealed class PublisherPluginTests : IDisposable
         Assert.False(AdManager.InstanceIn(first.World)!.StartInterstitialShown);
 
         using var second = first.Restart();
-        second.World.RunFrames(2);
-        Assert.True(AdManager.InstanceIn(second.World)!.StartInterstitialShown);
+        second.World.RunUntil(() => AdManager.InstanceIn(second.World)!.StartInterstitialShown, "the first advert noted");
     }
 
     [Theory]

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Engine;
 using Euchre.Card;
@@ -15,13 +14,7 @@ public class GalleryTests
         using var world = TestWorld.Create();
         var gallery = Gallery.Load(world);
         var input = ((HeadlessBackend)world.Backend).Input;
-        var clock = Stopwatch.StartNew();
-        while (!gallery.IsShown)
-        {
-            Assert.True(clock.Elapsed < Patience.Limit, "the gallery never showed");
-            world.Frame();
-            Thread.Sleep(1);
-        }
+        world.RunUntil(() => gallery.IsShown, "the gallery shown");
 
         var renderers = new List<SpriteRenderer>();
         gallery.SceneObject.GetComponentsInChildren(renderers, includeInactive: true);

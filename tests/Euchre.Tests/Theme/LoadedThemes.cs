@@ -6,20 +6,23 @@ using Euchre.Theme;
 
 namespace Euchre.Tests.Theme;
 
-/// <summary>The shipped themes drawn once for a whole test class: creation is timed, then everything is loaded.</summary>
+/// <summary>The shipped themes drawn once for a whole test class, in the background as in a window: creation is timed, then everything is loaded.</summary>
 public sealed class LoadedThemes : IDisposable
 {
     public LoadedThemes()
     {
         World = TestWorld.Create();
+        // As in a window: the art is drawn on other threads and no frame waits for it.
+        World.Scheduler.RunsInLine = false;
+        World.Scheduler.WaitsForOwed = false;
         var clock = Stopwatch.StartNew();
         Themes = ThemeContent.Create(World, new ThemeManagerData());
+        StandInFace = Themes.GetCardFront(Euchre.Card.Rank.Ace, Euchre.Card.Suit.Spades)!;
         World.Frame();
         FirstFrame = clock.Elapsed;
         Loader = World.GetService<ThemeArtLoader>()!;
-        StandInFace = Themes.GetCardFront(Euchre.Card.Rank.Ace, Euchre.Card.Suit.Spades)!;
         ArtCompleteAfterFirstFrame = Loader.IsComplete;
-        Loader.CompleteAll();
+        World.CompleteThemeArt();
         AllArt = clock.Elapsed;
     }
 

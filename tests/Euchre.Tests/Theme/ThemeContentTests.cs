@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine;
 using Euchre.Card;
 using Euchre.Content.Themes;
@@ -90,17 +89,14 @@ public class ThemeContentTests(LoadedThemes loaded, ITestOutputHelper output) : 
         themes.OnCardBackChanged += () => announced.Add("back");
         themes.OnBoardChanged += () => announced.Add("board");
 
-        var clock = Stopwatch.StartNew();
-        while (loader.Loaded.Count < 5)
+        world.RunUntil(() => loader.Loaded.Count == 5, "the active art", step: () =>
         {
-            Assert.True(clock.Elapsed < Patience.Limit, "the active art did not arrive");
             var (textures, bytes) = (renderer.LiveTextures, loader.TextureBytes);
             world.Frame();
             // Within the budget, or a single picture larger than it (a table) on a frame of its own.
             Assert.True(loader.TextureBytes - bytes <= loader.UploadBytesPerFrame || renderer.LiveTextures - textures == 1,
                 $"{renderer.LiveTextures - textures} pictures of {loader.TextureBytes - bytes} bytes in one frame");
-            Thread.Sleep(1);
-        }
+        });
 
         Assert.Equal(["Large Index", "Oak Table", "Portraits", "Red Diamonds", "Suit Icons"], loader.Loaded.Order(StringComparer.Ordinal));
         Assert.Equal(["back", "board", "front"], announced.Order());
@@ -112,13 +108,13 @@ public class ThemeContentTests(LoadedThemes loaded, ITestOutputHelper output) : 
         world.RunFrames(10);
         Assert.Equal(5, loader.Loaded.Count);
         themes.ActiveBoard = 0;
-        Assert.True(RunUntil(world, () => loader.Loaded.Contains("Green Felt")), "a newly chosen table was not drawn");
+        world.RunUntil(() => loader.Loaded.Contains("Green Felt"), "the newly chosen table");
         Assert.Equal(6, loader.Loaded.Count);
 
         // Asked for, the sets that are not chosen arrive without a word.
         announced.Clear();
         themes.RequestAllPictures();
-        Assert.True(RunUntil(world, () => loader.IsComplete), "the other sets did not arrive");
+        world.RunUntil(() => loader.IsComplete, "the other sets");
         Assert.Empty(announced);
     }
 
@@ -145,18 +141,18 @@ public class ThemeContentTests(LoadedThemes loaded, ITestOutputHelper output) : 
         var renderer = ((HeadlessBackend)world.Backend).Headless;
         Func<Sprite>[] chosen = [() => themes.GetBoardBackground()!, () => themes.GetCardFront(Rank.Ace, Suit.Spades)!, () => themes.GetCardBack()!];
         var standIns = chosen.Select(picture => picture()).ToArray();
-        Assert.True(RunUntil(world, () => loader.IsIdle && chosen.All(picture => !standIns.Contains(picture()))), "the chosen art did not arrive");
+        world.RunUntil(() => loader.IsIdle && chosen.All(picture => !standIns.Contains(picture())), "the chosen art");
         var small = chosen.Select(picture => picture()).ToArray();
         Assert.Equal([720, 210, 210], small.Select(sprite => sprite.Texture.Height));
         var arrivals = loader.Loaded.Count;
 
         renderer.ScreenSize = new System.Numerics.Vector2(1600, 900);
         var shown = new HashSet<Sprite>();
-        Assert.True(RunUntil(world, () =>
+        world.RunUntil(() =>
         {
             shown.UnionWith(chosen.Select(picture => picture()));
             return chosen.All(picture => !small.Contains(picture()));
-        }), "the grown window kept the small pictures");
+        }, "the grown window's larger pictures");
         var large = chosen.Select(picture => picture()).ToArray();
         Assert.Empty(shown.Intersect(standIns));
         Assert.Equal([(1920, 1080), (225, 315), (225, 315)], large.Select(sprite => (sprite.Texture.Width, sprite.Texture.Height)));
@@ -170,19 +166,8 @@ public class ThemeContentTests(LoadedThemes loaded, ITestOutputHelper output) : 
         renderer.ScreenSize = new System.Numerics.Vector2(1280, 720);
         world.RunFrames(5);
         renderer.ScreenSize = new System.Numerics.Vector2(1920, 1080);
-        Assert.True(RunUntil(world, () => loader.IsIdle));
+        world.RunUntil(() => loader.IsIdle, "the loader at rest");
         world.RunFrames(5);
         Assert.Equal(large, chosen.Select(picture => picture()));
-    }
-
-    private static bool RunUntil(World world, Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition() && clock.Elapsed < Patience.Limit)
-        {
-            world.Frame();
-            Thread.Sleep(1);
-        }
-        return condition();
     }
 }

@@ -13,6 +13,7 @@ using Euchre.Settings;
 using Euchre.Tests.Persistence;
 using ZOLT.Persistent;
 using ZOLT.Sound;
+using Euchre.Tests.Engine;
 
 namespace Euchre.Tests.UI;
 
@@ -65,7 +66,7 @@ public sealed class HudFixture : IDisposable
 
     public Canvas Canvas { get; }
 
-    public MenuWidgets Widgets => field ??= new MenuWidgets(new MenuArt(Backend.Renderer));
+    public MenuWidgets Widgets => field ??= new MenuWidgets(new MenuArt(World));
 
     /// <summary>The assets as the menu scene wires them (no pause event there).</summary>
     public MenuAssets MenuAssets(bool inGame = false) => new(Settings, Stats, RateData, Sounds, inGame ? PauseEvent : null);
@@ -74,9 +75,7 @@ public sealed class HudFixture : IDisposable
 
     /// <summary>How many times the sound has been played so far.</summary>
     public int Played(SoundNames sound) =>
-        World.Scenes.LoadedScenes.SelectMany(s => s.RootObjects)
-            .Select(o => o.GetComponent<AudioSource>())
-            .Count(source => source is { IsPlaying: true } && source.Clip?.Name == sound.ToString());
+        Sounds.PlayingSoundHandles.Values.Count(source => source.IsPlaying && source.Clip?.Name == sound.ToString());
 
     /// <summary>Writes that reached the disk so far, once every queued save is done.</summary>
     public int Writes()
@@ -97,11 +96,7 @@ public sealed class HudFixture : IDisposable
         World.Frame();
     }
 
-    /// <summary>Runs frames until the condition holds; fails after a minute of game time.</summary>
-    public void RunUntil(Func<bool> condition, string what)
-    {
-        Assert.True(World.RunUntil(condition, maxFrames: 3600), $"timed out waiting until {what}");
-    }
+    public void RunUntil(Func<bool> condition, string what) => World.RunUntil(condition, what);
 
     public void RunSeconds(float seconds) => World.RunFrames((int)MathF.Ceiling(seconds * 60f));
 

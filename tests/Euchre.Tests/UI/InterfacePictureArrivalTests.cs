@@ -1,5 +1,6 @@
 using Engine;
 using Euchre.Board;
+using Euchre.Tests.Theme;
 using Euchre.Card;
 using Euchre.Content.Themes;
 using Euchre.GameState;
@@ -58,7 +59,7 @@ public sealed class InterfacePictureArrivalTests
         panels.SetProfileIcons();
         panels.SetTrump(BoardLocation.LEFT, Suit.Hearts);
         world.Frame();
-        world.GetService<ThemeArtLoader>()!.CompleteAll();
+        world.CompleteThemeArt();
         world.Frame();
 
         // Once for the portraits and once for the icons, whichever comes first.

@@ -6,7 +6,7 @@ namespace Euchre.Content.Audio;
 /// <summary>
 /// Every clip the game plays. The effects are synthesized whole; the music is synthesized as it
 /// plays, but each piece's level takes one pass through it first, so start-up prepares the music
-/// on a worker thread and awaits the result instead of blocking the first frames.
+/// in the background instead of in the first frames.
 /// </summary>
 public sealed class AudioContent
 {
@@ -28,8 +28,4 @@ public sealed class AudioContent
     /// <summary>The effects alone: quick enough (a few milliseconds) to make while the game starts.</summary>
     public static IReadOnlyDictionary<SoundNames, AudioClip> CreateEffects() =>
         Enum.GetValues<SoundNames>().ToDictionary(n => n, SoundEffects.Create);
-
-    /// <summary>The playlist alone, prepared in the background: about a second to measure the first piece.</summary>
-    public static Task<AudioClip[]> PrepareMusicAsync(CancellationToken cancellation = default) =>
-        Task.Run(() => MusicPlaylist.Prepare(cancellation), cancellation);
 }

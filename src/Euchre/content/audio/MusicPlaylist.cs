@@ -12,14 +12,15 @@ public static class MusicPlaylist
 
     /// <summary>
     /// The playlist as clips synthesized while they play. The first piece's level is measured
-    /// here (about a second of synthesis); each later piece's is measured in the background once
-    /// the piece before it is half way through, well away from start-up and in time for its turn.
+    /// here (about a second of synthesis) when it is to be heard; each later piece's is measured in
+    /// the background once the piece before it is half way through, well away from start-up and in
+    /// time for its turn. Music nobody can hear (a headless world) is never read, so nothing is measured for it.
     /// </summary>
-    public static AudioClip[] Prepare(CancellationToken cancellation = default)
+    public static AudioClip[] Prepare(CancellationToken cancellation = default, bool audible = true)
     {
         MusicScore[] scores = [.. Pieces().Select(p => new MusicScore(p))];
         cancellation.ThrowIfCancellationRequested();
-        _ = scores[0].Gain;
+        if (audible) _ = scores[0].Gain;
         return [.. scores.Select((score, i) => Clip(score, scores[(i + 1) % scores.Length]))];
     }
 

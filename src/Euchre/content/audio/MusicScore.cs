@@ -9,13 +9,13 @@ namespace Euchre.Content.Audio;
 internal sealed class MusicScore
 {
     private readonly MusicPiece _piece;
-    private readonly object _measuring = new();
-    private float? _gain;
+    private readonly Lazy<float> _gain;
 
     public MusicScore(MusicPiece piece)
     {
         _piece = piece;
         FrameCount = piece.Perform().FrameCount;
+        _gain = new Lazy<float>(Measure, LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     public string Name => _piece.Name;
@@ -24,26 +24,14 @@ internal sealed class MusicScore
 
     public int FrameCount { get; }
 
-    public bool IsMeasured
-    {
-        get
-        {
-            lock (_measuring) return _gain.HasValue;
-        }
-    }
+    public bool IsMeasured => _gain.IsValueCreated;
 
-    /// <summary>The normalizing gain; the first call synthesizes the whole piece once (about a second), later calls wait for it or return at once.</summary>
-    public float Gain
-    {
-        get
-        {
-            lock (_measuring)
-            {
-                _gain ??= Measure();
-                return _gain.Value;
-            }
-        }
-    }
+    /// <summary>
+    /// The normalizing gain; the first call synthesizes the whole piece once (about a second), and a
+    /// call from another thread meanwhile waits for it. The music's preparation and the audio's own
+    /// threads ask for it.
+    /// </summary>
+    public float Gain => _gain.Value;
 
     /// <summary>Composes the piece again, with instruments of its own.</summary>
     public Performance Perform() => _piece.Perform();

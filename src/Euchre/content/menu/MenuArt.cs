@@ -1,11 +1,12 @@
 using System.Numerics;
 using Engine;
 using Engine.Imaging;
+using Euchre.Content.Art;
 
 namespace Euchre.Content.Menu;
 
 /// <summary>
-/// The pictures of the menu screens, drawn once on a worker: a rounded panel that stretches by nine
+/// The pictures of the menu screens, drawn once in the background: a rounded panel that stretches by nine
 /// slices, a round knob, and the filled and empty stars of the rate prompt.
 /// </summary>
 public sealed class MenuArt
@@ -16,16 +17,10 @@ public sealed class MenuArt
 
     private static readonly string[] Names = ["Panel", "Knob", "FullStar", "EmptyStar"];
 
-    private readonly IRenderer _renderer;
-    private readonly Task<ImageBuffer[]> _drawing;
-    private Sprite[]? _sprites;
+    private readonly DrawnPictures _pictures;
 
-    /// <summary>Starts drawing on a worker; the first picture asked for waits for the rest and uploads them all.</summary>
-    public MenuArt(IRenderer renderer)
-    {
-        _renderer = renderer;
-        _drawing = Task.Run(DrawAll);
-    }
+    /// <summary>Starts drawing in the background; the first picture asked for uploads them all.</summary>
+    public MenuArt(World world) => _pictures = new DrawnPictures(world, DrawAll, picture => Names[picture]);
 
     /// <summary>White, to be tinted; slice with <see cref="PanelBorder"/>.</summary>
     public Sprite Panel => Get(0);
@@ -50,24 +45,15 @@ public sealed class MenuArt
         DrawStar(new Rgba(236, 230, 214), new Rgba(160, 150, 130)),
     ];
 
-    /// <summary>Whether the worker has drawn the pictures, so uploading them waits for nothing.</summary>
-    public bool IsDrawn => _drawing.IsCompleted;
+    /// <summary>Whether the pictures are drawn, so uploading them draws nothing on the spot.</summary>
+    public bool IsDrawn => _pictures.IsDrawn;
 
-    public bool IsUploaded => _sprites is not null;
+    public bool IsUploaded => _pictures.IsUploaded;
 
     /// <summary>Uploads the pictures now rather than when one is first asked for.</summary>
-    public void Upload() => _sprites ??= UploadAll();
+    public void Upload() => _pictures.Upload();
 
-    private Sprite Get(int picture) => (_sprites ??= UploadAll())[picture];
-
-    private Sprite[] UploadAll()
-    {
-        var images = _drawing.GetAwaiter().GetResult();
-        var sprites = new Sprite[images.Length];
-        for (var i = 0; i < images.Length; i++)
-            sprites[i] = Sprite.Create(_renderer.CreateTexture(images[i].Width, images[i].Height, images[i].Pixels), name: Names[i]);
-        return sprites;
-    }
+    private Sprite Get(int picture) => _pictures[picture];
 
     private static ImageBuffer DrawRounded(int size, float radius)
     {

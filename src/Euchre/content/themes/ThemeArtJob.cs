@@ -6,9 +6,8 @@ namespace Euchre.Content.Themes;
 
 /// <summary>
 /// One group of pictures that appears at once: a whole face set, a back, a board, the suit icons or
-/// a portrait set. <see cref="Prepare"/> is pure and runs on the worker; <see cref="Apply"/> swaps
-/// the uploaded sprites in on the main thread. <see cref="IsActive"/> may be read from the worker,
-/// where a stale answer only changes the order of generation. Pictures drawn near their own size (a
+/// a portrait set. <see cref="Prepare"/> is pure and runs in the background; <see cref="IsActive"/> is
+/// read and <see cref="Apply"/> swaps the uploaded sprites in on the main thread. Pictures drawn near their own size (a
 /// table) are uploaded without <see cref="Mipmaps"/>; pictures drawn smaller than they are made are
 /// shrunk to <see cref="MaxHeight"/>, read when the job is drawn (null or 0: kept as made).
 /// </summary>

@@ -5,12 +5,17 @@ using Engine.Imaging;
 namespace Euchre.Content.Themes;
 
 /// <summary>
-/// Draws the theme pictures on one background thread, shrinks them and builds their mipmaps there
-/// too, and uploads them on the main thread a few megabytes a frame, so no frame waits for the art. Only the sets on show are drawn at first; the
-/// others wait until something asks for them (<see cref="RequestAll"/>: the theme picker, the
-/// gallery) or they are chosen, so the pictures nobody looks at cost neither time nor memory. A
-/// job's sprites are swapped in all at once when its last texture is up; until then its stand-ins show.
-/// A job in place can be drawn again (<see cref="Redraw"/>); its pictures stay until the new ones are up.
+/// Draws the theme pictures in the background, shrinks them and builds their mipmaps there too, and
+/// uploads them on the main thread a few megabytes a frame, so no frame waits for the art. Only the
+/// sets on show are drawn at first; the others wait until something asks for them
+/// (<see cref="RequestAll"/>: the theme picker, the gallery) or they are chosen, so the pictures nobody
+/// looks at cost neither time nor memory. A job's sprites are swapped in all at once when its last
+/// texture is up; until then its stand-ins show. A job in place can be drawn again
+/// (<see cref="Redraw"/>); its pictures stay until the new ones are up.
+/// What is drawn next is decided on the main thread: the background goes through the jobs wanted
+/// now, one after another, handing each to the main thread through the scheduler; when what is
+/// wanted changes (a choice, a redraw, every set asked for) it stops after the job in hand and
+/// starts again in the new order.
 /// </summary>
 public sealed class ThemeArtLoader : IFrameSystem, IDisposable
 {
@@ -21,36 +26,36 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
     public const long DefaultUploadBytesPerFrame = 4L << 20;
 
     private readonly World _world;
+    private readonly Dictionary<ThemeArtJob, int> _order = new(ReferenceEqualityComparer.Instance);
     private readonly List<ThemeArtJob> _pending;
     private readonly List<ThemeArtJob> _redraws = [];
-    private readonly ConcurrentQueue<ThemeArtBatch> _generated = new();
+    private readonly Queue<ThemeArtBatch> _generated = new();
     private readonly ConcurrentBag<ScratchCanvases> _scratch = [];
     private readonly List<string> _loaded = [];
-    private readonly CancellationTokenSource _stop = new();
-    private readonly AutoResetEvent _wake = new(false);
-    private Thread _worker;
     private readonly int _jobCount;
+    private CancellationTokenSource? _drawing;
     private ThemeArtBatch? _uploading;
-    private Exception? _failure;
-    private bool _failureReported;
+    private bool _failed;
     private bool _allRequested;
     private bool _releasePending;
-    private bool _workerDone;
+    private bool _disposed;
     private int _inFlight;
 
     public ThemeArtLoader(World world, IEnumerable<ThemeArtJob> jobs, long placeholderBytes)
     {
         _world = world;
         _pending = [.. jobs];
+        for (var i = 0; i < _pending.Count; i++) _order[_pending[i]] = i;
         _jobCount = _pending.Count;
         TextureBytes = placeholderBytes;
-        _worker = StartWorker();
+        DrawWanted();
     }
 
     /// <summary>Raised on the main thread when every job's sprites are in place.</summary>
     public event Action? Completed;
 
-    public FramePhase Phase => FramePhase.Input;
+    /// <summary>After the work other threads handed over this frame, so pictures that arrived go up in the same frame.</summary>
+    public FramePhase Phase => FramePhase.AfterRoutines;
 
     public long UploadBytesPerFrame { get; set; } = DefaultUploadBytesPerFrame;
 
@@ -65,7 +70,7 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
     public bool IsComplete => _loaded.Count == _jobCount;
 
     /// <summary>Nothing asked for is being drawn or waiting to be uploaded: the loader rests until the next request.</summary>
-    public bool IsIdle => Volatile.Read(ref _inFlight) == 0 && !WantsMore();
+    public bool IsIdle => _inFlight == 0 && !WantsMore();
 
     public void RunFrame()
     {
@@ -76,8 +81,6 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
             ReleaseDrawingMemory();
             return;
         }
-        if (IsComplete && _uploading is null && _generated.IsEmpty) return;
-        if (ReportFailure()) return;
         for (var budget = UploadBytesPerFrame; budget > 0 && UploadOne(ref budget);)
         {
         }
@@ -86,12 +89,12 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
     /// <summary>Asks for every set, not just those on show; they are drawn in the background after them.</summary>
     public void RequestAll()
     {
-        Volatile.Write(ref _allRequested, true);
-        _wake.Set();
+        _allRequested = true;
+        DrawWanted();
     }
 
     /// <summary>Looks again at which sets are on show, after a choice changed.</summary>
-    public void Wake() => _wake.Set();
+    public void Wake() => DrawWanted();
 
     /// <summary>
     /// Draws a job that is already in place again, ahead of the rest, and swaps its new pictures in
@@ -99,38 +102,15 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
     /// </summary>
     public void Redraw(ThemeArtJob job)
     {
-        lock (_pending)
-        {
-            _redraws.Add(job);
-            // The worker ends once every job is taken; a later redraw gets a new one.
-            if (_workerDone && !_stop.IsCancellationRequested)
-            {
-                _workerDone = false;
-                _worker = StartWorker();
-            }
-        }
-        _wake.Set();
+        _redraws.Add(job);
+        DrawWanted();
     }
 
-    /// <summary>Draws and uploads every set now, on the calling (main) thread's time.</summary>
-    public void CompleteAll()
-    {
-        RequestAll();
-        _worker.Join();
-        RethrowFailure();
-        var unlimited = long.MaxValue;
-        while (UploadOne(ref unlimited))
-        {
-        }
-    }
-
+    /// <summary>A job in hand is finished in the background and dropped.</summary>
     public void Dispose()
     {
-        _stop.Cancel();
-        _wake.Set();
-        _worker.Join();
-        _stop.Dispose();
-        _wake.Dispose();
+        _disposed = true;
+        _drawing?.Cancel();
     }
 
     /// <summary>Uploads one picture if one is waiting and the budget is not spent; the first of a frame always goes.</summary>
@@ -146,7 +126,7 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
         var arrived = !_uploading.Redrawn;
         if (arrived) _loaded.Add(_uploading.Job.Name);
         _uploading = null;
-        Interlocked.Decrement(ref _inFlight);
+        _inFlight--;
         if (IsIdle) _releasePending = true;
         if (arrived && IsComplete) Completed?.Invoke();
         return true;
@@ -164,80 +144,94 @@ public sealed class ThemeArtLoader : IFrameSystem, IDisposable
         NativeHeap.Trim();
     }
 
-    private void GenerateWanted()
+    /// <summary>
+    /// Starts the background on the jobs wanted now, in order. Drawing under way is stopped after its
+    /// job in hand instead; its end starts again from here, with what is wanted then.
+    /// </summary>
+    private void DrawWanted()
     {
-        try
+        if (_disposed || _failed) return;
+        if (_drawing is not null)
         {
-            while (TakeNext() is { } next)
-                _generated.Enqueue(new ThemeArtBatch(next.Job, next.Job.Prepare(_scratch), next.Redrawn));
+            _drawing.Cancel();
+            return;
         }
-        catch (Exception exception)
+        var wanted = TakeWanted();
+        if (wanted.Count == 0) return;
+        var stop = _drawing = new CancellationTokenSource();
+        _world.Scheduler.Run(() => Draw(wanted, stop.Token), drawn =>
         {
-            Volatile.Write(ref _failure, exception);
-        }
+            stop.Dispose();
+            _drawing = null;
+            Settle(drawn);
+            DrawWanted();
+        });
     }
 
-    private Thread StartWorker()
+    /// <summary>In the background: each job's pictures go to the main thread as soon as they are drawn.</summary>
+    private Drawn Draw(List<(ThemeArtJob Job, bool Redrawn)> wanted, CancellationToken stop)
     {
-        var worker = new Thread(GenerateWanted) { IsBackground = true, Name = "Theme art", Priority = ThreadPriority.BelowNormal };
-        worker.Start();
-        return worker;
+        for (var i = 0; i < wanted.Count; i++)
+        {
+            if (stop.IsCancellationRequested) return new Drawn(wanted[i..], null);
+            var (job, redrawn) = wanted[i];
+            try
+            {
+                var batch = new ThemeArtBatch(job, job.Prepare(_scratch), redrawn);
+                _world.Scheduler.Add(() => Arrived(batch));
+            }
+            catch (Exception exception)
+            {
+                return new Drawn(wanted[i..], exception);
+            }
+        }
+        return new Drawn([], null);
     }
 
     /// <summary>
-    /// A redraw first, then the first pending job that is on show, else the first when all are asked
-    /// for; waits while none; null when every job is taken or the loader stops.
+    /// Redraws first, then the pending jobs on show, then, once all are asked for, the rest, each in
+    /// the catalogue's order.
     /// </summary>
-    private (ThemeArtJob Job, bool Redrawn)? TakeNext()
+    private List<(ThemeArtJob Job, bool Redrawn)> TakeWanted()
     {
-        while (!_stop.IsCancellationRequested)
+        var wanted = new List<(ThemeArtJob Job, bool Redrawn)>();
+        foreach (var redraw in _redraws) wanted.Add((redraw, true));
+        _redraws.Clear();
+        foreach (var job in _pending)
+            if (job.IsActive()) wanted.Add((job, false));
+        if (_allRequested)
+            foreach (var job in _pending)
+                if (!job.IsActive()) wanted.Add((job, false));
+        _pending.RemoveAll(job => wanted.Exists(taken => ReferenceEquals(taken.Job, job)));
+        _inFlight += wanted.Count;
+        return wanted;
+    }
+
+    /// <summary>What the background did not draw is wanted again; a failure is logged once and stops the drawing, the stand-ins staying.</summary>
+    private void Settle(Drawn drawn)
+    {
+        _inFlight -= drawn.Left.Count;
+        if (drawn.Failure is { } failure)
         {
-            lock (_pending)
-            {
-                if (_redraws.Count > 0)
-                {
-                    var redraw = _redraws[0];
-                    _redraws.RemoveAt(0);
-                    Interlocked.Increment(ref _inFlight);
-                    return (redraw, true);
-                }
-                if (_pending.Count == 0)
-                {
-                    _workerDone = true;
-                    return null;
-                }
-                var index = _pending.FindIndex(job => job.IsActive());
-                if (index < 0 && Volatile.Read(ref _allRequested)) index = 0;
-                if (index >= 0)
-                {
-                    var job = _pending[index];
-                    _pending.RemoveAt(index);
-                    Interlocked.Increment(ref _inFlight);
-                    return (job, false);
-                }
-            }
-            _wake.WaitOne();
+            _failed = true;
+            _world.Log.Exception(failure, "drawing the theme art");
+            return;
         }
-        return null;
+        foreach (var (job, redrawn) in drawn.Left)
+        {
+            if (redrawn) _redraws.Add(job);
+            else _pending.Add(job);
+        }
+        _pending.Sort((a, b) => _order[a].CompareTo(_order[b]));
     }
 
-    /// <summary>Read on the main thread: a redraw or a job not yet taken by the worker that is on show or asked for.</summary>
-    private bool WantsMore()
+    private void Arrived(ThemeArtBatch batch)
     {
-        lock (_pending) return _redraws.Count > 0 || _pending.Exists(job => job.IsActive()) || (Volatile.Read(ref _allRequested) && _pending.Count > 0);
+        if (!_disposed) _generated.Enqueue(batch);
     }
 
-    private void RethrowFailure()
-    {
-        if (Volatile.Read(ref _failure) is { } failure) throw new InvalidOperationException("Drawing the theme art failed.", failure);
-    }
+    /// <summary>A redraw or a pending job that is on show or asked for, while drawing has not failed.</summary>
+    private bool WantsMore() => !_failed && (_redraws.Count > 0 || _pending.Exists(job => job.IsActive()) || (_allRequested && _pending.Count > 0));
 
-    /// <summary>Logs a failure of the worker once; the stand-ins stay for whatever was not drawn.</summary>
-    private bool ReportFailure()
-    {
-        if (Volatile.Read(ref _failure) is not { } failure) return false;
-        if (!_failureReported) _world.Log.Exception(failure, "drawing the theme art");
-        _failureReported = true;
-        return _generated.IsEmpty && _uploading is null;
-    }
+    private readonly record struct Drawn(List<(ThemeArtJob Job, bool Redrawn)> Left, Exception? Failure);
 }

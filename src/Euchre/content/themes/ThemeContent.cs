@@ -47,15 +47,12 @@ public sealed class ThemeContent
     /// <summary>Creates the manager, adds it (and the data, if not yet added) to the world and starts drawing the art.</summary>
     public static ThemeManager Create(World world, ThemeManagerData data) => Create(world, data, standIns: null);
 
-    /// <summary>Draws the stand-ins' pictures ahead, on a worker, for <see cref="Create(World, ThemeManagerData, Task{ThemePlaceholders.Pictures}?)"/>.</summary>
-    internal static Task<ThemePlaceholders.Pictures> DrawStandInsAsync() => Task.Run(ThemePlaceholders.Draw);
-
-    /// <summary>As <see cref="Create(World, ThemeManagerData)"/>, with the stand-ins drawn ahead; should that have failed, they are drawn here.</summary>
-    internal static ThemeManager Create(World world, ThemeManagerData data, Task<ThemePlaceholders.Pictures>? standIns)
+    /// <summary>As <see cref="Create(World, ThemeManagerData)"/>, with the stand-ins' pictures drawn ahead; without them they are drawn here.</summary>
+    internal static ThemeManager Create(World world, ThemeManagerData data, ThemePlaceholders.Pictures? standIns)
     {
         if (world.GetService<ThemeArtLoader>() is not null) throw new InvalidOperationException("The themes of this world are already created.");
         var sizing = world.Service(w => new ArtSizing(w.Layout, data));
-        var content = new ThemeContent(data, new ThemePlaceholders(world.Backend.Renderer, Drawn(standIns)), sizing);
+        var content = new ThemeContent(data, new ThemePlaceholders(world.Backend.Renderer, standIns), sizing);
         var fronts = ArtCatalogue.FaceSets.Select(content.CardFronts).ToList();
         var backs = ArtCatalogue.CardBacks.Select(content.Back).ToList();
         var boards = ArtCatalogue.Boards.Select(content.Board).ToList();
@@ -72,13 +69,6 @@ public sealed class ThemeContent
         themes.OnBoardChanged += loader.Wake;
         themes.AllPicturesRequested = loader.RequestAll;
         return themes;
-    }
-
-    private static ThemePlaceholders.Pictures? Drawn(Task<ThemePlaceholders.Pictures>? standIns)
-    {
-        if (standIns is null) return null;
-        ((IAsyncResult)standIns).AsyncWaitHandle.WaitOne();
-        return standIns.IsCompletedSuccessfully ? standIns.Result : null;
     }
 
     private CardFrontOnePiece CardFronts(FaceStyle style, int index)
@@ -156,12 +146,11 @@ public sealed class ThemeContent
         _jobs.Add(job);
     }
 
-    /// <summary>Read by the worker too: a stale index only changes the order of drawing.</summary>
     private int ActiveIndex(ThemeList list) => list switch
     {
-        ThemeList.CardFronts => Volatile.Read(ref _data.ActiveCardFront),
-        ThemeList.CardBacks => Volatile.Read(ref _data.ActiveCardBack),
-        _ => Volatile.Read(ref _data.ActiveBoard),
+        ThemeList.CardFronts => _data.ActiveCardFront,
+        ThemeList.CardBacks => _data.ActiveCardBack,
+        _ => _data.ActiveBoard,
     };
 
     private static AIDifficulty DifficultyOf(PortraitSubject subject) => subject switch

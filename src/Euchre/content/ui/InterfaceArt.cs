@@ -7,7 +7,7 @@ using ImageCanvas = Engine.Imaging.Canvas;
 namespace Euchre.Content.UI;
 
 /// <summary>
-/// The pictures of the in-game interface, drawn once on a worker: panel and button
+/// The pictures of the in-game interface, drawn once in the background: panel and button
 /// shapes (white, to be tinted, sliced so their corners keep their size), stars, the dealer marker,
 /// the arrows, the trophy and its glow. Made once per world and shared by every game scene; the
 /// textures go with the world. Image y runs downwards.
@@ -22,17 +22,10 @@ public sealed class InterfaceArt : IDisposable
 
     public static readonly Rgba Gold = CardArt.Gold;
 
-    private readonly IRenderer _renderer;
-    private readonly List<Texture> _textures = [];
-    private readonly Task<ImageBuffer[]> _drawing;
-    private Sprite[]? _sprites;
+    private readonly DrawnPictures _pictures;
 
-    /// <summary>Starts drawing on a worker; the first picture asked for waits for the rest and uploads them all.</summary>
-    public InterfaceArt(IRenderer renderer)
-    {
-        _renderer = renderer;
-        _drawing = Task.Run(DrawAll);
-    }
+    /// <summary>Starts drawing in the background; the first picture asked for uploads them all.</summary>
+    public InterfaceArt(World world) => _pictures = new DrawnPictures(world, DrawAll, picture => SpriteName((Picture)picture));
 
     private enum Picture
     {
@@ -91,36 +84,19 @@ public sealed class InterfaceArt : IDisposable
     }
 
     /// <summary>The world's one set, started on first use: ask early (during the splash) and it is drawn by the time an interface needs it.</summary>
-    public static InterfaceArt Of(World world) => world.Service(static w => new InterfaceArt(w.Backend.Renderer));
+    public static InterfaceArt Of(World world) => world.Service(static w => new InterfaceArt(w));
 
-    public void Dispose()
-    {
-        foreach (var texture in _textures) _renderer.DestroyTexture(texture);
-        _textures.Clear();
-    }
+    public void Dispose() => _pictures.Dispose();
 
-    /// <summary>Whether the worker has drawn the pictures, so uploading them waits for nothing.</summary>
-    public bool IsDrawn => _drawing.IsCompleted;
+    /// <summary>Whether the pictures are drawn, so uploading them draws nothing on the spot.</summary>
+    public bool IsDrawn => _pictures.IsDrawn;
 
-    public bool IsUploaded => _sprites is not null;
+    public bool IsUploaded => _pictures.IsUploaded;
 
     /// <summary>Uploads the pictures now rather than when one is first asked for.</summary>
-    public void Upload() => _sprites ??= UploadAll();
+    public void Upload() => _pictures.Upload();
 
-    private Sprite Get(Picture picture) => (_sprites ??= UploadAll())[(int)picture];
-
-    private Sprite[] UploadAll()
-    {
-        var images = _drawing.GetAwaiter().GetResult();
-        var sprites = new Sprite[images.Length];
-        for (var i = 0; i < images.Length; i++)
-        {
-            var texture = _renderer.CreateTexture(images[i].Width, images[i].Height, images[i].Pixels);
-            _textures.Add(texture);
-            sprites[i] = Sprite.Create(texture, name: SpriteName((Picture)i));
-        }
-        return sprites;
-    }
+    private Sprite Get(Picture picture) => _pictures[(int)picture];
 
     // The names the sprites always had: lower case, words apart.
     private static string SpriteName(Picture picture) => picture switch

@@ -9,8 +9,9 @@ namespace Euchre.Player;
 /// The expert level. It sees only what its seat sees at a real table (<see cref="SeatViewReader"/>)
 /// and judges every choice by dealing the unseen cards many times over and playing each deal out
 /// exactly (<see cref="SeatAdvisor"/>), taking the choice with the best chance to win the game. The
-/// search runs where <see cref="BackgroundSearch"/> puts it, with a seed drawn from the world's
-/// random source when the question comes, so a seeded game repeats whatever the machine's load.
+/// search goes through the world's scheduler (a pool thread in a window, in line headless), with a
+/// seed drawn from the world's random source when the question comes, so a seeded game repeats
+/// whatever the machine's load.
 /// </summary>
 public sealed class ExpertAiPlayer : AIPlayer
 {
@@ -78,34 +79,25 @@ public sealed class ExpertAiPlayer : AIPlayer
         });
 
     /// <summary>
-    /// Reads the view and draws the seed now, on the main thread; judges the choices where the
-    /// background search runs them; answers on the main thread, unless the player is gone or has
-    /// been asked something else since. A failed search answers with no choice: the caller falls back.
+    /// Reads the view and draws the seed now, on the main thread; judges the choices through the
+    /// scheduler; answers on the main thread, unless the player is gone or has been asked something
+    /// else since. A failed search is logged and answers with no choice: the caller falls back.
     /// </summary>
     private void Think(SeatQuestion question, Suit[]? offered, Action<SeatChoice?> answer)
     {
         var view = SeatViewReader.Read(GameStateData, this, question, (_turnedCard, _ownDiscard), offered, Settings?.ScoreToWin ?? SeatView.DefaultScoreToWin);
         var seed = ((ulong)(uint)World.Random.Range(int.MinValue, int.MaxValue) << 32) | (uint)World.Random.Range(int.MinValue, int.MaxValue);
         var asked = ++_question;
-        BackgroundSearch.For(World).Run(() => Judge(view, seed), judged =>
+        bool StillAsked() => this.IsAlive() && asked == _question;
+        World.Scheduler.Run(() => SeatAdvisor.Best(Advisor.Evaluate(view, seed)).Choice, choice =>
         {
-            if (!this.IsAlive() || asked != _question) return;
-            if (judged.Failure is { } failure) World.Log.Exception(failure, "The expert player's search");
-            answer(judged.Choice);
+            if (StillAsked()) answer(choice);
+        }, failure =>
+        {
+            if (!StillAsked()) return;
+            World.Log.Exception(failure, "The expert player's search");
+            answer(null);
         });
-    }
-
-    // Off the main thread: any failure is handed back with the answer, to be logged there, as a pool thread must not throw.
-    private static (SeatChoice? Choice, Exception? Failure) Judge(SeatView view, ulong seed)
-    {
-        try
-        {
-            return (SeatAdvisor.Best(Advisor.Evaluate(view, seed)).Choice, null);
-        }
-        catch (Exception exception)
-        {
-            return (null, exception);
-        }
     }
 
     private static CardVisual? Held(SeatChoice? choice, IReadOnlyList<CardVisual> cards)

@@ -2,6 +2,7 @@ using Euchre.Board;
 using Euchre.Card;
 using Euchre.Player;
 using Euchre.Search;
+using Euchre.Tests.Engine;
 
 namespace Euchre.Tests.Player.Ai;
 
@@ -42,16 +43,15 @@ public sealed class ExpertPlayerTests
         var expert = Seat(table, Dealt, dealer: BoardLocation.RIGHT);
         table.Trump = Suit.Hearts;
         table.State.Maker = table.State.GetPlayerByLocation(BoardLocation.TOP);
-        BackgroundSearch.For(table.World).OffThread = true;
+        table.World.Scheduler.RunsInLine = false;
 
         var answers = new List<string>();
         expert.Play((_, card) => answers.Add(PlayersTable.Name(card)));
         Assert.Empty(answers);
-        // The pool thread may be slow on a busy machine: wait for the answer, not a number of frames.
-        Patience.Until(() => answers.Count > 0, "the expert's answer", table.World.Frame);
+        table.World.RunUntil(() => answers.Count > 0, "the expert's answer");
         Assert.Single(answers);
         Assert.Contains(answers[0], Expert.Split(' '));
-        Assert.Equal(0, BackgroundSearch.For(table.World).Running);
+        Assert.Equal(0, table.World.Scheduler.Owed);
     }
 
     [Fact]
