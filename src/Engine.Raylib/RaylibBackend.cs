@@ -189,12 +189,16 @@ public sealed class RaylibBackend : IBackend
         if (wheel != 0) Input.QueueScroll(wheel);
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            var mapped = RaylibKeys.ToKey(key);
+            var mapped = RaylibKeys.ToKey(key, IsCommandHeld());
             if (mapped != Key.None) Input.QueueKey(mapped);
             if (mapped == Key.Escape && EscapeCloses) _escapePressed = true;
         }
         Input.BeginFrame();
     }
+
+    private static bool IsCommandHeld() =>
+        Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
+        || Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper);
 
     /// <summary>Reads back the finished frame before it is presented and writes it as PNG.</summary>
     private static void SaveCapture(string path)
