@@ -12,7 +12,7 @@ public sealed class Advice
 {
     private static readonly SeatAdvisor Advisor = new();
 
-    private Advice(SeatView view, ChoiceValue[] values)
+    public Advice(SeatView view, ChoiceValue[] values)
     {
         View = view;
         Values = values;

@@ -68,7 +68,7 @@ public sealed class HintController : Component
             Show(_advice);
             return;
         }
-        var view = SeatViewReader.Read(State!, _user!, _question!.Value, Remembered(State!.Course), Offered(), GameSettings?.ScoreToWin ?? SeatView.DefaultScoreToWin);
+        var view = ViewOf(State!, _user!, _question!.Value, GameSettings?.ScoreToWin ?? SeatView.DefaultScoreToWin);
         var asked = _asked;
         IsThinking = true;
         SetLine(LanguageManager.Get(TextId.Hint_Thinking));
@@ -87,8 +87,19 @@ public sealed class HintController : Component
         });
     }
 
+    /// <summary>
+    /// The user's view of the question, as the expert's reader builds it from the public table: the
+    /// user's own cards, and of the hand's course only what the user saw, the turned card and the
+    /// user's own discard.
+    /// </summary>
+    public static SeatView ViewOf(GameStateData state, PlayerBase user, SeatQuestion question, int scoreToWin)
+    {
+        var offered = question == SeatQuestion.NameTrump ? GameState.ChooseTrump.OfferedSuits(state.ProposedTrumpSuit) : null;
+        return SeatViewReader.Read(state, user, question, Remembered(state.Course), offered, scoreToWin);
+    }
+
     /// <summary>What the user saw and the table no longer shows: the turned card once taken, and the user's own discard.</summary>
-    public static (int TurnedCard, int OwnDiscard) Remembered(HandCourse course)
+    private static (int TurnedCard, int OwnDiscard) Remembered(HandCourse course)
     {
         if (!course.HasDeal) return (SearchCards.NoCard, SearchCards.NoCard);
         var discard = course.DiscardCard is { Location: Board.BoardLocation.BOTTOM } laid ? SearchCards.Id(laid.Suit, laid.Rank) : SearchCards.NoCard;
@@ -151,8 +162,6 @@ public sealed class HintController : Component
         _asked++;
         Clear();
     }
-
-    private Suit[]? Offered() => _question == SeatQuestion.NameTrump ? GameState.ChooseTrump.OfferedSuits(State!.ProposedTrumpSuit) : null;
 
     private void Show(Advice advice)
     {

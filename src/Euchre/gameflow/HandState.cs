@@ -50,9 +50,11 @@ public sealed class HandState : GamestateBase
         StartRoutine(PlayFunction());
     }
 
+    /// <summary>Left in the middle of a hand (the table put back to an earlier moment), the progress goes with it, as the bidding rounds' does.</summary>
     public override void OnExit()
     {
         _asked = null;
+        _data = default;
         _gamePauseEvent.RemoveListener(OnPause);
     }
 

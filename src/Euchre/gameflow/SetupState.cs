@@ -78,9 +78,11 @@ public sealed class SetupState : GamestateBase
         }
     }
 
+    /// <summary>The table of a new game, or of one about to be put back as saved: no tricks are left from a game that stopped halfway.</summary>
     public void Setup()
     {
         _gameStateData.Reset();
+        _gameStateData.TrickHistory.OnNewHand();
         _gameStateData.Deck = _deck;
         _gameStateData.BoardController = _boardController;
         _gameStateData.SelectTrumpManagerUI = _selectTrumpManagerUI;

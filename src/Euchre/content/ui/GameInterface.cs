@@ -1,4 +1,5 @@
 using Engine;
+using Euchre.Coach;
 using Euchre.Content.Coach;
 using Euchre.UI;
 
@@ -18,7 +19,9 @@ public sealed record GameInterface(
     HistoryButtonController HistoryButton,
     HistoryPopup HistoryPopup,
     UiScreen Table,
-    CoachControls Coach)
+    CoachControls Coach,
+    HandReviewScreen Review,
+    Button ReviewButton)
 {
     /// <summary>The screens of the game's own flow, which Escape treats alike: the table under no dialog, the bidding dialogs and the hand result.</summary>
     public UiScreen[] FlowScreens => [Table, ScreenOf(SelectTrump.AcceptTrumpUI!), ScreenOf(SelectTrump.SelectTrumpUI!), ScreenOf(HandEnd)];
