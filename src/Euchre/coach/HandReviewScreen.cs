@@ -111,7 +111,7 @@ public sealed class HandReviewScreen : Component
     protected override void Update()
     {
         var usable = CanOpen;
-        foreach (var control in OpenControls) control.Interactable = usable;
+        for (var i = 0; i < OpenControls.Count; i++) OpenControls[i].Interactable = usable;
     }
 
     public void Close()

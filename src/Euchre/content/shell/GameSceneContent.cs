@@ -41,12 +41,12 @@ public static class GameSceneContent
         var table = BuildTable(world, content, themes);
         var ui = GameInterfaceContent.Build(world, content, themes);
         // Over the dialogs, so the game can be left at any moment; the rate prompt covers it in turn.
-        // The game result has its own way back to the menu, so the button makes way for it.
+        // The game result has its own way back to the menu, and the review its own way out, so the button makes way for them.
         var controls = world.CreateObject("Controls").AddComponent<Engine.Canvas>();
         controls.SortingOrder = OverlaySortingOrder;
         var (exit, leave, question) = LeaveButton(world, host, controls.SceneObject, ui);
-        var hidden = controls.SceneObject.AddComponent<HiddenUnderGameEnd>();
-        hidden.GameEnd = ui.GameEnd;
+        var hidden = controls.SceneObject.AddComponent<HiddenUnder>();
+        hidden.Screens = [ui.GameEnd.SceneObject, ui.Review.SceneObject];
         hidden.Control = leave.SceneObject;
         // Escape over the table, the bidding and the hand result asks whether to leave, as the button does.
         foreach (var screen in ui.FlowScreens) screen.OnCancel.AddAuthoredListener(leave.Activate);
