@@ -79,7 +79,10 @@ public sealed class HandReviewScreen : Component
     /// <summary>Covers the table while the review is open.</summary>
     public SceneObject? Blocker { get; set; }
 
-    public bool IsOpen => SceneObject.ActiveSelf;
+    /// <summary>The review itself, shown while open; this component stays awake under it to keep its controls current.</summary>
+    public SceneObject? Panel { get; set; }
+
+    public bool IsOpen => Panel?.ActiveSelf == true;
 
     public int Step => _step;
 
@@ -104,7 +107,7 @@ public sealed class HandReviewScreen : Component
         var course = State!.Course;
         if (_replay is null || !SameHand(_replay.Course, course)) Load(course);
         Blocker?.SetActive(true);
-        SceneObject.SetActive(true);
+        Panel?.SetActive(true);
         ShowStep(0);
     }
 
@@ -117,7 +120,7 @@ public sealed class HandReviewScreen : Component
     public void Close()
     {
         Pause();
-        SceneObject.SetActive(false);
+        Panel?.SetActive(false);
         Blocker?.SetActive(false);
     }
 

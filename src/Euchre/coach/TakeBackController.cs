@@ -86,11 +86,15 @@ public sealed class TakeBackController : Component
         _subscribed.OnDecided -= _onDecided;
     }
 
-    // The user's last card plays itself: nothing to take back there.
+    /// <summary>
+    /// The user is asked: the moment to go back to. Not the last card, which plays itself, nor a hand
+    /// resumed from a record that did not keep its course, whose take-back the log could not place.
+    /// </summary>
     private void OnAsking(PlayerBase player, SeatQuestion question)
     {
         if (player.Type != PlayerType.Local || Save is null) return;
-        _asked = question == SeatQuestion.Play && player.Hand.Cards.Count == 1 ? null : TakeBackPoint.Of(Save, World.Random.State);
+        var decides = !(question == SeatQuestion.Play && player.Hand.Cards.Count == 1) && State?.Course.HasDeal == true;
+        _asked = decides ? TakeBackPoint.Of(Save, World.Random.State) : null;
     }
 
     /// <summary>The user answered: the moment of the question is what may be taken back, saved with the answer.</summary>

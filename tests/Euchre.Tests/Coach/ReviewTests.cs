@@ -67,6 +67,40 @@ public sealed class ReviewTests : IDisposable
         Assert.Equal(replayed, Captions(OpenReview(again)));
     }
 
+    /// <summary>A game saved mid-hand by a build that did not keep the hand's course plays on; that hand alone has no review and nothing to take back.</summary>
+    [Fact]
+    public void A_hand_resumed_from_a_record_without_its_course_has_no_review_and_nothing_to_take_back()
+    {
+        // The earlier build's game was played by a computer at the bottom; the user takes that seat.
+        var format = new ZOLT.Persistent.DataManager(new ZOLT.Persistent.StoreSettings(_folder, files: null) { InMemory = true });
+        var saved = new SaveData();
+        Assert.True(format.Decode(GoldenRecordTests.SavedGameBytes, saved));
+        Assert.Null(saved.StateData.Course);
+        saved.StateData.PlayerData![0].Type = Euchre.Player.PlayerType.Local;
+        saved.StateData.PlayerData[0].AIDifficulty = Euchre.Player.AIDifficulty.None;
+        Directory.CreateDirectory(Path.Combine(_folder, "data"));
+        File.WriteAllBytes(Path.Combine(_folder, "data", "savedata.bytes"), format.Encode(saved));
+        using var run = new ProductRun(_folder);
+        run.AcceptConsent();
+        var player = new CoachPlayer(run);
+        var decided = false;
+        player.Asked = _ => decided = true;
+        player.PlayUntil(() => decided && player.Question is null, "a decision in the resumed hand", goOn: false);
+        Assert.False(run.Game.TakeBack.CanTakeBack);
+
+        player.PlayUntil(() => player.HandResultShown, "the resumed hand's result", goOn: false);
+        run.World.Frame();
+        Assert.False(run.Game.Interface.ReviewButton.Interactable);
+        Press(run, Key.R);
+        Assert.False(run.Game.Interface.Review.IsOpen);
+
+        // The next hand is known from its deal again.
+        run.Press(run.Game.Interface.HandEndContinue);
+        player.PlayUntil(() => player.HandResultShown, "the next hand's result", goOn: false);
+        Assert.True(OpenReview(run).IsOpen);
+        Assert.Empty(run.World.Log.Errors);
+    }
+
     /// <summary>The course's deal, bids, discard, cards and trick winners are the last hand's log lines, in order.</summary>
     private static void AssertReplays(List<string> lines, HandReplay replay)
     {

@@ -40,7 +40,7 @@ public class GoldenRecordTests
         "10C2B33CC396127DC38C2CC28B1EC3B07CC38E1930C29F44C39A");
 
     // A game saved in the second trick of its first hand by an earlier build: players' saved games must keep loading.
-    private static readonly byte[] SavedGameBytes = Convert.FromBase64String(
+    internal static readonly byte[] SavedGameBytes = Convert.FromBase64String(
         "NsOARsOPXcOiDcKVXijChl7DhlHDtHzDjlw/wpd8wosew44ywpVbOcKxeMORWcOVP8KATW/DmDvClQzCo2jDmRh8w48pwpZowqFuw44Y" +
         "fcOYKcKXEsKhbsOEGH3DkinDvR7CvXzCp1wswpZ8w6Ndw6U/w5YSNsOAScOLXcOoO8KGbCzClnjChQbDiiXDlmAswox9w6Ndw6U/w5YS" +
         "NsOAWsOGTsO1LcOWEhbCmTvDtEnDuCrDlhJ1w447w7Vdw781w5YSfMOQNcKFcMO+PcKVXCTCjXfChQbCoSPDmFNvwrFsw45IwrNkw4wE" +

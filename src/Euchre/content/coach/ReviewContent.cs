@@ -40,13 +40,14 @@ public static class ReviewContent
         HandReviewScreen? opened = null;
         var historyPlace = HistoryPlace(ui, canvas, handEnd, () => opened!.Open());
         var blocker = ui.Blocker("Review Blocker", canvas, InterfaceStyle.Dim);
-        var rect = ui.Fill("Hand Review", canvas);
+        var review = ui.Fill("Hand Review", canvas).SceneObject.AddComponent<HandReviewScreen>();
+        opened = review;
+        var rect = ui.Fill("Review Panel", review.SceneObject);
         rect.OffsetMin = new Vector2(16f);
         rect.OffsetMax = new Vector2(-16f);
         ui.Panel(rect, InterfaceStyle.DialogBack);
         var root = rect.SceneObject;
-        var review = root.AddComponent<HandReviewScreen>();
-        opened = review;
+        review.Panel = root;
         review.Blocker = blocker;
         review.State = state;
         review.ThemeManager = themes;

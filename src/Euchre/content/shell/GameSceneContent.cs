@@ -46,7 +46,7 @@ public static class GameSceneContent
         controls.SortingOrder = OverlaySortingOrder;
         var (exit, leave, question) = LeaveButton(world, host, controls.SceneObject, ui);
         var hidden = controls.SceneObject.AddComponent<HiddenUnder>();
-        hidden.Screens = [ui.GameEnd.SceneObject, ui.Review.SceneObject];
+        hidden.Screens = [ui.GameEnd.SceneObject, ui.Review.Panel!];
         hidden.Control = leave.SceneObject;
         // Escape over the table, the bidding and the hand result asks whether to leave, as the button does.
         foreach (var screen in ui.FlowScreens) screen.OnCancel.AddAuthoredListener(leave.Activate);
