@@ -65,6 +65,7 @@ public sealed class Advice
             hash.Add(played.Card);
         }
         foreach (var suit in view.OfferedSuits) hash.Add((int)suit);
+        foreach (var level in view.Levels) hash.Add((int)level);
         return hash.Value;
     }
 

@@ -43,8 +43,8 @@ public static class CourseView
         return decisions;
     }
 
-    /// <summary>The seat's view when it was asked <paramref name="decision"/>.</summary>
-    public static SeatView At(HandCourse course, BoardLocation seat, CourseDecision decision, int scoreToWin)
+    /// <summary>The seat's view when it was asked <paramref name="decision"/>, at a table of seats of <paramref name="levels"/>.</summary>
+    public static SeatView At(HandCourse course, BoardLocation seat, CourseDecision decision, SeatLevel[] levels, int scoreToWin)
     {
         var me = Seats.IndexOf(seat);
         var team = me & 1;
@@ -69,6 +69,7 @@ public static class CourseView
             Played = played,
             OwnDiscard = discard,
             OfferedSuits = decision.Question == SeatQuestion.NameTrump ? GameState.ChooseTrump.OfferedSuits(course.Turned.Suit) : [],
+            Levels = levels,
             OurScore = course.Score[team],
             TheirScore = course.Score[1 - team],
             ScoreToWin = scoreToWin,

@@ -195,30 +195,18 @@ public sealed class HandReviewScreen : Component
             _decisionOf[i] = step.Seat == BoardLocation.BOTTOM && step.Action != ReplayAction.Deal && next < _decisions.Count ? next++ : -1;
         }
         var scoreToWin = GameSettings?.ScoreToWin ?? SeatView.DefaultScoreToWin;
-        var views = _decisions.Select(decision => CourseView.At(replay.Course, BoardLocation.BOTTOM, decision, scoreToWin)).ToArray();
-        BackgroundSearch.For(World).Run(() => Judge(views), judged =>
+        var levels = SeatViewReader.Levels(State!);
+        var views = _decisions.Select(decision => CourseView.At(replay.Course, BoardLocation.BOTTOM, decision, levels, scoreToWin)).ToArray();
+        bool StillShown() => this.IsAlive() && ReferenceEquals(replay, _replay);
+        World.Scheduler.Run(() => views.Select(static view => (Advice?)Advice.For(view)).ToArray(), advice =>
         {
-            if (!this.IsAlive() || !ReferenceEquals(replay, _replay)) return;
-            if (judged.Failure is { } failure)
-            {
-                World.Log.Exception(failure, "The review's search");
-                return;
-            }
-            _advice = judged.Advice!;
+            if (!StillShown()) return;
+            _advice = advice;
             if (IsOpen) ShowStep(_step);
+        }, failure =>
+        {
+            if (StillShown()) World.Log.Exception(failure, "The review's search");
         });
-    }
-
-    private static (Advice?[]? Advice, Exception? Failure) Judge(SeatView[] views)
-    {
-        try
-        {
-            return ([.. views.Select(static view => Advice.For(view))], null);
-        }
-        catch (Exception exception)
-        {
-            return (null, exception);
-        }
     }
 
     private void ShowStep(int index)

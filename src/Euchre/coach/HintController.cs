@@ -72,18 +72,18 @@ public sealed class HintController : Component
         var asked = _asked;
         IsThinking = true;
         SetLine(LanguageManager.Get(TextId.Hint_Thinking));
-        BackgroundSearch.For(World).Run(() => Judge(view), judged =>
+        bool StillAsked() => this.IsAlive() && asked == _asked;
+        World.Scheduler.Run(() => Advice.For(view), advice =>
         {
-            if (!this.IsAlive() || asked != _asked) return;
+            if (!StillAsked()) return;
             IsThinking = false;
-            if (judged.Failure is { } failure)
-            {
-                World.Log.Exception(failure, "The hint's search");
-                Clear();
-                return;
-            }
-            _advice = judged.Advice;
-            Show(_advice!);
+            _advice = advice;
+            Show(advice);
+        }, failure =>
+        {
+            if (!StillAsked()) return;
+            World.Log.Exception(failure, "The hint's search");
+            Clear();
         });
     }
 
@@ -132,18 +132,6 @@ public sealed class HintController : Component
         if (_subscribed is null) return;
         _subscribed.OnAsking -= _onAsking;
         _subscribed.OnDecided -= _onDecided;
-    }
-
-    private static (Advice? Advice, Exception? Failure) Judge(SeatView view)
-    {
-        try
-        {
-            return (Advice.For(view), null);
-        }
-        catch (Exception exception)
-        {
-            return (null, exception);
-        }
     }
 
     private void OnAsking(PlayerBase player, SeatQuestion question)

@@ -6,6 +6,7 @@ using Euchre.Content.Shell;
 using Euchre.GameState;
 using Euchre.Player;
 using Euchre.Search;
+using Euchre.Tests.Engine;
 using Euchre.Tests.Interface;
 using Euchre.Tests.Scenes;
 
@@ -59,21 +60,16 @@ public sealed class CoachPlayer(ProductRun run)
     public bool HandResultShown => run.Host.Game?.Interface.HandEnd.IsShown == true;
 
     /// <summary>Plays (going on from every hand result) until the condition holds; fails when the game stalls.</summary>
-    public void PlayUntil(Func<bool> condition, string what, bool goOn = true)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        for (var frame = 0; !condition(); frame++)
+    public void PlayUntil(Func<bool> condition, string what, bool goOn = true) =>
+        run.World.RunUntil(condition, what, () => $"in {run.Current?.Id}, asked {Question}", () =>
         {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(120), $"the game stalled before {what} in {run.Current?.Id}; errors: {string.Join(" / ", run.World.Log.Errors)}");
-            if (frame % 50 == 0) Thread.Sleep(1);
             if (TweenManager.Of(run.World).ActiveCount == 0)
             {
                 if (Question is { } question) Answer(question);
                 else if (goOn && HandResultShown) run.Press(run.Game.Interface.HandEndContinue);
             }
             run.World.Frame();
-        }
-    }
+        });
 
     private void Answer(SeatQuestion question)
     {

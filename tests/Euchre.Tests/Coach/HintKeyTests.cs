@@ -86,7 +86,7 @@ public sealed class HintKeyTests
         using var run = GameSceneTests.StartFirstGame();
         var player = new CoachPlayer(run);
         player.PlayUntil(() => player.Question is not null, "the first question");
-        BackgroundSearch.For(run.World).OffThread = true;
+        run.World.Scheduler.RunsInLine = false;
         var hint = run.Game.Interface.Coach.Hint;
 
         Press(run, Key.I);

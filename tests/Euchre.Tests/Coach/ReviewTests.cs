@@ -5,6 +5,7 @@ using Euchre.Board;
 using Euchre.Coach;
 using Euchre.Content.Shell;
 using Euchre.GameState;
+using Euchre.Player;
 using Euchre.Search;
 using Euchre.Tests.Localization;
 using Euchre.Tests.Persistence;
@@ -45,7 +46,7 @@ public sealed class ReviewTests : IDisposable
                 // What the review will judge is what the hint would have judged then.
                 var course = run.State.Course;
                 var decision = new CourseDecision(question, course.Bids.Count, course.Plays.Count, default);
-                Assert.Equal(HintController.ViewOf(run.State, player.User!, question, SeatView.DefaultScoreToWin), CourseView.At(course, BoardLocation.BOTTOM, decision, SeatView.DefaultScoreToWin));
+                Assert.Equal(HintController.ViewOf(run.State, player.User!, question, SeatView.DefaultScoreToWin), CourseView.At(course, BoardLocation.BOTTOM, decision, SeatViewReader.Levels(run.State), SeatView.DefaultScoreToWin));
                 views++;
             };
             for (var hand = 1; hand <= 2; hand++)

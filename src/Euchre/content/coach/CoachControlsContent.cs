@@ -29,12 +29,10 @@ public static class CoachControlsContent
     public static CoachControls Build(InterfaceElements ui, SceneObject canvas, GameStateData state, GameSettings settings, PlayerSettings playerSettings, SelectTrumpManagerUI dialogs)
     {
         var column = ui.Rect("Coach Buttons", canvas, new Vector2(1f, 0f), new Vector2(ButtonSize.X, 2f * ButtonSize.Y + Gap), Vector2.Zero, new Vector2(1f, 0f));
-        var place = column.SceneObject.AddComponent<AspectAnchor>();
-        place.Wide = new Vector2(1f, 0f);
-        place.Tall = new Vector2(0.5f, 0.2f);
         var margin = StatusPanelsContent.Margin;
-        place.WidePosition = new Vector2(-(StatusPanelsContent.PanelSize.X + 2f * margin), margin);
-        place.TallPosition = new Vector2(ButtonSize.X / 2f, margin);
+        column.AddFit(new AnchorsByOrientation(
+            RectAnchors.At(new Vector2(1f, 0f), new Vector2(-(StatusPanelsContent.PanelSize.X + 2f * margin), margin)),
+            RectAnchors.At(new Vector2(0.5f, 0.2f), new Vector2(ButtonSize.X / 2f, margin))));
         var top = new Vector2(0.5f, 1f);
         var hint = ui.Button("Hint", column.SceneObject, TextId.Hint_Button, InterfaceStyle.Secondary, InterfaceStyle.Text, top, ButtonSize, Vector2.Zero, null);
         var undo = ui.Button("Undo", column.SceneObject, TextId.Undo_Button, InterfaceStyle.Secondary, InterfaceStyle.Text, new Vector2(0.5f, 0f), ButtonSize, Vector2.Zero, null);
@@ -62,10 +60,7 @@ public static class CoachControlsContent
     {
         var anchor = StatusPanelsContent.BoardMessageAnchor;
         var holder = ui.Rect(name, canvas, anchor, LineSize, Vector2.Zero);
-        var place = holder.SceneObject.AddComponent<AspectAnchor>();
-        place.Wide = place.Tall = anchor;
-        place.WidePosition = wide;
-        place.TallPosition = tall;
+        holder.AddFit(new AnchorsByOrientation(RectAnchors.At(anchor, wide), RectAnchors.At(anchor, tall)));
         var pill = ui.Fill("Backdrop", holder.SceneObject);
         ui.Panel(pill, InterfaceStyle.DialogBack, catchesPointer: false);
         var text = ui.Text(ui.Fill("Text", pill.SceneObject), InterfaceStyle.BodySize, InterfaceStyle.Text);
