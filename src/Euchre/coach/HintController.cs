@@ -162,6 +162,7 @@ public sealed class HintController : Component
                 if (SeatViewReader.Id(card) != choice.Card) continue;
                 _markedCard = card;
                 card.Mark(Rim);
+                _user.Focus(card);
             }
         }
         else

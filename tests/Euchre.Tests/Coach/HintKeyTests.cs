@@ -36,6 +36,8 @@ public sealed class HintKeyTests
             {
                 var marked = player.User!.Hand.Cards.Single(card => SeatViewReader.Id(card) == advice.Best.Choice.Card);
                 Assert.True(Lifted(marked), "the hinted card is not lifted");
+                // Enter then plays it.
+                Assert.Same(marked, player.User.Hand.Cards[player.User.FocusIndex]);
                 Assert.All(player.User.Hand.Cards.Where(card => card != marked), card => Assert.False(Lifted(card)));
                 playSeen = true;
             }

@@ -12,7 +12,7 @@ namespace Euchre.Content.Coach;
 /// <summary>
 /// The coach's controls on the table: the hint and undo buttons, each showing its key, beside the
 /// user's hand (left of the bottom right panel in a wide window, between the bottom panels in a
-/// tall one); the line that says why, over the user's hand; and a gold ring behind each answer of
+/// tall one); the line that says why, over the user's hand; and a light ring behind each answer of
 /// the bidding dialogs, lit when it is the hint. Made over the bidding dialogs' blocker, so they
 /// can be used while a bid is asked, and under the history and the results, which cover them.
 /// </summary>
@@ -24,7 +24,7 @@ public static class CoachControlsContent
     public static readonly Vector2 LineSize = new(760f, 60f);
 
     private const float Gap = 8f;
-    private const float RingWidth = 5f;
+    private const float RingWidth = 6f;
 
     public static CoachControls Build(InterfaceElements ui, SceneObject canvas, GameStateData state, GameSettings settings, PlayerSettings playerSettings, SelectTrumpManagerUI dialogs)
     {
@@ -72,7 +72,7 @@ public static class CoachControlsContent
         return line;
     }
 
-    /// <summary>A gold rim just outside each answer of both dialogs, drawn under it and hidden until lit.</summary>
+    /// <summary>A light rim just outside each answer of both dialogs, drawn under it and hidden until lit.</summary>
     private static Dictionary<Selectable, SceneObject> Rings(InterfaceElements ui, SelectTrumpManagerUI dialogs)
     {
         var rings = new Dictionary<Selectable, SceneObject>();
@@ -93,7 +93,8 @@ public static class CoachControlsContent
         ring.AnchorMax = target.AnchorMax;
         ring.OffsetMin = target.OffsetMin - new Vector2(RingWidth);
         ring.OffsetMax = target.OffsetMax + new Vector2(RingWidth);
-        ui.Panel(ring, InterfaceStyle.Gold, catchesPointer: false);
+        // Light, to stand out round the gold main answer as round the others.
+        ui.Panel(ring, InterfaceStyle.Text, catchesPointer: false);
         ring.Transform.SetSiblingIndex(target.Transform.GetSiblingIndex());
         ring.SceneObject.SetActive(false);
         return ring.SceneObject;
