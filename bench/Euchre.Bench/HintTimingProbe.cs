@@ -28,29 +28,29 @@ public static class HintTimingProbe
         using var world = new World(backend, 11, new ManualUtcClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
         world.Application.PersistentDataPath = folder;
         var host = ProductScenes.Load(world);
-        StartGame(world, host);
+        WindowGame.Start(world, host);
         var times = new List<(SeatQuestion Question, double Milliseconds)>();
         var longestFrame = 0.0;
         while (times.Count < WarmUpHints + hints)
         {
-            RunUntil(world, () => Asked(host) is not null || host.Game?.Interface.HandEnd.IsShown == true || host.Game?.Interface.GameEnd.IsShown == true, "a question or a result");
+            WindowGame.RunUntil(world, () => Asked(host) is not null || host.Game?.Interface.HandEnd.IsShown == true || host.Game?.Interface.GameEnd.IsShown == true, "a question or a result");
             var ui = host.Game!.Interface;
             if (ui.HandEnd.IsShown)
             {
                 ui.HandEndContinue.Activate();
-                RunUntil(world, () => !ui.HandEnd.IsShown, "the next deal");
+                WindowGame.RunUntil(world, () => !ui.HandEnd.IsShown, "the next deal");
                 continue;
             }
             if (ui.GameEnd.IsShown)
             {
                 ui.GameEndPlayAgain.Activate();
-                RunUntil(world, () => !ui.GameEnd.IsShown, "a new game");
+                WindowGame.RunUntil(world, () => !ui.GameEnd.IsShown, "a new game");
                 continue;
             }
             var question = Asked(host)!.Value;
             var hint = ui.Coach.Hint;
             // Once the table has come to rest, as a player reads it before asking.
-            RunUntil(world, () => TweenManager.Of(world).ActiveCount == 0, "the table at rest");
+            WindowGame.RunUntil(world, () => TweenManager.Of(world).ActiveCount == 0, "the table at rest");
             backend.Input.QueueKey(Key.I);
             var clock = Stopwatch.StartNew();
             var frameStart = clock.Elapsed.TotalMilliseconds;
@@ -124,32 +124,8 @@ public static class HintTimingProbe
                 Press(Key.Enter);
                 break;
         }
-        RunUntil(world, () => Asked(host) != choice.Question, "the choice taken");
+        WindowGame.RunUntil(world, () => Asked(host) != choice.Question, "the choice taken");
     }
 
     private static HumanPlayer User(ShellHost host) => host.Content.GameState.Players.OfType<HumanPlayer>().First();
-
-    private static void StartGame(World world, ShellHost host)
-    {
-        RunUntil(world, () => host.Menu is not null && world.Scenes.ActiveScene.BuildIndex == SceneIndexes.Menu, "the menu");
-        if (TesselManager.InstanceIn(world)?.GDPRcanvas is { } consent)
-        {
-            var buttons = new List<Button>();
-            consent.GetComponentsInChildren(buttons);
-            // Accept: the third of the dialog's buttons.
-            buttons[2].Activate();
-        }
-        RunUntil(world, () => TesselManager.InstanceIn(world)?.GDPRcanvas is null, "the consent dialog to close");
-        host.Menu!.PlayButton.Activate();
-    }
-
-    private static void RunUntil(World world, Func<bool> condition, string what)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > TimeSpan.FromMinutes(2)) throw new TimeoutException($"Never came to pass: {what}.");
-            world.Frame();
-        }
-    }
 }
