@@ -22,6 +22,9 @@ public static class HintTimingProbe
     // The first hints run code for the first time.
     private const int WarmUpHints = 3;
 
+    // Two frames of a 60 Hz display.
+    private const double LongFrame = 33.0;
+
     public static int Run(int hints, string folder, TextWriter output)
     {
         var backend = new RaylibBackend();
@@ -31,6 +34,10 @@ public static class HintTimingProbe
         WindowGame.Start(world, host);
         var times = new List<(SeatQuestion Question, double Milliseconds)>();
         var longestFrame = 0.0;
+        // Frames while thinking, and those over two frames of the display: the one that read the key, the one that showed the choice, those between.
+        var frames = 0;
+        var (longAtKey, longAtAnswer, longBetween) = (0, 0, 0);
+        var durations = new List<double>();
         while (times.Count < WarmUpHints + hints)
         {
             WindowGame.RunUntil(world, () => Asked(host) is not null || host.Game?.Interface.HandEnd.IsShown == true || host.Game?.Interface.GameEnd.IsShown == true, "a question or a result");
@@ -54,18 +61,26 @@ public static class HintTimingProbe
             backend.Input.QueueKey(Key.I);
             var clock = Stopwatch.StartNew();
             var frameStart = clock.Elapsed.TotalMilliseconds;
-            var longest = 0.0;
+            durations.Clear();
             while (hint.CurrentAdvice is null)
             {
                 if (clock.Elapsed > TimeSpan.FromMinutes(1)) throw new TimeoutException("The hint never came.");
                 world.Frame();
                 var now = clock.Elapsed.TotalMilliseconds;
-                longest = Math.Max(longest, now - frameStart);
+                durations.Add(now - frameStart);
                 frameStart = now;
             }
             if (times.Count >= WarmUpHints)
             {
-                longestFrame = Math.Max(longestFrame, longest);
+                longestFrame = Math.Max(longestFrame, durations.Max());
+                frames += durations.Count;
+                for (var i = 0; i < durations.Count; i++)
+                {
+                    if (durations[i] <= LongFrame) continue;
+                    if (i == 0) longAtKey++;
+                    else if (i == durations.Count - 1) longAtAnswer++;
+                    else longBetween++;
+                }
                 times.Add((question, clock.Elapsed.TotalMilliseconds));
             }
             else times.Add((question, double.NaN));
@@ -77,6 +92,7 @@ public static class HintTimingProbe
         foreach (var group in counted.GroupBy(t => t.Question).OrderBy(g => g.Key))
             Print(output, group.Key.ToString(), group.Select(t => t.Milliseconds));
         output.WriteLine($"longest frame while the expert thought: {longestFrame:0.0} ms (frames paced at the display's rate)");
+        output.WriteLine($"frames over {LongFrame:0} ms: {longAtKey + longAtAnswer + longBetween} of {frames}: {longAtKey} reading the key, {longAtAnswer} showing the choice, {longBetween} between");
         return 0;
     }
 

@@ -43,7 +43,8 @@ public sealed class HintTextTests : ShippedTableScope
     {
         LanguageContent.Create(language).Build();
 
-        Assert.Equal(expected, HintText.For(Situation(situation), numbers));
+        // The spaces that keep a number with its word do not break a line; they read as any other.
+        Assert.Equal(expected, HintText.For(Situation(situation), numbers).Replace('\u00A0', ' '));
     }
 
     private static Advice Situation(string situation) => situation switch

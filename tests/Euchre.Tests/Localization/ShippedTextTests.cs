@@ -85,7 +85,7 @@ public sealed partial class ShippedTextTests : ShippedTableScope
     [Fact]
     public void Texts_use_only_characters_of_the_latin_range_a_font_atlas_covers()
     {
-        static bool Drawable(char c) => c == '\n' || c is >= ' ' and <= '~' || c is >= '\u00A1' and <= '\u00FF' || c is 'œ' or 'Œ';
+        static bool Drawable(char c) => c == '\n' || c is >= ' ' and <= '~' || c is >= '\u00A0' and <= '\u00FF' || c is 'œ' or 'Œ';
 
         var faults = from id in Enum.GetValues<TextId>()
                      from language in Enum.GetValues<Language>()
