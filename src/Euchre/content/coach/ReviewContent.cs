@@ -32,6 +32,7 @@ public static class ReviewContent
     private const float DotSize = 12f;
     private const float DotGap = 7f;
     private const float LabelHeight = 26f;
+    private const float CaptionMargin = 24f;
     private static readonly Color Differs = new(0.92f, 0.36f, 0.3f);
 
     public static HandReviewScreen Build(InterfaceElements ui, SceneObject canvas, GameStateData state, GameSettings settings, ThemeManager themes,
@@ -72,7 +73,11 @@ public static class ReviewContent
         ];
         (review.TrickCards, review.WinnerRims, review.TurnedCard) = Middle(ui, root);
 
-        review.Caption = ui.Text(ui.Rect("Caption", root, new Vector2(0.5f, 0f), new Vector2(1100f, 48f), new Vector2(0f, 62f)), InterfaceStyle.BodySize, InterfaceStyle.Text);
+        // As wide as the panel, less a margin: a long step wraps in a tall window rather than running off it.
+        var caption = ui.Rect("Caption", root, new Vector2(0.5f, 0f), new Vector2(-2f * CaptionMargin, 48f), new Vector2(0f, 62f));
+        caption.AnchorMin = Vector2.Zero;
+        caption.AnchorMax = new Vector2(1f, 0f);
+        review.Caption = ui.Text(caption, InterfaceStyle.BodySize, InterfaceStyle.Text);
         var bottom = new Vector2(0.5f, 0f);
         var previous = ui.IconButton("Previous", root, ui.Art.ArrowLeft, InterfaceStyle.Primary, bottom, new Vector2(52f, 52f), new Vector2(-112f, 8f), review.Previous);
         var play = ui.Button("Play", root, TextId.Review_Play, InterfaceStyle.Secondary, InterfaceStyle.Text, bottom, new Vector2(150f, 52f), new Vector2(0f, 8f), review.TogglePlay);
