@@ -32,6 +32,20 @@ public static class Program
             return;
         }
 
+        if (args is ["--hint-timings", var hints])
+        {
+            var dataFolder = Directory.CreateTempSubdirectory("euchre-hint-timings-").FullName;
+            try
+            {
+                Environment.ExitCode = HintTimingProbe.Run(int.Parse(hints, System.Globalization.CultureInfo.InvariantCulture), dataFolder, Console.Out);
+            }
+            finally
+            {
+                Directory.Delete(dataFolder, recursive: true);
+            }
+            return;
+        }
+
         if (args is ["--expert-decisions", var positions, var games])
         {
             Environment.ExitCode = ExpertDecisionProbe.Run(int.Parse(positions, System.Globalization.CultureInfo.InvariantCulture),

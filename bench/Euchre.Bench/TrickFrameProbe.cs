@@ -34,7 +34,7 @@ public static partial class TrickFrameProbe
         host.Autoplay = AIDifficulty.MEDIUM;
         var probe = new RecordedProbe();
         world.AddSystem(probe);
-        StartGame(world, host);
+        WindowGame.Start(world, host);
         var tweens = TweenManager.Of(world);
         bool Moving() => host.Game?.Manager.CurrentState is HandState && tweens.ActiveCount > 0;
 
@@ -59,37 +59,13 @@ public static partial class TrickFrameProbe
                 if (counted) moving.Add(sample);
             }
             // A move ends when the cards lie still; the next card is played after that.
-            RunUntil(world, () => !Moving(), "the cards to settle");
+            WindowGame.RunUntil(world, () => !Moving(), "the cards to settle");
         }
         Console.WriteLine($"{moving.Frames} frames of {moves} moves of cards in trick play ({(paced ? "paced at the display's rate" : "unpaced")}), {backend.Surface.FontSource}:");
         moving.Print();
         Console.WriteLine($"and the {starting.Frames} frames that set them moving (a card played, a trick gathered):");
         starting.Print();
         return 0;
-    }
-
-    private static void StartGame(World world, ShellHost host)
-    {
-        RunUntil(world, () => host.Menu is not null && world.Scenes.ActiveScene.BuildIndex == SceneIndexes.Menu, "the menu");
-        if (TesselManager.InstanceIn(world)?.GDPRcanvas is { } consent)
-        {
-            var buttons = new List<Button>();
-            consent.GetComponentsInChildren(buttons);
-            // Accept: the third of the dialog's buttons.
-            buttons[2].Activate();
-        }
-        RunUntil(world, () => TesselManager.InstanceIn(world)?.GDPRcanvas is null, "the consent dialog to close");
-        host.Menu!.PlayButton.Activate();
-    }
-
-    private static void RunUntil(World world, Func<bool> condition, string what)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > TimeSpan.FromMinutes(2)) throw new TimeoutException($"Never came to pass: {what}.");
-            world.Frame();
-        }
     }
 
     /// <summary>This thread's CPU time in seconds.</summary>

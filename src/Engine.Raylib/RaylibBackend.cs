@@ -187,13 +187,23 @@ public sealed class RaylibBackend : IBackend
         Input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) Input.QueueScroll(wheel);
+        // Control pressed and let go within one frame, a quick Ctrl+Z, is no longer down when the frame reads the keys.
+        var command = IsCommandHeld();
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            var mapped = RaylibKeys.ToKey(key);
+            command |= RaylibKeys.IsCommand(key);
+            var mapped = RaylibKeys.ToKey(key, command);
             if (mapped != Key.None) Input.QueueKey(mapped);
             if (mapped == Key.Escape && EscapeCloses) _escapePressed = true;
         }
         Input.BeginFrame();
+    }
+
+    private static bool IsCommandHeld()
+    {
+        foreach (var key in RaylibKeys.CommandKeys)
+            if (Raylib.IsKeyDown(key)) return true;
+        return false;
     }
 
     /// <summary>Reads back the finished frame before it is presented and writes it as PNG.</summary>

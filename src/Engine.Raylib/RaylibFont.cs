@@ -12,6 +12,8 @@ internal sealed unsafe class RaylibFont : IDisposable
 {
     private readonly Font _font;
     private readonly bool _owned;
+    private const int NoBreakSpace = 0xA0;
+
     private int[] _codepoints = new int[256];
 
     private RaylibFont(Font font, bool owned, string source)
@@ -103,7 +105,10 @@ internal sealed unsafe class RaylibFont : IDisposable
             if (!HasGlyph(_codepoints[i])) MissingGlyphs.Add(_codepoints[i]);
     }
 
-    /// <summary>Turns UTF-16 text into codepoints in the reusable buffer; returns how many.</summary>
+    /// <summary>
+    /// Turns UTF-16 text into codepoints in the reusable buffer; returns how many. A no-break space
+    /// is drawn as a space: the atlas's own has no width. Lines are never broken at it.
+    /// </summary>
     private int Decode(ReadOnlySpan<char> text)
     {
         if (_codepoints.Length < text.Length) _codepoints = new int[Math.Max(text.Length, _codepoints.Length * 2)];
@@ -112,7 +117,7 @@ internal sealed unsafe class RaylibFont : IDisposable
         while (!rest.IsEmpty)
         {
             Rune.DecodeFromUtf16(rest, out var rune, out var used);
-            _codepoints[count++] = rune.Value;
+            _codepoints[count++] = rune.Value == NoBreakSpace ? ' ' : rune.Value;
             rest = rest[used..];
         }
         return count;

@@ -5,6 +5,14 @@ namespace Engine.RaylibBackend;
 /// <summary>Raylib's keys in the engine's terms.</summary>
 internal static class RaylibKeys
 {
+    /// <summary>The engine's key for a pressed key, <paramref name="command"/> telling whether Control (or Command) is held.</summary>
+    public static Key ToKey(KeyboardKey key, bool command) => command && key == KeyboardKey.Z ? Key.Undo : ToKey(key);
+
+    /// <summary>Control, or Command on a Mac.</summary>
+    public static readonly KeyboardKey[] CommandKeys = [KeyboardKey.LeftControl, KeyboardKey.RightControl, KeyboardKey.LeftSuper, KeyboardKey.RightSuper];
+
+    public static bool IsCommand(KeyboardKey key) => Array.IndexOf(CommandKeys, key) >= 0;
+
     public static Key ToKey(KeyboardKey key) => key switch
     {
         KeyboardKey.Escape => Key.Escape,
@@ -27,6 +35,8 @@ internal static class RaylibKeys
         KeyboardKey.N => Key.N,
         KeyboardKey.P => Key.P,
         KeyboardKey.S => Key.S,
+        KeyboardKey.I => Key.I,
+        KeyboardKey.R => Key.R,
         _ => Key.None,
     };
 }

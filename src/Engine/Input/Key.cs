@@ -24,4 +24,9 @@ public enum Key
     N,
     P,
     S,
+    I,
+    R,
+
+    /// <summary>The platform's undo shortcut: Ctrl+Z, or Command+Z on a Mac.</summary>
+    Undo,
 }

@@ -76,9 +76,14 @@ public sealed class TrickHistoryController : DataAsset
         return _saved;
     }
 
-    /// <summary>Appends copies of the tricks of a saved game: the record keeps its own, which the next snapshot fills again.</summary>
+    /// <summary>
+    /// The tricks of a saved game, in copies (the record keeps its own, which the next snapshot fills
+    /// again), in place of any held: a game resumed on the same table does not keep the tricks it had.
+    /// </summary>
     public void LoadData(List<Trick>? cardHistory)
     {
+        _spare.AddRange(_trickHistory);
+        _trickHistory.Clear();
         foreach (var saved in cardHistory ?? [])
         {
             var trick = TakeSpare();

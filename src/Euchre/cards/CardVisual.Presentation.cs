@@ -8,6 +8,10 @@ namespace Euchre.Card;
 /// <summary>The pictures of a card: face and back from the theme, the face tints, draw order and size.</summary>
 public partial class CardVisual
 {
+    // A marked card rises by this much of its height, and its rim is this much larger than the face.
+    private const float MarkLift = 0.16f;
+    private const float MarkScale = 1.09f;
+
     private SpriteRenderer? _front;
     private SpriteRenderer? _back;
     private ICardSpriteSource? _themeManager;
@@ -19,6 +23,7 @@ public partial class CardVisual
     private GamePauseEvent? _gamePauseEvent;
     private BoxCollider2D? _collider;
     private Vector2 _size;
+    private SpriteRenderer? _mark;
     private bool _flipped;
     private bool _listening;
     // Made once: taking a handler off an event by its method name would make a new delegate each time.
@@ -85,6 +90,27 @@ public partial class CardVisual
     /// <summary>Greys the face of a card that may not be played, or gives it back its normal tint.</summary>
     public void ShowDisabledForPlayOverlay(bool state) => ApplyFaceTint(state ? _disabledForPlayColour : NormalFaceTint);
 
+    /// <summary>
+    /// Lifts the card's picture and rims it with <paramref name="rim"/>, a rounded outline drawn
+    /// behind the face, or lays it back plain (null): how a suggested card stands out in the hand.
+    /// Where the card lies and what a touch on it hits stay as they are.
+    /// </summary>
+    public void Mark(Sprite? rim)
+    {
+        var container = Require(_container);
+        if (rim is null)
+        {
+            container.LocalPosition = Vector3.Zero;
+            _mark?.SceneObject.SetActive(false);
+            return;
+        }
+        _mark ??= CreateMark(container);
+        _mark.Sprite = rim;
+        _mark.Transform.LocalScale = new Vector3(_size.X * MarkScale / rim.Size.X, _size.Y * MarkScale / rim.Size.Y, 1f);
+        _mark.SceneObject.SetActive(true);
+        container.LocalPosition = new Vector3(0f, MarkLift * _size.Y, 0f);
+    }
+
     protected override void OnDestroy()
     {
         if (!_listening || _themeManager is null) return;
@@ -123,6 +149,13 @@ public partial class CardVisual
         var bounds = face.Bounds;
         _collider.Size = bounds.Size;
         _collider.Offset = bounds.Center;
+    }
+
+    private static SpriteRenderer CreateMark(Transform container)
+    {
+        var mark = container.SceneObject.CreateChild("Mark").AddComponent<SpriteRenderer>();
+        mark.SortingOrder = -1;
+        return mark;
     }
 
     private T Require<T>(T? wired) where T : class =>

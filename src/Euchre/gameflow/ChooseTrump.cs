@@ -4,6 +4,7 @@ using Euchre.Board;
 using Euchre.Card;
 using Euchre.Localization;
 using Euchre.Player;
+using Euchre.Search;
 using Euchre.Settings;
 
 namespace Euchre.GameState;
@@ -86,6 +87,7 @@ public sealed class ChooseTrump : GamestateBase
         {
             _moveToNextPlayer = false;
             _asked = BiddingSeats.Bidder(_gameStateData, _data.CurrentPlayerIndex);
+            _gameStateData.Asking(_asked, SeatQuestion.NameTrump);
             _asked.DecideTrump(offered, _chooseTrumpCallback, _passCallback);
             yield return untilPassed;
             _data.CurrentPlayerIndex++;
@@ -104,7 +106,7 @@ public sealed class ChooseTrump : GamestateBase
         if (!IsAsked(player)) return;
         _asked = null;
         _moveToNextPlayer = true;
-        _gameStateData.Events?.Pass(2, player);
+        _gameStateData.Passed(2, player);
         _gameStateData.PlayerStatusManagerUI?.ShowDecision(player.Location, TextId.Pass);
     }
 
@@ -114,7 +116,7 @@ public sealed class ChooseTrump : GamestateBase
         _asked = null;
         StopRoutine(_chooseTrumpRoutine);
         _chooseTrumpRoutine = null;
-        _gameStateData.Events?.Name(player, trumpChosen, alone);
+        _gameStateData.Named(player, trumpChosen, alone);
         _gameStateData.TrumpSuit = trumpChosen;
         _gameStateData.Maker = player;
         var panels = _gameStateData.PlayerStatusManagerUI;

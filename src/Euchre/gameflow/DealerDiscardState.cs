@@ -3,6 +3,7 @@ using Engine;
 using Euchre.Board;
 using Euchre.Card;
 using Euchre.Player;
+using Euchre.Search;
 
 namespace Euchre.GameState;
 
@@ -44,6 +45,8 @@ public sealed class DealerDiscardState : GamestateBase
         var card = _gameStateData.BoardController!.GetAndResetProposedTrump()
             ?? throw new InvalidOperationException("The dealer's discard began without a turned-up card.");
         _discardComplete ??= OnDealerDiscardComplete;
+        // A dealer who sits the hand out is handed the card and gives it back: nothing is asked.
+        if (!_dealer.IsBenched) _gameStateData.Asking(_dealer, SeatQuestion.Discard);
         _dealer.AddAndRemove(card, _discardComplete);
     }
 
@@ -59,7 +62,7 @@ public sealed class DealerDiscardState : GamestateBase
         if (_dealer is null || !ReferenceEquals(player, _dealer)) return;
         _dealer = null;
         // A dealer sitting the hand out never held the turned-up card: nothing was discarded.
-        if (!player.IsBenched) _gameStateData.Events?.Discard(player, card);
+        if (!player.IsBenched) _gameStateData.Discarded(player, card);
         player.RemoveCard(card);
         StartRoutine(AnimateDiscard(card));
     }

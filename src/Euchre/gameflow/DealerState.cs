@@ -50,6 +50,8 @@ public sealed class DealerState : GamestateBase
         var count = _gameStateData.Players.Count;
         if (_gameStateData.DealerIdx < 0) _gameStateData.DealerIdx = (World.Random.Range(0, count) + count - 1) % count;
         _saveData.HasSavedGame = true;
+        // A new hand: nothing of the last one can be taken back.
+        _saveData.TakeBack = null;
         _saveData.SaveSnapshot(_gameStateData);
         _gameStateData.ResetHand();
         _gameStateData.PlayerStatusManagerUI?.ResetNewHand();
@@ -100,7 +102,7 @@ public sealed class DealerState : GamestateBase
             if (player.Type == PlayerType.Local) touchPlayerReady = routine;
         }
         if (touchPlayerReady is not null) yield return touchPlayerReady;
-        _gameStateData.Events?.Deal(_gameStateData, turnedUp);
+        _gameStateData.Dealt(turnedUp);
         Advance();
     }
 }

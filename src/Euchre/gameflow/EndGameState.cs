@@ -67,7 +67,7 @@ public sealed class EndGameState : GamestateBase
         if (_playerStats?.Get(_saveData.Difficulty) is { } stat && !CountMarks.HasCounted(_saveData.Counted.GamesBefore, stat.TotalGames))
         {
             MarkGames((int)stat.TotalGames);
-            _playerStats.AddGame(score[(int)Team.Alpha], score[(int)Team.Omega], _saveData.Difficulty);
+            _playerStats.AddGame(score[(int)Team.Alpha], score[(int)Team.Omega], _saveData.Difficulty, _saveData.TakeBacks);
         }
         _gameEndController?.Show(Winner, score);
         _gameStateData.Events?.End(score);

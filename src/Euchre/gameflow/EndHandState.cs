@@ -46,6 +46,8 @@ public sealed class EndHandState : GamestateBase
     public override void OnEnter()
     {
         // The saved score never holds this hand's points, so a resume here scores it once again from there.
+        // Every trick is gathered: nothing of the hand can be taken back.
+        _saveData.TakeBack = null;
         if (!_saveData.Counted.Any) _saveData.SaveSnapshot(_gameStateData);
         var tricks = _gameStateData.Tricks;
         var alphaTricks = BitCounter.SparseBitcount(tricks[(int)Team.Alpha]);

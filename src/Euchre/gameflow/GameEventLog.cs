@@ -16,7 +16,7 @@ namespace Euchre.GameState;
 /// </summary>
 public sealed class GameEventLog
 {
-    private static readonly BoardLocation[] DealOrder = [BoardLocation.BOTTOM, BoardLocation.LEFT, BoardLocation.TOP, BoardLocation.RIGHT];
+    private static readonly BoardLocation[] DealOrder = GameStateData.DealOrder;
 
     private readonly Stream _output;
     private readonly Action<string>? _failed;
@@ -112,17 +112,17 @@ public sealed class GameEventLog
         End();
     }
 
-    public void Deal(GameStateData game, CardVisual turnedUp)
+    /// <summary>The deal as the hand's course holds it: the dealer, the turned-up card and each seat's cards.</summary>
+    public void Deal(HandCourse course)
     {
         Begin("deal");
-        WriteSeat("dealer", game.Players[game.DealerIdx].Location);
-        WriteCard("up", turnedUp);
+        WriteSeat("dealer", course.Dealer);
+        _json.WriteString("up", CardName(course.Turned.Rank, course.Turned.Suit));
         _json.WriteStartObject("hands");
         foreach (var seat in DealOrder)
         {
             _json.WriteStartArray(SeatName(seat));
-            if (game.GetPlayerByLocation(seat) is { } player)
-                foreach (var card in player.GetAllCards()) _json.WriteStringValue(CardName(card));
+            foreach (var card in course.DealtTo(seat)) _json.WriteStringValue(CardName(card.Rank, card.Suit));
             _json.WriteEndArray();
         }
         _json.WriteEndObject();
@@ -155,6 +155,17 @@ public sealed class GameEventLog
         Begin("discard");
         WriteSeat("seat", dealer.Location);
         WriteCard("card", card);
+        End();
+    }
+
+    /// <summary>
+    /// The user took back a decision: of the hand's lines from its deal line on, the first
+    /// <paramref name="kept"/> stand, and those after them are replaced by the lines that follow.
+    /// </summary>
+    public void TakeBack(int kept)
+    {
+        Begin("takeback");
+        _json.WriteNumber("keep", kept);
         End();
     }
 
@@ -198,7 +209,9 @@ public sealed class GameEventLog
     }
 
     /// <summary>"9 T J Q K A" and "C S D H": the jack of diamonds is "JD".</summary>
-    public static string CardName(CardVisual card) => string.Concat(RankName(card.Rank), SuitName(card.Suit));
+    public static string CardName(CardVisual card) => CardName(card.Rank, card.Suit);
+
+    public static string CardName(Rank rank, Suit suit) => string.Concat(RankName(rank), SuitName(suit));
 
     private static string RankName(Rank rank) => rank switch
     {

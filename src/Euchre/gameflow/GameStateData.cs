@@ -25,6 +25,7 @@ public sealed partial class GameStateData : DataAsset
     private readonly List<Trick> _snapshotHistory = new(TricksPerHand);
     private readonly int[] _snapshotScore = new int[TeamCount];
     private readonly byte[] _snapshotTricks = new byte[TeamCount];
+    private readonly HandCourse _snapshotCourse = new();
     private PlayerData[] _snapshotPlayers = [];
     private PlayerData[] _lastTable = [];
     private GamestateBase? _currentState;
@@ -37,6 +38,7 @@ public sealed partial class GameStateData : DataAsset
         _soundManager = soundManager;
         _stateData.Score = new int[TeamCount];
         _stateData.Tricks = new byte[TeamCount];
+        _stateData.Course = new HandCourse();
         ResetFacts();
     }
 
@@ -129,13 +131,14 @@ public sealed partial class GameStateData : DataAsset
         OnTrumpChanged = null;
     }
 
-    /// <summary>Starts a new hand: no maker, no trump turned up or named, no tricks. Raises no trump event.</summary>
+    /// <summary>Starts a new hand: no maker, no trump turned up or named, no tricks, nothing of its course. Raises no trump event.</summary>
     public void ResetHand()
     {
         _stateData.MakerIdx = NoPlayer;
         _stateData.TrumpSuit = Suit.Clubs;
         _stateData.ProposedTrumpSuit = Suit.Clubs;
         Array.Clear(Tricks);
+        Course.Clear();
     }
 
     /// <summary>
@@ -151,20 +154,26 @@ public sealed partial class GameStateData : DataAsset
         _snapshotHistory.AddRange(_trickHistory.GetData());
         Score.CopyTo(_snapshotScore, 0);
         Tricks.CopyTo(_snapshotTricks, 0);
+        HandCourse.Copy(Course, _snapshotCourse);
         snapshot.PlayerData = _snapshotPlayers;
         snapshot.CardHistory = _snapshotHistory;
         snapshot.Score = _snapshotScore;
         snapshot.Tricks = _snapshotTricks;
+        snapshot.Course = _snapshotCourse;
         return snapshot;
     }
 
     /// <summary>
-    /// Installs a saved record; copies of its score and trick arrays become the live ones, and the trick
-    /// history receives its tricks. Arrays missing from a damaged record start at zero instead.
+    /// Installs a saved record; copies of its score and trick arrays and of the hand's course become the
+    /// live ones, and the trick history receives its tricks. Arrays missing from a damaged record start
+    /// at zero instead, and a record without a course has an empty one.
     /// </summary>
     public void LoadData(StateData stateData)
     {
+        var course = Course;
         _stateData = stateData;
+        HandCourse.Copy(stateData.Course, course);
+        _stateData.Course = course;
         // Never a snapshot's own array: the next snapshot would write over the live score.
         _stateData.Score = stateData.Score is { Length: TeamCount } score ? (int[])score.Clone() : new int[TeamCount];
         _stateData.Tricks = stateData.Tricks is { Length: TeamCount } tricks ? (byte[])tricks.Clone() : new byte[TeamCount];

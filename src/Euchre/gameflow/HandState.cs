@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Euchre.Card;
 using Euchre.Player;
+using Euchre.Search;
 using Euchre.Settings;
 using ZOLT.Sound;
 
@@ -49,9 +50,11 @@ public sealed class HandState : GamestateBase
         StartRoutine(PlayFunction());
     }
 
+    /// <summary>Left in the middle of a hand (the table put back to an earlier moment), the progress goes with it, as the bidding rounds' does.</summary>
     public override void OnExit()
     {
         _asked = null;
+        _data = default;
         _gamePauseEvent.RemoveListener(OnPause);
     }
 
@@ -75,6 +78,7 @@ public sealed class HandState : GamestateBase
                 if (player.IsBenched) continue;
                 _moveToNextPlayer = false;
                 _asked = player;
+                _gameStateData.Asking(player, SeatQuestion.Play);
                 player.Play(_playResponse);
                 yield return untilPlayed;
                 yield return between;
@@ -87,6 +91,10 @@ public sealed class HandState : GamestateBase
             if (board.SendTrickToWinner(winningCard) is { } toWinner) yield return toWinner;
             board.FinishTrick(winningCard);
             _data.CurrentTrick++;
+            // The table clear and the next leader known: a game resumed here, or a lead taken back, starts the trick afresh.
+            // No decision taken before a gathered trick can be taken back.
+            _saveData.TakeBack = null;
+            if (_data.CurrentTrick < _gameSettings.MaxCardsInHand) _saveData.SaveSnapshotWith(_gameStateData, _data);
         }
         _data = default;
         _saveData.HandStateData = default;
@@ -103,7 +111,7 @@ public sealed class HandState : GamestateBase
         _asked = null;
         _gameStateData.SoundManager?.Play(SoundNames.Card);
         card.Reveal();
-        _gameStateData.Events?.Play(player, card);
+        _gameStateData.Played(player, card);
         player.Hand.RemoveCard(card);
         _gameStateData.BoardController!.PlayCard(card, player.Location);
         _saveData.SaveSnapshotWith(_gameStateData, _data);
@@ -122,7 +130,7 @@ public sealed class HandState : GamestateBase
         var winningCard = board.GetHighestCard(_gameStateData.TrumpSuit)
             ?? throw new InvalidOperationException("A trick ended with no card on the table.");
         var winner = winningCard.Owner!;
-        _gameStateData.Events?.Trick(winner);
+        _gameStateData.TrickWon(winner);
         var winnerIdx = _gameStateData.PlayerToIdx(winner);
         _data.FirstPlayerOffset = _originalFirstPlayerIdx - winnerIdx;
         _firstPlayerIdx = winnerIdx;

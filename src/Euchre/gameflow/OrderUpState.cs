@@ -3,6 +3,7 @@ using Engine;
 using Euchre.Board;
 using Euchre.Localization;
 using Euchre.Player;
+using Euchre.Search;
 using Euchre.Settings;
 
 namespace Euchre.GameState;
@@ -75,6 +76,7 @@ public sealed class OrderUpState : GamestateBase
         {
             _moveToNextPlayer = false;
             _asked = BiddingSeats.Bidder(_gameStateData, _data.CurrentPlayerIndex);
+            _gameStateData.Asking(_asked, SeatQuestion.OrderUp);
             _asked.DecideOrderUp(_orderUpCallback, _passCallback);
             yield return untilPassed;
             _data.CurrentPlayerIndex++;
@@ -96,7 +98,7 @@ public sealed class OrderUpState : GamestateBase
         if (!IsAsked(player)) return;
         _asked = null;
         _moveToNextPlayer = true;
-        _gameStateData.Events?.Pass(1, player);
+        _gameStateData.Passed(1, player);
         _gameStateData.PlayerStatusManagerUI?.ShowDecision(player.Location, TextId.Pass);
     }
 
@@ -106,7 +108,7 @@ public sealed class OrderUpState : GamestateBase
         _asked = null;
         StopRoutine(_orderUpRoutine);
         _orderUpRoutine = null;
-        _gameStateData.Events?.OrderUp(player, alone);
+        _gameStateData.OrderedUp(player, alone);
         _gameStateData.TrumpSuit = _gameStateData.ProposedTrumpSuit;
         _gameStateData.Maker = player;
         _gameStateData.PlayerStatusManagerUI?.SetTrump(player.Location, _gameStateData.TrumpSuit);

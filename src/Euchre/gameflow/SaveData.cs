@@ -13,7 +13,7 @@ namespace Euchre.GameState;
 /// rest of the game is put back around it.
 /// </summary>
 [StrictJson]
-public sealed class SaveData : PersistentObject
+public sealed class SaveData : PersistentObject, ISavedTable
 {
     // Round-trip form: ISO 8601 in UTC, the same text whatever the region settings.
     private const string SaveDateFormat = "O";
@@ -28,9 +28,21 @@ public sealed class SaveData : PersistentObject
     [SerializeField] private CountMarks _counted = CountMarks.None;
     [SerializeField] private long _logLength;
     [SerializeField] private AIDifficulty _difficulty;
+    [SerializeField] private TakeBackPoint? _takeBack;
+    [SerializeField] private int _takeBacks;
     private bool _setAsideUntold;
 
     public SaveData() => Name = "SaveData";
+
+    StateData ISavedTable.StateData => StateData;
+
+    HandStateData ISavedTable.HandStateData => HandStateData;
+
+    OrderUpStateData ISavedTable.OrderUpStateData => OrderUpStateData;
+
+    ChooseTrumpStateData ISavedTable.ChooseTrumpStateData => ChooseTrumpStateData;
+
+    BoardData? ISavedTable.BoardData => BoardData;
 
     /// <summary>Writing false drops the saved game and stores the empty record; writing true only raises the flag.</summary>
     public bool HasSavedGame
@@ -79,6 +91,23 @@ public sealed class SaveData : PersistentObject
     {
         get => _difficulty;
         set => _difficulty = value;
+    }
+
+    /// <summary>
+    /// The moment of the user's last decision, while it may still be taken back; absent before the
+    /// first and once a trick has been gathered since, and in a record saved before it was kept.
+    /// </summary>
+    public TakeBackPoint? TakeBack
+    {
+        get => _takeBack;
+        set => _takeBack = value;
+    }
+
+    /// <summary>Decisions the user has taken back in this game.</summary>
+    public int TakeBacks
+    {
+        get => _takeBacks;
+        set => _takeBacks = value;
     }
 
     /// <summary>The time of the last store as written.</summary>
@@ -157,6 +186,22 @@ public sealed class SaveData : PersistentObject
         return untold;
     }
 
+    /// <summary>
+    /// Goes back to the moment of the user's last decision: the saved game becomes what it was then,
+    /// one more take-back counted. The caller stores it and resumes the table from it.
+    /// </summary>
+    public void TakeBackTo(TakeBackPoint point)
+    {
+        StateData = point.StateData;
+        HandStateData = point.HandStateData;
+        OrderUpStateData = point.OrderUpStateData;
+        ChooseTrumpStateData = point.ChooseTrumpStateData;
+        BoardData = point.BoardData;
+        _counted = CountMarks.None;
+        _takeBack = null;
+        _takeBacks++;
+    }
+
     /// <summary>No saved game any more; stored at once.</summary>
     public void Reset()
     {
@@ -175,5 +220,7 @@ public sealed class SaveData : PersistentObject
         BoardData = new BoardData();
         _counted = CountMarks.None;
         _difficulty = AIDifficulty.None;
+        _takeBack = null;
+        _takeBacks = 0;
     }
 }

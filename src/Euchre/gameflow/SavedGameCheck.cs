@@ -40,11 +40,32 @@ public static class SavedGameCheck
     public static string? FindFault(SaveData saved, Func<Rank, CardRank?> ranks, Func<AIDifficulty, bool> hasComputerPlayer, int scoreToWin) =>
         FindPlayerFault(saved.StateData.PlayerData, hasComputerPlayer)
         ?? FindLevelFault(saved.Difficulty)
-        ?? FindStateFault(saved, scoreToWin)
+        ?? FindTableFaults(saved, ranks, scoreToWin)
+        ?? FindTakeBackFault(saved, ranks, hasComputerPlayer, scoreToWin);
+
+    /// <summary>Whether a table could have happened: its state and progress, the bidding, the cards, the tricks and the course of its hand.</summary>
+    private static string? FindTableFaults(ISavedTable saved, Func<Rank, CardRank?> ranks, int scoreToWin) =>
+        FindStateFault(saved, scoreToWin)
         ?? FindBiddingFault(saved)
         ?? FindCardFault(saved, ranks)
         ?? FindTableFault(saved)
-        ?? SavedTricksCheck.FindFault(saved, ranks);
+        ?? SavedTricksCheck.FindFault(saved, ranks)
+        ?? SavedCourseCheck.FindFault(saved, ranks);
+
+    /// <summary>
+    /// The moment of the user's last decision is a table that could have happened too, of the same
+    /// hand a little earlier, no trick gathered since, and one where the user is asked.
+    /// </summary>
+    private static string? FindTakeBackFault(SaveData saved, Func<Rank, CardRank?> ranks, Func<AIDifficulty, bool> hasComputerPlayer, int scoreToWin)
+    {
+        if (saved.TakeBack is not { } point) return null;
+        var fault = saved.StateData.GameStateId is GameStateId.OrderUp or GameStateId.ChooseTrump or GameStateId.DealerDiscard or GameStateId.Hand
+            ? FindPlayerFault(point.StateData.PlayerData, hasComputerPlayer)
+                ?? FindTableFaults(point, ranks, scoreToWin)
+                ?? SavedCourseCheck.FindTakeBackFault(saved, point)
+            : $"a decision to take back is kept in the state {saved.StateData.GameStateId}";
+        return fault is null ? null : $"the decision to take back does not fit: {fault}";
+    }
 
     // None is a record saved before the level a game started at was kept.
     private static string? FindLevelFault(AIDifficulty level) =>
@@ -72,7 +93,7 @@ public static class SavedGameCheck
         return null;
     }
 
-    private static string? FindStateFault(SaveData saved, int scoreToWin)
+    private static string? FindStateFault(ISavedTable saved, int scoreToWin)
     {
         var state = saved.StateData;
         if (state.GameStateId is not (GameStateId.Deal or GameStateId.OrderUp or GameStateId.ChooseTrump
@@ -91,7 +112,7 @@ public static class SavedGameCheck
         return FindProgressFault(saved);
     }
 
-    private static string? FindProgressFault(SaveData saved)
+    private static string? FindProgressFault(ISavedTable saved)
     {
         if (saved.OrderUpStateData.CurrentPlayerIndex is < 0 or > PlayerCount
             || saved.ChooseTrumpStateData.CurrentPlayerIndex is < 0 or > PlayerCount)
@@ -104,7 +125,7 @@ public static class SavedGameCheck
     }
 
     /// <summary>Who made trump, who sits out and what was turned up, against how far the bidding has got.</summary>
-    private static string? FindBiddingFault(SaveData saved)
+    private static string? FindBiddingFault(ISavedTable saved)
     {
         var state = saved.StateData;
         var id = state.GameStateId;
@@ -130,7 +151,7 @@ public static class SavedGameCheck
         return benched == (state.MakerIdx + 2) % PlayerCount ? null : $"the {Seats.OfIndex(benched)} player sits out, who is not the maker's partner";
     }
 
-    private static string? FindCardFault(SaveData saved, Func<Rank, CardRank?> ranks)
+    private static string? FindCardFault(ISavedTable saved, Func<Rank, CardRank?> ranks)
     {
         var seen = new HashSet<(Suit, Rank)>();
         foreach (var player in saved.StateData.PlayerData!)
@@ -151,7 +172,7 @@ public static class SavedGameCheck
     }
 
     /// <summary>Whether the cards lie where the saved state has them: held, turned up, on the table and in the tricks.</summary>
-    private static string? FindTableFault(SaveData saved)
+    private static string? FindTableFault(ISavedTable saved)
     {
         var state = saved.StateData;
         var id = state.GameStateId;

@@ -15,7 +15,7 @@ public static class SavedTricksCheck
     private const int PlayerCount = Seats.Count;
 
     /// <summary>Why the saved tricks cannot have been played; absent when they can. Call once the cards are known to be of the deck.</summary>
-    public static string? FindFault(SaveData saved, Func<Rank, CardRank?> ranks)
+    public static string? FindFault(ISavedTable saved, Func<Rank, CardRank?> ranks)
     {
         var state = saved.StateData;
         var history = state.CardHistory ?? [];
@@ -36,7 +36,7 @@ public static class SavedTricksCheck
     }
 
     /// <summary>The seats that have played the current trick, in order, from its leader and skipping a benched seat.</summary>
-    public static List<BoardLocation> SeatsPlayedThisTrick(SaveData saved)
+    public static List<BoardLocation> SeatsPlayedThisTrick(ISavedTable saved)
     {
         var state = saved.StateData;
         var leader = ResumedLeader(saved);
@@ -50,7 +50,7 @@ public static class SavedTricksCheck
     }
 
     /// <summary>The seat index the turns of the current trick count from, as the trick-play state reads its saved progress (a benched seat is passed over).</summary>
-    private static int ResumedLeader(SaveData saved) => Math.Abs((saved.StateData.DealerIdx + 1) % PlayerCount - saved.HandStateData.FirstPlayerOffset);
+    public static int ResumedLeader(ISavedTable saved) => Math.Abs((saved.StateData.DealerIdx + 1) % PlayerCount - saved.HandStateData.FirstPlayerOffset);
 
     private static string? FindOrderFault(StateData state, List<CardHistoryData> cards, int leader, string trick)
     {
@@ -89,7 +89,7 @@ public static class SavedTricksCheck
     /// A seat that did not follow the led suit held none of it: neither among the cards it still
     /// holds nor among those it played to later tricks.
     /// </summary>
-    private static string? FindRenege(SaveData saved)
+    private static string? FindRenege(ISavedTable saved)
     {
         var state = saved.StateData;
         var tricks = new List<List<CardHistoryData>>();
@@ -108,7 +108,7 @@ public static class SavedTricksCheck
     }
 
     /// <summary>A card of <paramref name="suit"/> the seat held after trick <paramref name="k"/> was led: still in its hand, or played later.</summary>
-    private static CardHistoryData? HeldLater(SaveData saved, List<List<CardHistoryData>> tricks, int k, BoardLocation seat, Suit suit)
+    private static CardHistoryData? HeldLater(ISavedTable saved, List<List<CardHistoryData>> tricks, int k, BoardLocation seat, Suit suit)
     {
         var trump = saved.StateData.TrumpSuit;
         foreach (var card in saved.StateData.PlayerData![Seats.IndexOf(seat)].HandData.Cards)

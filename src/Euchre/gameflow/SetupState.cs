@@ -78,9 +78,11 @@ public sealed class SetupState : GamestateBase
         }
     }
 
+    /// <summary>The table of a new game, or of one about to be put back as saved: no tricks are left from a game that stopped halfway.</summary>
     public void Setup()
     {
         _gameStateData.Reset();
+        _gameStateData.TrickHistory.OnNewHand();
         _gameStateData.Deck = _deck;
         _gameStateData.BoardController = _boardController;
         _gameStateData.SelectTrumpManagerUI = _selectTrumpManagerUI;
@@ -118,6 +120,7 @@ public sealed class SetupState : GamestateBase
         _gameStateData.Events?.Resumed(saved.GameStateId, _savedData.LogLength);
         _gameStateData.LoadData(saved);
         foreach (var record in saved.PlayerData!) _gameStateData.GetPlayerByLocation(record.Location)?.LoadData(record);
+        RecallHand();
         _playerStatusManagerUI?.LoadData(saved);
         // Before trump is fixed nobody's cards are set up for a trump, as in play that was never interrupted.
         if (saved.MakerIdx >= 0) _gameStateData.TrumpSuit = saved.TrumpSuit;
@@ -143,6 +146,16 @@ public sealed class SetupState : GamestateBase
         var settle = MathF.Max(_gameSettings.MoveDuration, MathF.Max(_gameSettings.RotationDuration, _gameSettings.ScaleDuration));
         yield return new WaitForSeconds(settle + ResumeSettleTime);
         Advance(savedState);
+    }
+
+    /// <summary>Each seat remembers what it saw of the hand before it was saved: the turned card and its own discard.</summary>
+    private void RecallHand()
+    {
+        var course = _gameStateData.Course;
+        if (!course.HasDeal) return;
+        var discard = course.DiscardCard;
+        foreach (var player in _gameStateData.Players)
+            player.Recall(course.Turned, discard is { } laid && laid.Location == player.Location ? laid : null);
     }
 
     private bool HasComputerPlayer(AIDifficulty level) => _aiPlayersSpawnRules(level, null) is not null;

@@ -34,4 +34,26 @@ public struct StateData
     public Suit ProposedTrumpSuit;
 
     public GameStateId GameStateId;
+
+    /// <summary>The current hand from its deal; absent in a record saved before it was kept.</summary>
+    public HandCourse? Course;
+
+    /// <summary>A copy that shares nothing with this record: a moment of the game kept apart from the live one.</summary>
+    public readonly StateData Copy()
+    {
+        var copy = this;
+        copy.PlayerData = PlayerData?.Select(CopyPlayer).ToArray();
+        copy.CardHistory = CardHistory?.Select(static trick => new Trick { Cards = [.. trick?.Cards ?? []] }).ToList();
+        copy.Score = (int[]?)Score?.Clone();
+        copy.Tricks = (byte[]?)Tricks?.Clone();
+        copy.Course = Course?.Copy();
+        return copy;
+    }
+
+    private static PlayerData CopyPlayer(PlayerData player)
+    {
+        var copy = new PlayerData { HandData = player.HandData?.Copy() ?? new HandData() };
+        player.CopySeatTo(copy);
+        return copy;
+    }
 }

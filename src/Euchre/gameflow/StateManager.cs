@@ -59,6 +59,23 @@ public sealed class StateManager : Component
         if (next.Id == GameStateId.EndHand) _restartsWithoutAHand = 0;
     }
 
+    /// <summary>
+    /// Starts the saved game again on this table: every state stops, the current one is left,
+    /// <paramref name="restore"/> may then change the saved game with nothing else writing to it, the
+    /// cards are cleared and set-up resumes what is saved.
+    /// </summary>
+    public void ResumeHere(Action restore)
+    {
+        foreach (var state in _states) state.StopAllRoutines();
+        if (_currentState is { } current)
+        {
+            _currentState = null;
+            Guarded(current, static state => state.OnExit());
+        }
+        restore();
+        RestartHere();
+    }
+
     /// <summary>The state threw; the game it plays is abandoned at the next frame. Only the first fault counts.</summary>
     public void Fail(GamestateBase state, Exception exception)
     {

@@ -22,6 +22,14 @@ public sealed partial class HumanPlayer
     /// <summary>Index in the hand of the card the keys would touch; −1 before a key was used.</summary>
     public int FocusIndex => _focus;
 
+    /// <summary>Puts the marker on <paramref name="card"/> of the hand, so Enter touches it: where a hint puts the keys.</summary>
+    public void Focus(CardVisual card)
+    {
+        var cards = Hand.Cards;
+        for (var i = 0; i < cards.Count; i++)
+            if (ReferenceEquals(cards[i], card)) _focus = i;
+    }
+
     private void ReadKeys(Input input, UiInput ui)
     {
         var cards = Hand.Cards;

@@ -141,6 +141,14 @@ public class PlayerBase : Component, IEquatable<PlayerBase>
         passCalback(this);
 
     /// <summary>
+    /// A resumed hand: what this seat saw of it before, the card turned up and, for a dealer who laid
+    /// one, its own discard. Nothing by default; a player that remembers them keeps them.
+    /// </summary>
+    public virtual void Recall(CardHistoryData turned, CardHistoryData? ownDiscard)
+    {
+    }
+
+    /// <summary>
     /// A copy of the player's record, its hand as held now, for the saved game. The copy is this
     /// player's own and is filled again by the next call, so a save makes no garbage.
     /// </summary>

@@ -34,10 +34,18 @@ public sealed class PlayerStats : PersistentObject, IJsonOverwriteReceiver
         return null;
     }
 
-    /// <summary>Counts a finished game at <paramref name="difficulty"/> from the two final scores, the user's team first; a tie is a defeat.</summary>
-    public void AddGame(int myScore, int opponentScore, AIDifficulty difficulty = AIDifficulty.None)
+    /// <summary>
+    /// Counts a finished game at <paramref name="difficulty"/> from the two final scores, the user's team first (a tie
+    /// is a defeat), and the decisions the user took back in it.
+    /// </summary>
+    public void AddGame(int myScore, int opponentScore, AIDifficulty difficulty = AIDifficulty.None, int takeBacks = 0)
     {
         if (Get(difficulty) is not { } stat) return;
+        if (takeBacks > 0)
+        {
+            stat.GamesWithTakeBacks++;
+            stat.TakeBacks += (uint)takeBacks;
+        }
         stat.TotalGames++;
         stat.Euchres += stat.CurrentGameEuchres;
         stat.TotalScore += (uint)myScore;

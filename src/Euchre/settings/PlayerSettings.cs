@@ -5,7 +5,9 @@ using ZOLT.Persistent;
 namespace Euchre.Settings;
 
 /// <summary>
-/// The user's choices and the team colours. Every write saves at once, even of the same value.
+/// The user's choices (level, speed, sound, music, the coach's hints and take-backs) and the team
+/// colours. Every write saves at once, even of the same value. A record saved before the coach's
+/// choices were kept has them all on.
 /// A stored record whose difficulty is not a level, whose speed has no meaning or whose colour
 /// list is missing keeps the value held before loading (the first-run value).
 /// </summary>
@@ -16,6 +18,9 @@ public sealed class PlayerSettings : PersistentObject, IJsonOverwriteReceiver
     [SerializeField] private bool _sound;
     [SerializeField] private bool _music;
     [SerializeField] private List<TeamColors> _teamColors;
+    [SerializeField] private bool _hints = true;
+    [SerializeField] private bool _hintNumbers = true;
+    [SerializeField] private bool _undo = true;
     private (AIDifficulty Difficulty, AnimationSpeed Speed, List<TeamColors> TeamColors) _beforeLoad;
 
     public PlayerSettings(AIDifficulty difficulty, AnimationSpeed animationSpeed, bool sound, bool music, IEnumerable<TeamColors> teamColors)
@@ -69,6 +74,39 @@ public sealed class PlayerSettings : PersistentObject, IJsonOverwriteReceiver
             _music = value;
             if (value) MusicPlayer?.PlayMusic();
             else MusicPlayer?.StopMusic();
+            Save();
+        }
+    }
+
+    /// <summary>The hint button and key offer the expert's choice at every decision.</summary>
+    public bool Hints
+    {
+        get => _hints;
+        set
+        {
+            _hints = value;
+            Save();
+        }
+    }
+
+    /// <summary>A hint says why, with the numbers behind it; off, it only marks the choice.</summary>
+    public bool HintNumbers
+    {
+        get => _hintNumbers;
+        set
+        {
+            _hintNumbers = value;
+            Save();
+        }
+    }
+
+    /// <summary>The user's last decision may be taken back.</summary>
+    public bool Undo
+    {
+        get => _undo;
+        set
+        {
+            _undo = value;
             Save();
         }
     }

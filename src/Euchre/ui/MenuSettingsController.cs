@@ -5,8 +5,8 @@ using ZOLT.Sound;
 namespace Euchre.UI;
 
 /// <summary>
-/// The settings screen: animation speed buttons and the sound and music switches. Every change is
-/// stored at once.
+/// The settings screen: animation speed buttons, the sound and music switches and the coach's
+/// (hints, their numbers, taking a move back). Every change is stored at once.
 /// </summary>
 public sealed class MenuSettingsController : Component
 {
@@ -20,6 +20,12 @@ public sealed class MenuSettingsController : Component
     public ToggleButton? SoundToggle { get; set; }
 
     public ToggleButton? MusicToggle { get; set; }
+
+    public ToggleButton? HintsToggle { get; set; }
+
+    public ToggleButton? HintNumbersToggle { get; set; }
+
+    public ToggleButton? UndoToggle { get; set; }
 
     public SoundManager? SoundManager { get; set; }
 
@@ -45,6 +51,20 @@ public sealed class MenuSettingsController : Component
         Show(MusicToggle, value);
     }
 
+    public void SetHints(bool value) => SetCoach(HintsToggle, value, static (settings, on) => settings.Hints = on);
+
+    public void SetHintNumbers(bool value) => SetCoach(HintNumbersToggle, value, static (settings, on) => settings.HintNumbers = on);
+
+    public void SetUndo(bool value) => SetCoach(UndoToggle, value, static (settings, on) => settings.Undo = on);
+
+    /// <summary>The next animation speed (or the one before it), for the keys.</summary>
+    public void StepSpeed(int step)
+    {
+        if (PlayerSettings is null) return;
+        var count = Enum.GetValues<AnimationSpeed>().Length;
+        SetSpeed((AnimationSpeed)Math.Clamp((int)PlayerSettings.AnimationSpeed + step, 0, count - 1));
+    }
+
     public void OnBackButton() => PlayerSettings?.Save();
 
     public void InternalSetAnimationSpeed(AnimationSpeed speed)
@@ -63,6 +83,16 @@ public sealed class MenuSettingsController : Component
         InternalSetAnimationSpeed(PlayerSettings.AnimationSpeed);
         InternalSetSound(PlayerSettings.Sound);
         InternalSetMusic(PlayerSettings.Music);
+        ShowSilently(HintsToggle, PlayerSettings.Hints);
+        ShowSilently(HintNumbersToggle, PlayerSettings.HintNumbers);
+        ShowSilently(UndoToggle, PlayerSettings.Undo);
+    }
+
+    private void SetCoach(ToggleButton? toggle, bool value, Action<PlayerSettings, bool> store)
+    {
+        Show(toggle, value);
+        if (PlayerSettings is not null) store(PlayerSettings, value);
+        SoundManager?.Play(SoundNames.Toggle);
     }
 
     private static void Show(ToggleButton? toggle, bool value)

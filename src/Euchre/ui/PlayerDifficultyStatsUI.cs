@@ -24,6 +24,10 @@ public sealed class PlayerDifficultyStatsUI : Component
 
     public TextElement? HighestScore { get; set; }
 
+    public TextElement? TakeBacks { get; set; }
+
+    public TextElement? GamesWithTakeBacks { get; set; }
+
     public void Set(AIDifficulty aIDifficulty, PlayerStat stat)
     {
         _difficulty = aIDifficulty;
@@ -34,6 +38,8 @@ public sealed class PlayerDifficultyStatsUI : Component
         Show(Eucher, stat.Euchres);
         Show(TotalScore, stat.TotalScore);
         Show(HighestScore, stat.HighestScore);
+        Show(TakeBacks, stat.TakeBacks);
+        Show(GamesWithTakeBacks, stat.GamesWithTakeBacks);
     }
 
     public bool IsDifficulty(AIDifficulty difficulty) => _difficulty == difficulty;

@@ -34,6 +34,14 @@ public sealed class SelectTrumpManagerUI : Component
         SelectTrumpUI?.Show(suits);
     }
 
+    /// <summary>Closes whichever dialog is open, unanswered: the question it asked is gone.</summary>
+    public void Close()
+    {
+        AcceptTrumpUI?.Hide();
+        SelectTrumpUI?.Hide();
+        InputBlocker?.SetActive(false);
+    }
+
     public void TrumpChosen(Suit suit, bool alone)
     {
         InputBlocker?.SetActive(false);

@@ -26,6 +26,11 @@ public sealed class SelectTrumpUI : Component
 
     public Toggle? AloneToggle { get; set; }
 
+    /// <summary>The first round's answer that orders the card up (authored, first-round dialog).</summary>
+    public Button? OrderUpButton { get; set; }
+
+    public Button? PassButton { get; set; }
+
     /// <summary>The turned-up card's picture (authored, first-round dialog).</summary>
     public Image? ProposedTrumpCard { get; set; }
 

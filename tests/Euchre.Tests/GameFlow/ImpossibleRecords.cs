@@ -80,6 +80,48 @@ public static class ImpossibleRecords
         yield return new(level, "started at unknown level", _ => true, s => s.Difficulty = AIDifficulty.EASY | AIDifficulty.HARD);
         yield return new(level, "started at unknown level", _ => true, s => s.Difficulty = (AIDifficulty)64);
 
+        const string course = "a hand's course that is not the hand on the table";
+        yield return new(course, "not the saved dealer", HasCourse, s => s.StateData.Course!.Dealer = Seats.Next(s.StateData.Course.Dealer));
+        yield return new(course, "turns up", HasCourse, s => s.StateData.Course!.Turned = Unused(s, c => c.Suit != s.StateData.ProposedTrumpSuit));
+        yield return new(course, "another score", HasCourse, s => s.StateData.Course!.Score = [s.StateData.Score![0] + 1, s.StateData.Score[1]]);
+        yield return new(course, "deals", HasCourse, s => s.StateData.Course!.Dealt[0] = s.StateData.Course.Dealt[1]);
+        yield return new(course, "deals|holds other cards", HasCourse, s => SwapDealt(s.StateData.Course!));
+        yield return new(course, "bid 1 of its course", s => HasCourse(s) && s.StateData.Course!.Bids.Count > 0, s => s.StateData.Course!.Bids[0] = s.StateData.Course.Bids[0] with { Seat = Seats.Next(s.StateData.Course.Bids[0].Seat) });
+        yield return new(course, "bids where|nobody make trump", HasCourse, s => s.StateData.Course!.Bids.RemoveAt(s.StateData.Course.Bids.Count - 1));
+        yield return new(course, "plays other cards", s => HasCourse(s) && s.StateData.Course!.Plays.Count > 0, s => s.StateData.Course!.Plays.RemoveAt(0));
+        yield return new(course, "lay no card|laid where none", s => HasCourse(s) && s.StateData.Course!.Discard.Length > 0, s => s.StateData.Course!.Discard = []);
+
+        const string takeBack = "a decision to take back that is not of this hand";
+        yield return new(takeBack, "decision to take back does not fit: (a trick has been gathered since|the tricks taken do not match)", s => CanTakeBack(s) && HasTrick(s), s =>
+        {
+            KeepForTakeBack(s);
+            s.TakeBack!.StateData.CardHistory!.RemoveAt(0);
+        });
+        yield return new(takeBack, "decision to take back does not fit: (its hand went otherwise|the BOTTOM player holds other cards)", CanTakeBack, s =>
+        {
+            KeepForTakeBack(s);
+            SwapDealt(s.TakeBack!.StateData.Course!);
+        });
+        yield return new(takeBack, "its hand went otherwise", s => CanTakeBack(s) && s.StateData.Score!.Max() < 8, s =>
+        {
+            // A table that holds together, of a hand begun at another score.
+            KeepForTakeBack(s);
+            var earlier = s.TakeBack!.StateData;
+            earlier.Score![0] += 1;
+            earlier.Course!.Score[0] += 1;
+        });
+        yield return new(takeBack, "random source", CanTakeBack, s =>
+        {
+            KeepForTakeBack(s);
+            s.TakeBack!.RandomDraws = -1;
+        });
+        yield return new(takeBack, "taken back", CanTakeBack, s =>
+        {
+            KeepForTakeBack(s);
+            s.TakeBacks = -2;
+        });
+        yield return new(takeBack, "kept in the state", s => s.StateData.GameStateId is Deal or EndHand && HasCourse(s), s => s.TakeBack = TakeBackPoint.Of(s, default));
+
         const string current = "the current trick out of turn";
         yield return new(current, "wrong leader|lies where another seat played|cards lie on the table", s => s.StateData.GameStateId == Hand,
             s => s.HandStateData.FirstPlayerOffset += s.HandStateData.FirstPlayerOffset < 3 ? 1 : -1);
@@ -103,6 +145,9 @@ public static class ImpossibleRecords
         new("a field of the wrong type", "CurrentPlayerIndex", "true"),
         new("a field of the wrong type", "HandData", "[]"),
         new("a field of the wrong type", "_difficulty", "\"HARD\""),
+        new("a field of the wrong type", "_takeBacks", "\"x\""),
+        new("a field of the wrong type", "Plays", "{}"),
+        new("a field of the wrong type", "Dealer", "2.5"),
     ];
 
     /// <summary>The JSON text with the first value of <paramref name="key"/> replaced by <paramref name="value"/> (the record holds no texts with brackets).</summary>
@@ -116,6 +161,22 @@ public static class ImpossibleRecords
         for (var depth = 0; end < json.Length && (depth > 0 || json[end] is not (',' or '}' or ']')); end++)
             depth += json[end] is '[' or '{' ? 1 : json[end] is ']' or '}' ? -1 : 0;
         return json[..start] + value + json[end..];
+    }
+
+    private static bool HasCourse(SaveData saved) => saved.StateData.GameStateId != Deal && saved.StateData.Course is { HasDeal: true };
+
+    /// <summary>A table that asks the user, which may stand as its own decision to take back.</summary>
+    public static bool CanTakeBack(SaveData saved) =>
+        HasCourse(saved) && saved.StateData.GameStateId is OrderUp or GameStateId.ChooseTrump or DealerDiscard or Hand && SavedCourseCheck.SeatAsked(saved) == BoardLocation.BOTTOM;
+
+    /// <summary>The table as it is kept as the moment to go back to, the random source somewhere along.</summary>
+    public static void KeepForTakeBack(SaveData saved) => saved.TakeBack = TakeBackPoint.Of(saved, new global::Engine.RandomState(7, 40));
+
+    /// <summary>Two dealt cards change seats: each hand is dealt something it never held.</summary>
+    private static void SwapDealt(HandCourse course)
+    {
+        var other = Array.FindIndex(course.Dealt, card => card.Location != course.Dealt[0].Location);
+        (course.Dealt[0], course.Dealt[other]) = (course.Dealt[other] with { Location = course.Dealt[0].Location }, course.Dealt[0] with { Location = course.Dealt[other].Location });
     }
 
     private static bool TrumpMade(SaveData saved) => saved.StateData.GameStateId is DealerDiscard or Hand or EndHand;

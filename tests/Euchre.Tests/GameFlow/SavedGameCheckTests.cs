@@ -31,6 +31,21 @@ public sealed class SavedGameCheckTests(ITestOutputHelper output)
         Assert.Contains(Saved.Value, b => SimulatedRecords.Read(b, out _)!.StateData.PlayerData!.Any(p => p.IsBenched));
     }
 
+    /// <summary>A table that asks the user stands as its own decision to take back: the check passes it whole.</summary>
+    [Fact]
+    public void A_saved_game_that_keeps_its_own_moment_as_the_decision_to_take_back_is_accepted()
+    {
+        var asking = Saved.Value.Select(b => SimulatedRecords.Read(b, out _)!).Where(ImpossibleRecords.CanTakeBack).Take(40).ToList();
+
+        Assert.Contains(asking, s => s.StateData.GameStateId == GameStateId.Hand);
+        Assert.Contains(asking, s => s.StateData.GameStateId is GameStateId.OrderUp or GameStateId.ChooseTrump);
+        foreach (var saved in asking)
+        {
+            ImpossibleRecords.KeepForTakeBack(saved);
+            Assert.Null(SimulatedRecords.Fault(SimulatedRecords.Format.Encode(saved)));
+        }
+    }
+
     public static TheoryData<string, Func<string, string>> OtherVersions => new()
     {
         { "a field this version does not know", json => json.Insert(1, "\"_startedAt\":{\"level\":4,\"list\":[1,2]},") },

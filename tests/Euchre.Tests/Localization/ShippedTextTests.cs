@@ -9,7 +9,7 @@ namespace Euchre.Tests.Localization;
 public sealed partial class ShippedTextTests : ShippedTableScope
 {
     /// <summary>Words that are the same in both languages.</summary>
-    private static readonly TextId[] SameInBothLanguages = [TextId.Points, TextId.Total, TextId.Euchre, TextId.Expert];
+    private static readonly TextId[] SameInBothLanguages = [TextId.Points, TextId.Total, TextId.Euchre, TextId.Expert, TextId.Review_Pause];
 
     private readonly List<string> _problems = [];
     private readonly LanguageManager _table;
@@ -85,7 +85,7 @@ public sealed partial class ShippedTextTests : ShippedTableScope
     [Fact]
     public void Texts_use_only_characters_of_the_latin_range_a_font_atlas_covers()
     {
-        static bool Drawable(char c) => c == '\n' || c is >= ' ' and <= '~' || c is >= '\u00A1' and <= '\u00FF' || c is 'œ' or 'Œ';
+        static bool Drawable(char c) => c == '\n' || c is >= ' ' and <= '~' || c is >= '\u00A0' and <= '\u00FF' || c is 'œ' or 'Œ';
 
         var faults = from id in Enum.GetValues<TextId>()
                      from language in Enum.GetValues<Language>()
@@ -95,18 +95,30 @@ public sealed partial class ShippedTextTests : ShippedTableScope
         Assert.Empty(faults);
     }
 
+    /// <summary>A text without places for words serves as a format with one parameter and stays itself; one with places has the same in both languages, each filled.</summary>
     [Fact]
-    public void Every_text_can_serve_as_a_format_with_one_parameter()
+    public void Every_text_can_serve_as_a_format_and_its_places_are_the_same_in_both_languages()
     {
         foreach (var id in Enum.GetValues<TextId>())
         {
+            var places = Places(_table.GetText(id, Language.English));
+            Assert.Equal(Enumerable.Range(0, places.Count), places);
             foreach (var language in Enum.GetValues<Language>())
             {
                 var text = _table.GetText(id, language);
-                Assert.Equal(text, string.Format(text, "param"));
+                Assert.Equal(places, Places(text));
+                var words = places.Select(place => (object)$"<{place}>").ToArray();
+                var formatted = string.Format(text, words.Length == 0 ? ["param"] : words);
+                if (places.Count == 0) Assert.Equal(text, formatted);
+                else Assert.DoesNotContain('{', formatted);
             }
         }
     }
+
+    private static List<int> Places(string text) => [.. FormatPlace().Matches(text).Select(match => int.Parse(match.Groups[1].Value)).Distinct().Order()];
+
+    [GeneratedRegex(@"\{(\d+)\}")]
+    private static partial Regex FormatPlace();
 
     [Theory]
     [InlineData("fr", Language.French)]

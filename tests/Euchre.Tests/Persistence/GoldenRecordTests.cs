@@ -13,9 +13,25 @@ public class GoldenRecordTests
 {
     private const string Json =
         "{\"_AIDifficulty\":4,\"_animationSpeed\":2,\"_sound\":false,\"_music\":true,\"_teamColors\":["
-        + "{\"Team\":0,\"Color\":{\"r\":0.25,\"g\":0.5,\"b\":0.75,\"a\":1}},{\"Team\":1,\"Color\":{\"r\":1,\"g\":0,\"b\":0.5,\"a\":1}}]}";
+        + "{\"Team\":0,\"Color\":{\"r\":0.25,\"g\":0.5,\"b\":0.75,\"a\":1}},{\"Team\":1,\"Color\":{\"r\":1,\"g\":0,\"b\":0.5,\"a\":1}}],"
+        + "\"_hints\":false,\"_hintNumbers\":true,\"_undo\":false}";
 
     private static readonly byte[] GoldenBytes = Convert.FromHexString(
+        "36C38046C3A675C39537C2924E24C2816CC38B48C3A87CC38E1C61C38046C38652C3B833C2955C24C28D77C3B44CC3B4" +
+        "3BC2900A77C39035C28563C3A231C2814629C38023C3815DC3BD2DC291046FC2BD74C3924FC3B83DC3961239C2906CC3" +
+        "8210C2B301C2804D2CC28F5AC38850C3BE2CC2870A77C2B962C28568C3B43FC2990A77C39235C2857FC3BE32C29B5A6F" +
+        "C39862C2854EC2B364C384067FC39735C2855BC2B364C3840678C38E3BC3851EC2AB6EC39A1F78C38E3BC3861EC2AB6F" +
+        "C2895561C2993BC3B359C3B033C396127CC38E3BC3A453C3BD31C2860A77C2993BC3951EC2AB6FC3980A2AC38023C297" +
+        "10C2B33CC396127DC38C2CC28B1EC3B07CC38E1930C29F44C28B1EC38E36C29D4639C2913BC29D5AC3B032C2874D61C3" +
+        "8046C38F55C3BF2AC2BA5D20C2807CC3954FC2B364C2805A38C28735C28563C3A430C290476FC3987FC38650C3A23BC2" +
+        "89");
+
+    // The same choices as written by a build before the coach's hints and take-backs were kept.
+    private const string EarlierJson =
+        "{\"_AIDifficulty\":4,\"_animationSpeed\":2,\"_sound\":false,\"_music\":true,\"_teamColors\":["
+        + "{\"Team\":0,\"Color\":{\"r\":0.25,\"g\":0.5,\"b\":0.75,\"a\":1}},{\"Team\":1,\"Color\":{\"r\":1,\"g\":0,\"b\":0.5,\"a\":1}}]}";
+
+    private static readonly byte[] EarlierBytes = Convert.FromHexString(
         "36C38046C3A675C39537C2924E24C2816CC38B48C3A87CC38E1C61C38046C38652C3B833C2955C24C28D77C3B44CC3B4" +
         "3BC2900A77C39035C28563C3A231C2814629C38023C3815DC3BD2DC291046FC2BD74C3924FC3B83DC3961239C2906CC3" +
         "8210C2B301C2804D2CC28F5AC38850C3BE2CC2870A77C2B962C28568C3B43FC2990A77C39235C2857FC3BE32C29B5A6F" +
@@ -24,7 +40,7 @@ public class GoldenRecordTests
         "10C2B33CC396127DC38C2CC28B1EC3B07CC38E1930C29F44C39A");
 
     // A game saved in the second trick of its first hand by an earlier build: players' saved games must keep loading.
-    private static readonly byte[] SavedGameBytes = Convert.FromBase64String(
+    internal static readonly byte[] SavedGameBytes = Convert.FromBase64String(
         "NsOARsOPXcOiDcKVXijChl7DhlHDtHzDjlw/wpd8wosew44ywpVbOcKxeMORWcOVP8KATW/DmDvClQzCo2jDmRh8w48pwpZowqFuw44Y" +
         "fcOYKcKXEsKhbsOEGH3DkinDvR7CvXzCp1wswpZ8w6Ndw6U/w5YSNsOAScOLXcOoO8KGbCzClnjChQbDiiXDlmAswox9w6Ndw6U/w5YS" +
         "NsOAWsOGTsO1LcOWEhbCmTvDtEnDuCrDlhJ1w447w7Vdw781w5YSfMOQNcKFcMO+PcKVXCTCjXfChQbCoSPDmFNvwrFsw45IwrNkw4wE" +
@@ -69,6 +85,8 @@ public class GoldenRecordTests
     {
         using var store = new StoreFixture();
         var settings = store.World.Assets.Add(Known());
+        settings.Hints = false;
+        settings.Undo = false;
 
         Assert.Equal(Json, JsonRecordWriter.ToJson(settings));
         settings.Save(store.Store);
@@ -90,7 +108,20 @@ public class GoldenRecordTests
     }
 
     [Fact]
-    public void ASavedGameWrittenByAnEarlierBuildLoadsAndIsWrittenBackAsTheSameRecordWithItsLevelUnknown()
+    public void ASettingsFileWrittenBeforeTheCoachReadsBackWithHintsTheirNumbersAndTakeBacksOn()
+    {
+        using var store = new StoreFixture();
+        Directory.CreateDirectory(store.Settings.StoreFolder);
+        File.WriteAllBytes(store.PathOf("PlayerSettings"), EarlierBytes);
+
+        var loaded = store.LoadInto("PlayerSettings", SettingsAssets.CreatePlayerSettings());
+
+        Assert.Equal((true, true, true), (loaded.Hints, loaded.HintNumbers, loaded.Undo));
+        Assert.Equal(EarlierJson[..^1] + ",\"_hints\":true,\"_hintNumbers\":true,\"_undo\":true}", JsonRecordWriter.ToJson(loaded));
+    }
+
+    [Fact]
+    public void ASavedGameWrittenByAnEarlierBuildLoadsAndIsWrittenBackAsTheSameRecordWithItsLevelUnknownAndNoCourseOrTakeBack()
     {
         using var world = new World(new HeadlessBackend(), 1, new ManualUtcClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
         var store = world.Assets.Add(new ZOLT.Persistent.DataManager(new ZOLT.Persistent.StoreSettings("", files: null) { InMemory = true }));
@@ -108,7 +139,11 @@ public class GoldenRecordTests
         Assert.Equal(AIDifficulty.None, saved.Difficulty);
         // Written back it is the same record, the level it was started at unknown: the chosen level counts its statistics.
         var earlier = ZOLT.Persistent.DataManager.EncryptOrDecrypt(System.Text.Encoding.UTF8.GetString(SavedGameBytes), [.. ZOLT.Persistent.StoreSettings.DefaultKey]);
-        Assert.Equal(earlier[..^1] + ",\"_difficulty\":0}", JsonRecordWriter.ToJson(saved));
+        // It knows nothing of the course of its hand (no review) and has no decision to take back.
+        Assert.Null(saved.StateData.Course);
+        Assert.Null(saved.TakeBack);
+        Assert.Equal(earlier[..^1] + ",\"_difficulty\":0,\"_takeBack\":null,\"_takeBacks\":0}",
+            JsonRecordWriter.ToJson(saved).Replace(",\"GameStateId\":6,\"Course\":null}", ",\"GameStateId\":6}", StringComparison.Ordinal));
         Assert.Null(SavedGameCheck.FindFault(saved, GameFlow.SimulatedRecords.RankOf, _ => true, GameFlow.SimulatedRecords.ScoreToWin));
     }
 }

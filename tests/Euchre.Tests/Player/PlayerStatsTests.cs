@@ -98,7 +98,20 @@ public sealed class PlayerStatsTests : IDisposable
         Assert.Equal([AIDifficulty.EASY, AIDifficulty.MEDIUM, AIDifficulty.HARD, AIDifficulty.EXPERT], _stats.Value.Select(c => c.Difficulty));
         foreach (var container in _stats.Value) AssertAllZero(container.Stats);
         var json = JsonRecordWriter.ToJson(_stats);
-        Assert.StartsWith("""{"_container":[{"Difficulty":1,"Stats":{"TotalGames":0,"Wins":0,"Defeats":0,"Euchres":0,"TotalScore":0,"HighestScore":0,"CurrentGameEuchres":0}}""", json);
+        Assert.StartsWith("""{"_container":[{"Difficulty":1,"Stats":{"TotalGames":0,"Wins":0,"Defeats":0,"Euchres":0,"TotalScore":0,"HighestScore":0,"CurrentGameEuchres":0,"GamesWithTakeBacks":0,"TakeBacks":0}}""", json);
+    }
+
+    /// <summary>A game with take-backs is counted like any other, and its take-backs beside it.</summary>
+    [Fact]
+    public void A_game_in_which_moves_were_taken_back_counts_as_a_game_and_adds_its_take_backs()
+    {
+        _stats.AddGame(10, 5, takeBacks: 3);
+        _stats.AddGame(4, 10);
+        _stats.AddGame(10, 9, takeBacks: 1);
+        _store.Flush();
+
+        var hard = _store.LoadInto("PlayerStats", StatsAssets.CreatePlayerStats()).Get(AIDifficulty.HARD)!;
+        Assert.Equal((3u, 2u, 1u, 2u, 4u), (hard.TotalGames, hard.Wins, hard.Defeats, hard.GamesWithTakeBacks, hard.TakeBacks));
     }
 
     [Fact]
@@ -131,6 +144,6 @@ public sealed class PlayerStatsTests : IDisposable
     }
 
     private static void AssertAllZero(PlayerStat stat) =>
-        Assert.Equal((0u, 0u, 0u, 0u, 0u, 0u, 0u),
-            (stat.TotalGames, stat.Wins, stat.Defeats, stat.Euchres, stat.TotalScore, stat.HighestScore, stat.CurrentGameEuchres));
+        Assert.Equal((0u, 0u, 0u, 0u, 0u, 0u, 0u, 0u, 0u),
+            (stat.TotalGames, stat.Wins, stat.Defeats, stat.Euchres, stat.TotalScore, stat.HighestScore, stat.CurrentGameEuchres, stat.GamesWithTakeBacks, stat.TakeBacks));
 }

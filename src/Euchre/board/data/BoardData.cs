@@ -8,4 +8,11 @@ public sealed class BoardData
 
     /// <summary>Each card with the seat of the player who played it.</summary>
     public List<CardHistoryData>? CardsOnBoard;
+
+    /// <summary>A copy that shares nothing with this record.</summary>
+    public BoardData Copy() => new()
+    {
+        ProposedTrumpCard = (CardHistoryData[]?)ProposedTrumpCard?.Clone(),
+        CardsOnBoard = CardsOnBoard is null ? null : [.. CardsOnBoard],
+    };
 }

@@ -7,15 +7,18 @@ using Euchre.UI;
 namespace Euchre.Content.Menu;
 
 /// <summary>
-/// The settings screen: a card over the dimmed menu with the three animation speeds and the sound
-/// and music switches. Back stores the settings and closes the screen; the menu adds its own
-/// listener to the back button to go on from there. Enter, Space and Escape go back.
+/// The settings screen: a card over the dimmed menu with the three animation speeds, the sound and
+/// music switches and the coach's: hints, whether they give their numbers, and taking a move back.
+/// Back stores the settings and closes the screen; the menu adds its own listener to the back
+/// button to go on from there. Enter, Space and Escape go back; Left and Right change the speed, and
+/// the number beside each switch flips it.
 /// </summary>
 public static class SettingsScreenContent
 {
     private const float CardWidth = 640f;
     private const float RowLeft = -CardWidth / 2f + 40f;
-    private static readonly Vector2 CardSize = new(CardWidth, 480f);
+    private const float RowStep = 64f;
+    private static readonly Vector2 CardSize = new(CardWidth, 650f);
 
     public static SettingsScreen Build(MenuWidgets widgets, SceneObject parent, MenuAssets assets)
     {
@@ -25,35 +28,52 @@ public static class SettingsScreenContent
         var cardImage = widgets.Card(root, "Card", Vector2.Zero, CardSize, MenuPalette.Card);
         cardImage.RectTransform.AddFit(new ShrinkWithinRoom(MenuWidgets.CanvasMargin, RectRoom.Canvas));
         var card = cardImage.SceneObject;
-        MenuWidgets.Text(card, TextId.Settings, new Vector2(0f, 190f), new Vector2(560f, 60f), 44f, MenuPalette.Title);
+        MenuWidgets.Text(card, TextId.Settings, new Vector2(0f, 272f), new Vector2(560f, 60f), 44f, MenuPalette.Title);
         var controller = root.AddComponent<MenuSettingsController>();
         controller.PlayerSettings = assets.Settings;
         controller.SoundManager = assets.Sounds;
 
-        RowLabel(card, TextId.Anim_Speed, 118f);
+        RowLabel(card, TextId.Anim_Speed, 202f);
         TextId[] names = [TextId.Slow, TextId.Normal, TextId.Fast];
         var speeds = new Button[names.Length];
         for (var i = 0; i < names.Length; i++)
         {
             var speed = (AnimationSpeed)i;
-            speeds[i] = widgets.TextButton(card, names[i], new Vector2(-190f + 190f * i, 58f), new Vector2(176f, 60f), Color.White, MenuPalette.Ink, () => controller.SetSpeed(speed));
+            speeds[i] = widgets.TextButton(card, names[i], new Vector2(-190f + 190f * i, 142f), new Vector2(176f, 60f), Color.White, MenuPalette.Ink, () => controller.SetSpeed(speed));
             controller.SpeedButtons.Add(speeds[i].GetComponent<Image>()!);
         }
 
-        RowLabel(card, TextId.Sounds, -34f);
-        controller.SoundToggle = ToggleButtonContent.Create(widgets, card, "Sound Switch", new Vector2(CardSize.X / 2f - 40f - ToggleButtonContent.Size.X / 2f, -34f), controller.SetSound);
-        RowLabel(card, TextId.Music, -110f);
-        controller.MusicToggle = ToggleButtonContent.Create(widgets, card, "Music Switch", new Vector2(CardSize.X / 2f - 40f - ToggleButtonContent.Size.X / 2f, -110f), controller.SetMusic);
+        var screen = root.AddComponent<UiScreen>();
+        var y = 66f;
+        var number = 1;
+        // Each switch on a row of its own, the digit key that flips it written beside it.
+        ToggleButton Switch(TextId label, string name, Action<bool> onChange)
+        {
+            RowLabel(card, label, y);
+            var keyCap = MenuWidgets.Label(card, name + " Key", new Vector2(CardSize.X / 2f - 60f - ToggleButtonContent.Size.X, y), new Vector2(40f, 40f), 22f, MenuPalette.SoftInk);
+            keyCap.Text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var toggle = ToggleButtonContent.Create(widgets, card, name, new Vector2(CardSize.X / 2f - 40f - ToggleButtonContent.Size.X / 2f, y), onChange);
+            screen.Bind(Key.D1 + (number - 1), toggle.OnPress);
+            y -= RowStep;
+            number++;
+            return toggle;
+        }
+        controller.SoundToggle = Switch(TextId.Sounds, "Sound Switch", controller.SetSound);
+        controller.MusicToggle = Switch(TextId.Music, "Music Switch", controller.SetMusic);
+        controller.HintsToggle = Switch(TextId.Settings_Hints, "Hints Switch", controller.SetHints);
+        controller.HintNumbersToggle = Switch(TextId.Settings_Hint_Numbers, "Hint Numbers Switch", controller.SetHintNumbers);
+        controller.UndoToggle = Switch(TextId.Settings_Undo, "Undo Switch", controller.SetUndo);
 
-        var back = widgets.TextButton(card, TextId.Return, new Vector2(0f, -190f), new Vector2(240f, 64f), MenuPalette.Go, MenuPalette.OnText, () =>
+        var back = widgets.TextButton(card, TextId.Return, new Vector2(0f, -272f), new Vector2(240f, 64f), MenuPalette.Go, MenuPalette.OnText, () =>
         {
             controller.OnBackButton();
             root.SetActive(false);
         });
-        var screen = root.AddComponent<UiScreen>();
         screen.DefaultButton = back;
         screen.OnCancel.AddAuthoredListener(back.Activate);
-        return new SettingsScreen(root, controller, speeds, controller.SoundToggle, controller.MusicToggle, back);
+        screen.Bind(Key.Left, () => controller.StepSpeed(-1));
+        screen.Bind(Key.Right, () => controller.StepSpeed(1));
+        return new SettingsScreen(root, controller, speeds, controller.SoundToggle, controller.MusicToggle, controller.HintsToggle, controller.HintNumbersToggle, controller.UndoToggle, back);
     }
 
     private static void RowLabel(SceneObject card, TextId text, float y) =>

@@ -6,14 +6,15 @@ using Euchre.UI;
 namespace Euchre.Content.Menu;
 
 /// <summary>
-/// One difficulty's panel: its name on the left, then games, wins and defeats above euchres, total and
-/// best score. Low enough for the four levels to stand above the popup's buttons.
+/// One difficulty's panel: its name on the left, then games, wins, defeats and moves taken back above
+/// euchres, total and best score and the games in which moves were taken back. Low enough for the
+/// four levels to stand above the popup's buttons.
 /// </summary>
 public static class StatsPanelTemplate
 {
     public static readonly Vector2 Size = new(620f, 100f);
     private const float NameWidth = 170f;
-    private const float CellWidth = (620f - NameWidth - 20f) / 3f;
+    private const float CellWidth = (620f - NameWidth - 20f) / 4f;
 
     public static Template Create(MenuWidgets widgets) => new("Difficulty Panel", root =>
     {
@@ -30,6 +31,8 @@ public static class StatsPanelTemplate
         panel.Eucher = Cell(card, TextId.Euchre, 0, 1);
         panel.TotalScore = Cell(card, TextId.Total_Score, 1, 1);
         panel.HighestScore = Cell(card, TextId.Highest_Score, 2, 1);
+        panel.TakeBacks = Cell(card, TextId.Take_Backs, 3, 0);
+        panel.GamesWithTakeBacks = Cell(card, TextId.Games_With_Take_Backs, 3, 1);
     });
 
     // A caption over its value; the value label is returned.

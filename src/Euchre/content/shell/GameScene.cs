@@ -1,5 +1,6 @@
 using Engine;
 using Euchre.Board;
+using Euchre.Coach;
 using Euchre.Content.UI;
 using Euchre.GameState;
 using Euchre.UI;
@@ -18,4 +19,5 @@ public sealed record GameScene(
     AnimatedPopupController LeaveQuestion,
     TableNotice Notice,
     EndHandState EndHand,
-    EndGameState EndGame);
+    EndGameState EndGame,
+    TakeBackController TakeBack);

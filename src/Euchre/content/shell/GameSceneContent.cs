@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Euchre.Board;
 using Euchre.Card;
+using Euchre.Coach;
 using Euchre.Content.Cards;
 using Euchre.Content.Layout;
 using Euchre.Content.Menu;
@@ -9,9 +10,9 @@ using Euchre.Content.UI;
 using Euchre.GameState;
 using Euchre.Global;
 using Euchre.Helpers;
+using Euchre.Localization;
 using Euchre.Player;
 using Euchre.Theme;
-using Euchre.Localization;
 using Euchre.UI;
 
 namespace Euchre.Content.Shell;
@@ -40,12 +41,12 @@ public static class GameSceneContent
         var table = BuildTable(world, content, themes);
         var ui = GameInterfaceContent.Build(world, content, themes);
         // Over the dialogs, so the game can be left at any moment; the rate prompt covers it in turn.
-        // The game result has its own way back to the menu, so the button makes way for it.
+        // The game result has its own way back to the menu, and the review its own way out, so the button makes way for them.
         var controls = world.CreateObject("Controls").AddComponent<Engine.Canvas>();
         controls.SortingOrder = OverlaySortingOrder;
         var (exit, leave, question) = LeaveButton(world, host, controls.SceneObject, ui);
-        var hidden = controls.SceneObject.AddComponent<HiddenUnderGameEnd>();
-        hidden.GameEnd = ui.GameEnd;
+        var hidden = controls.SceneObject.AddComponent<HiddenUnder>();
+        hidden.Screens = [ui.GameEnd.SceneObject, ui.Review.Panel!];
         hidden.Control = leave.SceneObject;
         // Escape over the table, the bidding and the hand result asks whether to leave, as the button does.
         foreach (var screen in ui.FlowScreens) screen.OnCancel.AddAuthoredListener(leave.Activate);
@@ -83,6 +84,7 @@ public static class GameSceneContent
         manager.Configure(GameStateId.Init, [init, setup, deal, orderUp, chooseTrump, discard, hand, endHand, endGame], state, save);
         manager.RestartAfterFault = FreshTable(flow, content);
 
+        var takeBack = TakeBack(flow, ui, content, manager);
         ui.HandEndContinue.OnClick.AddAuthoredListener(endHand.OnEndHandContinue);
         if (host.Autoplay is not null)
         {
@@ -97,7 +99,7 @@ public static class GameSceneContent
         ui.GameEndPlayAgain.OnClick.AddAuthoredListener(endGame.StartNewGame);
         // The finished game is already counted and its save deleted when the result shows.
         ui.GameEndMainMenu.OnClick.AddAuthoredListener(() => exit.Exit(false));
-        return new GameScene(table.Camera, table.Board, manager, ui, rate, exit, leave.SceneObject, question, notice, endHand, endGame);
+        return new GameScene(table.Camera, table.Board, manager, ui, rate, exit, leave.SceneObject, question, notice, endHand, endGame, takeBack);
     }
 
     /// <summary>
@@ -116,6 +118,20 @@ public static class GameSceneContent
             content.Semaphore.Set(IntersceneSemaphore.SemaphoreIds.StartGame, true);
             loader.LoadScene();
         };
+    }
+
+    /// <summary>The user's last decision taken back by the undo button or the platform's undo key, wherever the user decides.</summary>
+    private static TakeBackController TakeBack(SceneObject flow, GameInterface ui, GameContent content, StateManager manager)
+    {
+        var takeBack = flow.AddComponent<TakeBackController>();
+        takeBack.State = content.GameState;
+        takeBack.Save = content.SaveData;
+        takeBack.Manager = manager;
+        takeBack.Settings = content.PlayerSettings;
+        takeBack.Dialogs = ui.SelectTrump;
+        takeBack.Button = ui.Coach.UndoButton;
+        foreach (var screen in ui.DecisionScreens) screen.Bind(Key.Undo, takeBack.TakeBack);
+        return takeBack;
     }
 
     /// <summary>The touch player, or a computer player of the autoplay level.</summary>

@@ -56,6 +56,8 @@ public static class MenuSceneContent
         var settingsButton = widgets.TextButton(column, TextId.Settings, new Vector2(-240f, -240f), SmallButton, MenuPalette.Card, MenuPalette.Ink, () => settings.Root.SetActive(true));
         var statsButton = widgets.TextButton(column, TextId.Stats, new Vector2(0f, -240f), SmallButton, MenuPalette.Card, MenuPalette.Ink, stats.Display.Open);
         var themeButton = widgets.TextButton(column, TextId.Theme, new Vector2(240f, -240f), SmallButton, MenuPalette.Card, MenuPalette.Ink, themes.Open);
+        // The settings hold the coach's switches, which a keyboard alone must reach too.
+        menu.Bind(Key.S, settingsButton.Activate);
         SeatPortraits(column, host);
         // Everything is saved as it changes, so quitting loses nothing.
         var quit = PopupContent.Question(widgets, root, "Quit", TextId.Quit_Question, assets, world.Application.Quit);

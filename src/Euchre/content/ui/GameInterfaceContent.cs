@@ -1,4 +1,6 @@
 using Engine;
+using Euchre.Coach;
+using Euchre.Content.Coach;
 using Euchre.GameState;
 using Euchre.Settings;
 using Euchre.Theme;
@@ -34,13 +36,16 @@ public static class GameInterfaceContent
             var status = StatusPanelsContent.Build(ui, root, state, settings, themes);
             var message = StatusPanelsContent.BoardMessage(ui, root);
             var trump = TrumpDialogContent.Build(ui, root, themes);
+            var coach = CoachControlsContent.Build(ui, root, state, settings, playerSettings, trump);
             var (button, popup) = HistoryPopupContent.Build(ui, root, state, settings, pause, themes);
             table.Bind(Key.H, button.GetComponent<Button>()!.Activate);
-            var (handEnd, handContinue) = ResultScreensContent.HandEnd(ui, root, playerSettings);
+            var (handEnd, handContinue, reviewButton) = ResultScreensContent.HandEnd(ui, root, playerSettings);
+            var review = ReviewContent.Build(ui, root, state, settings, themes, handEnd, reviewButton);
             var (gameEnd, playAgain, mainMenu) = ResultScreensContent.GameEnd(ui, root, state, themes);
-            built = new GameInterface(canvas, status, message, trump, handEnd, handContinue, gameEnd, playAgain, mainMenu, button, popup, table);
+            built = new GameInterface(canvas, status, message, trump, handEnd, handContinue, gameEnd, playAgain, mainMenu, button, popup, table, coach, review, reviewButton);
         }));
-        state.PlayerStatusManagerUI = built!.PlayerStatus;
+        foreach (var screen in built!.DecisionScreens) screen.Bind(Key.I, built.Coach.Hint.Ask);
+        state.PlayerStatusManagerUI = built.PlayerStatus;
         state.SelectTrumpManagerUI = built.SelectTrump;
         return built;
     }

@@ -11,8 +11,8 @@ namespace Euchre.Content.UI;
 
 /// <summary>
 /// The hand-result and game-result screens over a dimmed table. Their buttons lead back into the
-/// game flow, which binds them when it places the interface. Enter and Space continue, or play
-/// again; Escape on the game result goes to the menu.
+/// game flow, which binds them when it places the interface, and from the hand result to its
+/// review. Enter and Space continue, or play again; Escape on the game result goes to the menu.
 /// </summary>
 public static class ResultScreensContent
 {
@@ -23,7 +23,7 @@ public static class ResultScreensContent
 
     private const int StarCount = 5;
 
-    public static (HandEndController Screen, Button Continue) HandEnd(InterfaceElements ui, SceneObject canvas, PlayerSettings settings)
+    public static (HandEndController Screen, Button Continue, Button Review) HandEnd(InterfaceElements ui, SceneObject canvas, PlayerSettings settings)
     {
         var blocker = ui.Blocker("Hand Result Blocker", canvas, InterfaceStyle.Dim);
         var rect = Screen(ui, canvas, "Hand Result", HandSize);
@@ -38,10 +38,11 @@ public static class ResultScreensContent
 
         (screen.AlphaColumn, screen.AlphaStars, screen.AlphaPoints, screen.AlphaTotal) = HandColumn(ui, root, TextId.Us, -160f);
         (screen.OmegaColumn, screen.OmegaStars, screen.OmegaPoints, screen.OmegaTotal) = HandColumn(ui, root, TextId.Them, 160f);
-        var button = ui.Button("Continue", root, TextId.Continue, InterfaceStyle.Primary, InterfaceStyle.DarkText, new Vector2(0.5f, 0f), new Vector2(240f, 60f), new Vector2(0f, 22f), null);
+        var button = ui.Button("Continue", root, TextId.Continue, InterfaceStyle.Primary, InterfaceStyle.DarkText, new Vector2(0.5f, 0f), new Vector2(240f, 60f), new Vector2(125f, 22f), null);
+        var review = ui.Button("Review", root, TextId.Review_Button, InterfaceStyle.Secondary, InterfaceStyle.Text, new Vector2(0.5f, 0f), new Vector2(220f, 60f), new Vector2(-125f, 22f), null);
         root.AddComponent<UiScreen>().DefaultButton = button;
         root.SetActive(false);
-        return (screen, button);
+        return (screen, button, review);
     }
 
     public static (GameEndController Screen, Button PlayAgain, Button MainMenu) GameEnd(InterfaceElements ui, SceneObject canvas, GameStateData state, ThemeManager themes)

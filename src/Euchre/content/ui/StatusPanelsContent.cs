@@ -55,9 +55,12 @@ public static class StatusPanelsContent
     public static void FollowAspect(RectTransform rect, Vector2 wide, Vector2 tall) =>
         rect.AddFit(new AnchorsByOrientation(RectAnchors.At(wide), RectAnchors.At(tall)));
 
+    /// <summary>Where the line of guidance stands over the middle of the table, in both shapes of window.</summary>
+    public static readonly Vector2 BoardMessageAnchor = new(0.5f, 0.34f);
+
     public static PlayerBoardMessage BoardMessage(InterfaceElements ui, SceneObject canvas)
     {
-        var holder = ui.Rect("Board Message", canvas, new Vector2(0.5f, 0.34f), new Vector2(720f, 52f), Vector2.Zero);
+        var holder = ui.Rect("Board Message", canvas, BoardMessageAnchor, new Vector2(720f, 52f), Vector2.Zero);
         var (pill, text) = TableLine(ui, holder);
         var message = holder.SceneObject.AddComponent<PlayerBoardMessage>();
         message.MessageHolder = text;

@@ -38,7 +38,8 @@ public static class TrumpDialogContent
         // The answers stand in a column right of the card.
         const float column = 100f;
         var centre = InterfaceElements.Centre;
-        screen.DefaultButton = ui.Button("Order Up", panel, TextId.Order_Up, InterfaceStyle.Primary, InterfaceStyle.DarkText, centre, new Vector2(230f, 60f), new Vector2(column, 78f), () => dialog.SelectTrump(0));
+        dialog.OrderUpButton = ui.Button("Order Up", panel, TextId.Order_Up, InterfaceStyle.Primary, InterfaceStyle.DarkText, centre, new Vector2(230f, 60f), new Vector2(column, 78f), () => dialog.SelectTrump(0));
+        screen.DefaultButton = dialog.OrderUpButton;
         var pass = ui.Button("Pass", panel, TextId.Pass, InterfaceStyle.Secondary, InterfaceStyle.Text, centre, new Vector2(230f, 60f), new Vector2(column, 6f), dialog.SelectPass);
         dialog.AloneToggle = AloneRow(ui, panel, centre, new Vector2(column, -80f));
         BindKeys(screen, dialog, pass);
@@ -80,6 +81,7 @@ public static class TrumpDialogContent
 
     private static void BindKeys(UiScreen screen, SelectTrumpUI dialog, Button pass)
     {
+        dialog.PassButton = pass;
         screen.Bind(Key.P, pass.Activate);
         screen.Bind(Key.Space, dialog.AloneToggle!.Activate);
     }

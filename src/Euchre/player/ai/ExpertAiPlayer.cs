@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Euchre.Board;
 using Euchre.Card;
 using Euchre.Search;
 
@@ -29,6 +30,13 @@ public sealed class ExpertAiPlayer : AIPlayer
         _turnedCard = GameStateData.BoardController?.ProposedTrumpCard is { } turned ? SeatViewReader.Id(turned) : SearchCards.NoCard;
         _ownDiscard = SearchCards.NoCard;
         return base.NewHand();
+    }
+
+    /// <summary>A resumed hand: the turned card and its own discard, which the saved table no longer shows.</summary>
+    public override void Recall(CardHistoryData turned, CardHistoryData? ownDiscard)
+    {
+        _turnedCard = SearchCards.Id(turned.Suit, turned.Rank);
+        _ownDiscard = ownDiscard is { } discard ? SearchCards.Id(discard.Suit, discard.Rank) : SearchCards.NoCard;
     }
 
     public override void DecideOrderUp(OrderUpResponse orderUpCallback, PassResponse passCallback) =>

@@ -43,8 +43,8 @@ public static class SeatViewReader
         };
     }
 
-    // Each seat's level is on the table for all to see, in the seat panels.
-    private static SeatLevel[] Levels(GameStateData game)
+    /// <summary>Each seat's level, which is on the table for all to see, in the seat panels.</summary>
+    public static SeatLevel[] Levels(GameStateData game)
     {
         var levels = new SeatLevel[Seats.Count];
         foreach (var player in game.Players)

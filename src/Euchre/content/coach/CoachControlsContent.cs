@@ -1,0 +1,105 @@
+using System.Numerics;
+using Engine;
+using Euchre.Coach;
+using Euchre.Content.UI;
+using Euchre.GameState;
+using Euchre.Localization;
+using Euchre.Settings;
+using Euchre.UI;
+
+namespace Euchre.Content.Coach;
+
+/// <summary>
+/// The coach's controls on the table: the hint and undo buttons, each showing its key, beside the
+/// user's hand (left of the bottom right panel in a wide window, between the bottom panels in a
+/// tall one); the line that says why, over the user's hand; and a light ring behind each answer of
+/// the bidding dialogs, lit when it is the hint. Made over the bidding dialogs' blocker, so they
+/// can be used while a bid is asked, and under the history and the results, which cover them.
+/// </summary>
+public static class CoachControlsContent
+{
+    public static readonly Vector2 ButtonSize = new(130f, 46f);
+
+    /// <summary>Two lines of the body size, a little wider than the line of guidance it covers.</summary>
+    public static readonly Vector2 LineSize = new(760f, 60f);
+
+    private const float Gap = 8f;
+    private const float RingWidth = 6f;
+
+    public static CoachControls Build(InterfaceElements ui, SceneObject canvas, GameStateData state, GameSettings settings, PlayerSettings playerSettings, SelectTrumpManagerUI dialogs)
+    {
+        var column = ui.Rect("Coach Buttons", canvas, new Vector2(1f, 0f), new Vector2(ButtonSize.X, 2f * ButtonSize.Y + Gap), Vector2.Zero, new Vector2(1f, 0f));
+        var margin = StatusPanelsContent.Margin;
+        column.AddFit(new AnchorsByOrientation(
+            RectAnchors.At(new Vector2(1f, 0f), new Vector2(-(StatusPanelsContent.PanelSize.X + 2f * margin), margin)),
+            RectAnchors.At(new Vector2(0.5f, 0.2f), new Vector2(ButtonSize.X / 2f, margin))));
+        var top = new Vector2(0.5f, 1f);
+        var hint = ui.Button("Hint", column.SceneObject, TextId.Hint_Button, InterfaceStyle.Secondary, InterfaceStyle.Text, top, ButtonSize, Vector2.Zero, null);
+        var undo = ui.Button("Undo", column.SceneObject, TextId.Undo_Button, InterfaceStyle.Secondary, InterfaceStyle.Text, new Vector2(0.5f, 0f), ButtonSize, Vector2.Zero, null);
+
+        // For a card, the line covers the line of guidance, which says only that it is the user's turn;
+        // for a bid it goes under the dialog, which in a wide window comes down to the guidance.
+        var cardLine = Line(ui, canvas, "Card Hint", Vector2.Zero, Vector2.Zero);
+        var bidLine = Line(ui, canvas, "Bid Hint", new Vector2(0f, -LineSize.Y / 2f), Vector2.Zero);
+
+        var controller = canvas.AddComponent<HintController>();
+        controller.State = state;
+        controller.Settings = playerSettings;
+        controller.GameSettings = settings;
+        controller.Dialogs = dialogs;
+        controller.Button = hint;
+        controller.CardLine = cardLine;
+        controller.BidLine = bidLine;
+        controller.Rim = CardRim.Of(ui.World).Sprite;
+        controller.Rings = Rings(ui, dialogs);
+        return new CoachControls(controller, hint, undo);
+    }
+
+    /// <summary>A line of the hint's words on an opaque pill, at the line of guidance's place or off it by the shape's offset; hidden until shown.</summary>
+    private static HintLine Line(InterfaceElements ui, SceneObject canvas, string name, Vector2 wide, Vector2 tall)
+    {
+        var anchor = StatusPanelsContent.BoardMessageAnchor;
+        var holder = ui.Rect(name, canvas, anchor, LineSize, Vector2.Zero);
+        holder.AddFit(new AnchorsByOrientation(RectAnchors.At(anchor, wide), RectAnchors.At(anchor, tall)));
+        var pill = ui.Fill("Backdrop", holder.SceneObject);
+        ui.Panel(pill, InterfaceStyle.DialogBack, catchesPointer: false);
+        var text = ui.Text(ui.Fill("Text", pill.SceneObject), InterfaceStyle.BodySize, InterfaceStyle.Text);
+        text.RectTransform.OffsetMin = new Vector2(16f, 4f);
+        text.RectTransform.OffsetMax = new Vector2(-16f, -4f);
+        var line = holder.SceneObject.AddComponent<HintLine>();
+        line.Text = text;
+        holder.SceneObject.SetActive(false);
+        return line;
+    }
+
+    /// <summary>A light rim just outside each answer of both dialogs, drawn under it and hidden until lit.</summary>
+    private static Dictionary<Selectable, SceneObject> Rings(InterfaceElements ui, SelectTrumpManagerUI dialogs)
+    {
+        var rings = new Dictionary<Selectable, SceneObject>();
+        foreach (var dialog in (SelectTrumpUI?[])[dialogs.AcceptTrumpUI, dialogs.SelectTrumpUI])
+        {
+            if (dialog is null) continue;
+            Selectable?[] answers = [dialog.OrderUpButton, dialog.PassButton, dialog.AloneToggle, .. dialog.SuitButtons];
+            foreach (var answer in answers)
+                if (answer is not null) rings[answer] = Ring(ui, answer.GetComponent<RectTransform>()!);
+        }
+        return rings;
+    }
+
+    private static SceneObject Ring(InterfaceElements ui, RectTransform target)
+    {
+        var parent = target.SceneObject.Parent!;
+        var ring = ui.Rect($"{target.SceneObject.Name} Hint Ring", parent, target.AnchorMin, target.SizeDelta, target.AnchoredPosition, target.Pivot);
+        ring.AnchorMax = target.AnchorMax;
+        ring.OffsetMin = target.OffsetMin - new Vector2(RingWidth);
+        ring.OffsetMax = target.OffsetMax + new Vector2(RingWidth);
+        // Light, to stand out round the gold main answer as round the others.
+        ui.Panel(ring, InterfaceStyle.Text, catchesPointer: false);
+        ring.Transform.SetSiblingIndex(target.Transform.GetSiblingIndex());
+        ring.SceneObject.SetActive(false);
+        return ring.SceneObject;
+    }
+}
+
+/// <summary>The coach's controls as placed on the table.</summary>
+public sealed record CoachControls(HintController Hint, Button HintButton, Button UndoButton);
