@@ -27,16 +27,6 @@ public sealed class SimulationTally
     private int _makerTeam = -1;
     private bool _alone;
 
-    public long Games => _games;
-
-    public long Hands => _hands;
-
-    public long Wins(int team) => _wins[team];
-
-    public long ThrowIns => _throwIns;
-
-    public long Euchres => _euchres;
-
     /// <summary>Reads one game's log lines.</summary>
     public void Add(ReadOnlySpan<byte> log)
     {

@@ -8,8 +8,6 @@ public sealed class DataAssets
 
     internal DataAssets(World world) => _world = world;
 
-    public IReadOnlyList<DataAsset> All => _assets;
-
     /// <summary>Adds an asset and enables it.</summary>
     public T Add<T>(T asset) where T : DataAsset
     {
@@ -26,9 +24,6 @@ public sealed class DataAssets
         }
         return asset;
     }
-
-    public T Get<T>() where T : DataAsset =>
-        Find<T>() ?? throw new InvalidOperationException($"No data asset of type {typeof(T).Name} is loaded.");
 
     public T? Find<T>() where T : DataAsset
     {

@@ -24,12 +24,6 @@ public static class WavWriter
         stream.Write(bytes);
     }
 
-    public static void Write(AudioClip clip, string path)
-    {
-        using var file = File.Create(path);
-        Write(clip, file);
-    }
-
     private static void WriteHeader(Span<byte> header, int sampleRate, int channels, int dataSize)
     {
         var blockAlign = (short)(channels * BitsPerSample / 8);

@@ -40,9 +40,6 @@ public sealed class GameEventLog
     /// <summary>Bytes the output holds, the lines of earlier runs included.</summary>
     public long Written => _written;
 
-    /// <summary>Whether the output failed and nothing more is written to it.</summary>
-    public bool IsClosed => _closed;
-
     /// <summary>From now on the lines go out whenever this saved game is stored, and the record notes how far they reach.</summary>
     public void Follow(SaveData saveData)
     {
