@@ -32,6 +32,7 @@ public sealed class DataAssets
         return null;
     }
 
+    /// <summary>The world is closing: every asset is disabled, then those that hold resources are disposed, as the world owns them.</summary>
     internal void DisableAll()
     {
         foreach (var asset in _assets)
@@ -45,5 +46,7 @@ public sealed class DataAssets
                 _world.Log.Exception(exception, $"OnDisable of asset '{asset.Name}'");
             }
         }
+        foreach (var asset in _assets)
+            if (asset is IDisposable disposable) disposable.Dispose();
     }
 }
