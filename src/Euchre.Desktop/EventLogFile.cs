@@ -43,6 +43,7 @@ public sealed class EventLogFile : IDisposable
     /// <summary>Lines not yet saved with the game are dropped: the resumed game writes them again.</summary>
     public void Dispose()
     {
+        Log.Dispose();
         try
         {
             _stream.Dispose();

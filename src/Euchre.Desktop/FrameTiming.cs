@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using static System.FormattableString;
 
 namespace Euchre.Desktop;
 
@@ -8,6 +9,7 @@ namespace Euchre.Desktop;
 /// gallery's pictures) and how long after the first frame that was, the longest frame until then,
 /// the frame times after it (mean, 99th percentile, longest), the whole process's CPU per frame
 /// while the content arrives and at rest, how many frames at rest were drawn at all, and resident memory.
+/// The figures are written the same in every region (a point before the decimals), as bench/startup reads them.
 /// </summary>
 public sealed class FrameTiming(Stopwatch sinceMain)
 {
@@ -89,15 +91,15 @@ public sealed class FrameTiming(Stopwatch sinceMain)
             return;
         }
         var fromStart = ProcessStartToMain() + _firstFrame;
-        output.WriteLine($"timing: first frame {fromStart.TotalMilliseconds:0} ms after process start ({_firstFrame.TotalMilliseconds:0} ms after Main) on {backend}");
-        if (_artShown is { } art) output.WriteLine($"timing: art shown {(art - _firstFrame).TotalMilliseconds:0} ms after the first frame");
+        output.WriteLine(Invariant($"timing: first frame {fromStart.TotalMilliseconds:0} ms after process start ({_firstFrame.TotalMilliseconds:0} ms after Main) on {backend}"));
+        if (_artShown is { } art) output.WriteLine(Invariant($"timing: art shown {(art - _firstFrame).TotalMilliseconds:0} ms after the first frame"));
         if (_shown is not { } shown) return;
-        output.WriteLine($"timing: content shown in full {shown.TotalMilliseconds:0} ms after Main, longest frame before it {_longestBeforeShown:0.0} ms");
-        output.WriteLine($"timing: usable at rest {(shown - _firstFrame).TotalMilliseconds:0} ms after the first frame");
+        output.WriteLine(Invariant($"timing: content shown in full {shown.TotalMilliseconds:0} ms after Main, longest frame before it {_longestBeforeShown:0.0} ms"));
+        output.WriteLine(Invariant($"timing: usable at rest {(shown - _firstFrame).TotalMilliseconds:0} ms after the first frame"));
         if (_framesBeforeShown > 1)
-            output.WriteLine($"timing: cpu while the content arrives {(_cpuAtShown - _cpuAtFirst).TotalMilliseconds / (_framesBeforeShown - 1):0.00} ms per frame");
+            output.WriteLine(Invariant($"timing: cpu while the content arrives {(_cpuAtShown - _cpuAtFirst).TotalMilliseconds / (_framesBeforeShown - 1):0.00} ms per frame"));
         ReportRest(output, shown);
-        output.WriteLine($"timing: memory peak {ResidentMiB("VmHWM"):0} MiB, at rest {ResidentMiB("VmRSS"):0} MiB");
+        output.WriteLine(Invariant($"timing: memory peak {ResidentMiB("VmHWM"):0} MiB, at rest {ResidentMiB("VmRSS"):0} MiB"));
     }
 
     private void ReportRest(TextWriter output, TimeSpan shown)
@@ -108,10 +110,10 @@ public sealed class FrameTiming(Stopwatch sinceMain)
         var kept = _restFrames.AsSpan(0, Math.Min(frames, KeptFrames)).ToArray();
         Array.Sort(kept);
         var p99 = kept[Math.Min(kept.Length - 1, (int)Math.Ceiling(kept.Length * 0.99) - 1)];
-        output.WriteLine($"timing: {_shownFrames} frames, mean frame time {mean:0.00} ms after the first, p99 {p99:0.00} ms, longest {_longestAtRest:0.00} ms");
-        var settled = _cpuLastWindow is { } window ? $", {window.TotalMilliseconds / SettledFrames:0.00} ms over the last {SettledFrames} of them" : "";
-        output.WriteLine($"timing: cpu at rest {(ProcessorTime() - _cpuAtShown).TotalMilliseconds / frames:0.00} ms per frame{settled}");
-        output.WriteLine($"timing: {_drawn - _drawnAtShown} of the {frames} frames at rest were drawn");
+        output.WriteLine(Invariant($"timing: {_shownFrames} frames, mean frame time {mean:0.00} ms after the first, p99 {p99:0.00} ms, longest {_longestAtRest:0.00} ms"));
+        var settled = _cpuLastWindow is { } window ? Invariant($", {window.TotalMilliseconds / SettledFrames:0.00} ms over the last {SettledFrames} of them") : "";
+        output.WriteLine(Invariant($"timing: cpu at rest {(ProcessorTime() - _cpuAtShown).TotalMilliseconds / frames:0.00} ms per frame{settled}"));
+        output.WriteLine(Invariant($"timing: {_drawn - _drawnAtShown} of the {frames} frames at rest were drawn"));
     }
 
     private void EndCpuWindow()

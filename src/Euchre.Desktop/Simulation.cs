@@ -97,7 +97,7 @@ public static class Simulation
         using var world = new World(new HeadlessBackend(), seed, new ManualUtcClock(Epoch));
         // About 16 KB a game: room for it at once instead of growing through every size below.
         using var stream = new MemoryStream(LogCapacity);
-        var log = new GameEventLog(stream);
+        using var log = new GameEventLog(stream);
         var game = AutoplayGame.Create(world, seats, new DataManager(new StoreSettings("", files: null) { InMemory = true }), log);
         if (!world.RunUntil(() => game.IsOver, MaxFramesPerGame))
             throw new InvalidOperationException($"The game of seed {seed} never ended: {string.Join(" / ", world.Log.Errors)}");

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using static System.FormattableString;
 
 namespace Euchre.Desktop;
 
@@ -27,16 +28,6 @@ public sealed class SimulationTally
     private int _makerTeam = -1;
     private bool _alone;
 
-    public long Games => _games;
-
-    public long Hands => _hands;
-
-    public long Wins(int team) => _wins[team];
-
-    public long ThrowIns => _throwIns;
-
-    public long Euchres => _euchres;
-
     /// <summary>Reads one game's log lines.</summary>
     public void Add(ReadOnlySpan<byte> log)
     {
@@ -64,22 +55,22 @@ public sealed class SimulationTally
         _throwIns += other._throwIns;
     }
 
-    /// <summary>The summary as text, a figure a line.</summary>
+    /// <summary>The summary as text, a figure a line, written the same in every region.</summary>
     public void WriteText(TextWriter output, double seconds)
     {
-        output.WriteLine($"games                       {_games}");
-        output.WriteLine($"hands                       {_hands}");
-        output.WriteLine($"wins team 0 (BOTTOM, TOP)   {_wins[0]} ({Percent(_wins[0], _games)})");
-        output.WriteLine($"wins team 1 (LEFT, RIGHT)   {_wins[1]} ({Percent(_wins[1], _games)})");
-        output.WriteLine($"points per hand             {Ratio(_points, _hands):0.000}");
-        output.WriteLine($"dealer's team makes trump   {_dealerTeamMade} ({Percent(_dealerTeamMade, _hands)} of hands)");
-        output.WriteLine($"  and scores                {_dealerTeamMadeAndScored} ({Percent(_dealerTeamMadeAndScored, _dealerTeamMade)})");
-        output.WriteLine($"euchres                     {_euchres} ({Percent(_euchres, _hands)} of hands)");
-        output.WriteLine($"lone hands                  {_loneHands} ({Percent(_loneHands, _hands)} of hands)");
-        output.WriteLine($"  won                       {_loneHandsWon} ({Percent(_loneHandsWon, _loneHands)})");
-        output.WriteLine($"  all five tricks           {_loneMarches} ({Percent(_loneMarches, _loneHands)})");
-        output.WriteLine($"throw-ins                   {_throwIns}");
-        output.WriteLine($"games per second           {Ratio(_games, seconds):0.0}");
+        output.WriteLine(Invariant($"games                       {_games}"));
+        output.WriteLine(Invariant($"hands                       {_hands}"));
+        output.WriteLine(Invariant($"wins team 0 (BOTTOM, TOP)   {_wins[0]} ({Percent(_wins[0], _games)})"));
+        output.WriteLine(Invariant($"wins team 1 (LEFT, RIGHT)   {_wins[1]} ({Percent(_wins[1], _games)})"));
+        output.WriteLine(Invariant($"points per hand             {Ratio(_points, _hands):0.000}"));
+        output.WriteLine(Invariant($"dealer's team makes trump   {_dealerTeamMade} ({Percent(_dealerTeamMade, _hands)} of hands)"));
+        output.WriteLine(Invariant($"  and scores                {_dealerTeamMadeAndScored} ({Percent(_dealerTeamMadeAndScored, _dealerTeamMade)})"));
+        output.WriteLine(Invariant($"euchres                     {_euchres} ({Percent(_euchres, _hands)} of hands)"));
+        output.WriteLine(Invariant($"lone hands                  {_loneHands} ({Percent(_loneHands, _hands)} of hands)"));
+        output.WriteLine(Invariant($"  won                       {_loneHandsWon} ({Percent(_loneHandsWon, _loneHands)})"));
+        output.WriteLine(Invariant($"  all five tricks           {_loneMarches} ({Percent(_loneMarches, _loneHands)})"));
+        output.WriteLine(Invariant($"throw-ins                   {_throwIns}"));
+        output.WriteLine(Invariant($"games per second           {Ratio(_games, seconds):0.0}"));
     }
 
     /// <summary>The summary as one JSON object on one line.</summary>
@@ -161,5 +152,5 @@ public sealed class SimulationTally
 
     private static double Ratio(double part, double whole) => whole > 0 ? part / whole : 0;
 
-    private static string Percent(long part, long whole) => $"{100 * Ratio(part, whole):0.0}%";
+    private static string Percent(long part, long whole) => Invariant($"{100 * Ratio(part, whole):0.0}%");
 }

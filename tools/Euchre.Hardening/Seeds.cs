@@ -11,7 +11,7 @@ public static class Seeds
     public static void Write(string folder)
     {
         var records = Directory.CreateDirectory(Path.Combine(folder, "records")).FullName;
-        var store = new DataManager(new StoreSettings(Path.GetTempPath()));
+        using var store = new DataManager(new StoreSettings(Path.GetTempPath()));
         var changed = RecordChecks.NewPlayerSettings();
         SetQuietly(changed);
         var theme = RecordChecks.NewThemeData();

@@ -8,8 +8,6 @@ public sealed class DataAssets
 
     internal DataAssets(World world) => _world = world;
 
-    public IReadOnlyList<DataAsset> All => _assets;
-
     /// <summary>Adds an asset and enables it.</summary>
     public T Add<T>(T asset) where T : DataAsset
     {
@@ -27,9 +25,6 @@ public sealed class DataAssets
         return asset;
     }
 
-    public T Get<T>() where T : DataAsset =>
-        Find<T>() ?? throw new InvalidOperationException($"No data asset of type {typeof(T).Name} is loaded.");
-
     public T? Find<T>() where T : DataAsset
     {
         foreach (var asset in _assets)
@@ -37,6 +32,7 @@ public sealed class DataAssets
         return null;
     }
 
+    /// <summary>The world is closing: every asset is disabled, then those that hold resources are disposed, as the world owns them.</summary>
     internal void DisableAll()
     {
         foreach (var asset in _assets)
@@ -50,5 +46,7 @@ public sealed class DataAssets
                 _world.Log.Exception(exception, $"OnDisable of asset '{asset.Name}'");
             }
         }
+        foreach (var asset in _assets)
+            if (asset is IDisposable disposable) disposable.Dispose();
     }
 }

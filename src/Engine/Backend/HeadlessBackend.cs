@@ -29,9 +29,8 @@ public sealed class HeadlessBackend : IBackend
 
     public double FrameStep { get; set; }
 
-    public bool CloseRequested { get; private set; }
-
-    public void RequestClose() => CloseRequested = true;
+    // Nothing closes a headless run but the game quitting.
+    public bool CloseRequested => false;
 
     public InputState Input { get; } = new();
 

@@ -58,8 +58,6 @@ public abstract class Component
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         SceneObject.GetComponentInChildren<T>(includeInactive);
 
-    public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
-
     /// <summary>
     /// Starts a step routine owned by this component. It runs at once up to its first wait. On a
     /// destroyed or inactive object nothing runs: the error is logged and a finished routine returned.

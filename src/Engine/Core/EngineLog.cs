@@ -26,6 +26,4 @@ public sealed class EngineLog
         Error($"{where}: {exception}");
         OnException?.Invoke(exception);
     }
-
-    public void ClearErrors() => _errors.Clear();
 }

@@ -46,9 +46,6 @@ public sealed class RandomSource
             : (int)((long)(LargeRangeUnit() * range) + minInclusive);
     }
 
-    /// <summary>Uniform float in [min, max].</summary>
-    public float Range(float min, float max) => min + (max - min) * Value;
-
     /// <summary>Uniform float in [0, 1).</summary>
     public float Value => ToUnitFloat(Unit());
 

@@ -58,12 +58,6 @@ public sealed class SceneObject
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        component = GetComponent<T>()!;
-        return component is not null;
-    }
-
     public void GetComponents<T>(List<T> results) where T : class
     {
         foreach (var component in _components)
@@ -89,16 +83,6 @@ public sealed class SceneObject
         GetComponents(results);
         foreach (var child in Transform.Children)
             child.SceneObject.GetComponentsInChildren(results, includeInactive);
-    }
-
-    public T? GetComponentInParent<T>() where T : class
-    {
-        for (var o = this; o is not null; o = o.Parent)
-        {
-            var found = o.GetComponent<T>();
-            if (found is not null) return found;
-        }
-        return null;
     }
 
     public void SetActive(bool active)

@@ -23,8 +23,6 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => _children;
 
-    public int ChildCount => _children.Count;
-
     /// <summary>The interface rectangle of this object, told of every move so the layout pass checks it.</summary>
     internal RectTransform? Rect { get; set; }
 
@@ -77,12 +75,6 @@ public sealed class Transform
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
-    public Vector3 EulerAngles
-    {
-        get => Engine.EulerAngles.FromQuaternion(Rotation);
-        set => Rotation = Engine.EulerAngles.ToQuaternion(value);
-    }
-
     /// <summary>The scale of the object in the world, ignoring any skew from rotated parents.</summary>
     public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
 
@@ -96,8 +88,6 @@ public sealed class Transform
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
-
-    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
 
     /// <summary>Re-parents this transform; with <paramref name="keepWorld"/> the object stays where it is on screen.</summary>
     public void SetParent(Transform? parent, bool keepWorld = true)

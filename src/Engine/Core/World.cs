@@ -149,12 +149,6 @@ public sealed partial class World : IDisposable
         return condition();
     }
 
-    /// <summary>The main loop of a windowed game: frames until the window is closed or the game quits.</summary>
-    public void Run()
-    {
-        while (!Backend.CloseRequested && !Application.QuitRequested) Frame();
-    }
-
     public void Dispose()
     {
         foreach (var scene in Scenes.LoadedScenes.ToArray()) Scenes.UnloadScene(scene);

@@ -14,11 +14,6 @@ public sealed class ListenerList
 
     public void AddAuthoredListener(Action listener) => _store.AddAuthored(listener);
 
-    /// <summary>Turns an authored listener off or on without removing it.</summary>
-    public void SetAuthoredListenerState(int index, bool on) => _store.SetAuthoredState(index, on);
-
-    public bool GetAuthoredListenerState(int index) => _store.GetAuthoredState(index);
-
     public void AddListener(Action listener) => _store.Add(listener);
 
     public void RemoveListener(Action listener) => _store.Remove(listener);

@@ -14,13 +14,9 @@ public sealed class ListenerList<T>
     /// <summary>Turns an authored listener off or on without removing it.</summary>
     public void SetAuthoredListenerState(int index, bool on) => _store.SetAuthoredState(index, on);
 
-    public bool GetAuthoredListenerState(int index) => _store.GetAuthoredState(index);
-
     public void AddListener(Action<T> listener) => _store.Add(listener);
 
     public void RemoveListener(Action<T> listener) => _store.Remove(listener);
-
-    public void RemoveAllListeners() => _store.RemoveAll();
 
     public void Invoke(T value)
     {

@@ -5,22 +5,11 @@ public class ListenerList<T1, T2>
 {
     private readonly ListenerListStore<Action<T1, T2>> _store = new();
 
-    public int AuthoredListenerCount => _store.AuthoredCount;
-
     public int ListenerCount => _store.RuntimeCount;
-
-    public void AddAuthoredListener(Action<T1, T2> listener) => _store.AddAuthored(listener);
-
-    /// <summary>Turns an authored listener off or on without removing it.</summary>
-    public void SetAuthoredListenerState(int index, bool on) => _store.SetAuthoredState(index, on);
-
-    public bool GetAuthoredListenerState(int index) => _store.GetAuthoredState(index);
 
     public void AddListener(Action<T1, T2> listener) => _store.Add(listener);
 
     public void RemoveListener(Action<T1, T2> listener) => _store.Remove(listener);
-
-    public void RemoveAllListeners() => _store.RemoveAll();
 
     public void Invoke(T1 first, T2 second)
     {

@@ -32,8 +32,6 @@ internal sealed class ListenerListStore<TDelegate> where TDelegate : Delegate
         _changed = true;
     }
 
-    public bool GetAuthoredState(int index) => _authoredOn[index];
-
     public void Add(TDelegate listener)
     {
         _runtime.Add(listener);

@@ -12,8 +12,8 @@ public sealed class Canvas
     private readonly Contours _flat = new();
     private readonly Contours _stroked = new();
     private readonly Stack<(Affine Transform, ClipBox Clip)> _saved = new();
-    private float[] _coverage;
-    private Rgba[] _colours;
+    private readonly float[] _coverage;
+    private readonly Rgba[] _colours;
     private ClipBox _clip;
 
     public Canvas(ImageBuffer target)

@@ -70,37 +70,37 @@ public static class MipmapChain
     {
         var channels = TLayout.Channels;
         for (var y = 0; y < halfHeight; y++)
-        for (var x = 0; x < halfWidth; x++)
-        {
-            int r = 0, g = 0, b = 0, a = 0, plainR = 0, plainG = 0, plainB = 0, count = 0;
-            for (var dy = 0; dy < 2; dy++)
-            for (var dx = 0; dx < 2; dx++)
+            for (var x = 0; x < halfWidth; x++)
             {
-                var sx = Math.Min(x * 2 + dx, width - 1);
-                var sy = Math.Min(y * 2 + dy, height - 1);
-                var i = source + (sy * width + sx) * channels;
-                int alpha = chain[i + channels - 1];
-                r += chain[i] * alpha;
-                plainR += chain[i];
+                int r = 0, g = 0, b = 0, a = 0, plainR = 0, plainG = 0, plainB = 0, count = 0;
+                for (var dy = 0; dy < 2; dy++)
+                    for (var dx = 0; dx < 2; dx++)
+                    {
+                        var sx = Math.Min(x * 2 + dx, width - 1);
+                        var sy = Math.Min(y * 2 + dy, height - 1);
+                        var i = source + (sy * width + sx) * channels;
+                        int alpha = chain[i + channels - 1];
+                        r += chain[i] * alpha;
+                        plainR += chain[i];
+                        if (channels == Rgba)
+                        {
+                            g += chain[i + 1] * alpha;
+                            b += chain[i + 2] * alpha;
+                            plainG += chain[i + 1];
+                            plainB += chain[i + 2];
+                        }
+                        a += alpha;
+                        count++;
+                    }
+                var o = target + (y * halfWidth + x) * channels;
+                chain[o] = (byte)(a > 0 ? r / a : plainR / count);
                 if (channels == Rgba)
                 {
-                    g += chain[i + 1] * alpha;
-                    b += chain[i + 2] * alpha;
-                    plainG += chain[i + 1];
-                    plainB += chain[i + 2];
+                    chain[o + 1] = (byte)(a > 0 ? g / a : plainG / count);
+                    chain[o + 2] = (byte)(a > 0 ? b / a : plainB / count);
                 }
-                a += alpha;
-                count++;
+                chain[o + channels - 1] = (byte)(a / count);
             }
-            var o = target + (y * halfWidth + x) * channels;
-            chain[o] = (byte)(a > 0 ? r / a : plainR / count);
-            if (channels == Rgba)
-            {
-                chain[o + 1] = (byte)(a > 0 ? g / a : plainG / count);
-                chain[o + 2] = (byte)(a > 0 ? b / a : plainB / count);
-            }
-            chain[o + channels - 1] = (byte)(a / count);
-        }
     }
 
     private interface ILayout

@@ -10,8 +10,6 @@ public sealed class VectorPath
 {
     private readonly List<PathCommand> _commands = [];
 
-    internal IReadOnlyList<PathCommand> Commands => _commands;
-
     public VectorPath MoveTo(float x, float y) => Add(PathVerb.Move, new Vector2(x, y));
 
     public VectorPath LineTo(float x, float y) => Add(PathVerb.Line, new Vector2(x, y));

@@ -22,8 +22,6 @@ public sealed class Input
 
     public bool PointerPressed => _state.PointerPressed;
 
-    public bool PointerReleased => _state.PointerReleased;
-
     public float ScrollDelta => _state.ScrollDelta;
 
     /// <summary>The key went down this frame.</summary>

@@ -42,19 +42,6 @@ public static class JsonOverwriter
         }
     }
 
-    public static bool TryOverwrite(ReadOnlyMemory<byte> utf8Json, object target)
-    {
-        try
-        {
-            using var document = JsonDocument.Parse(utf8Json, DocumentOptions);
-            return TryOverwrite(document.RootElement, target, out _);
-        }
-        catch (Exception)
-        {
-            return false;
-        }
-    }
-
     private static bool TryOverwrite(JsonElement root, object target, out string? problem)
     {
         problem = null;

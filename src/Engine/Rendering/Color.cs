@@ -40,7 +40,7 @@ public struct Color(float r, float g, float b, float a = 1f) : IEquatable<Color>
 
     public static bool operator !=(Color x, Color y) => !x.Equals(y);
 
-    public override readonly string ToString() => $"RGBA({r:0.###}, {g:0.###}, {b:0.###}, {a:0.###})";
+    public override readonly string ToString() => FormattableString.Invariant($"RGBA({r:0.###}, {g:0.###}, {b:0.###}, {a:0.###})");
 
     readonly void IJsonOverwriteReceiver.OnBeforeJsonOverwrite()
     {

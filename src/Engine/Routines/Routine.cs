@@ -26,8 +26,6 @@ public sealed class Routine : YieldInstruction
 
     public bool IsRunning { get; private set; } = true;
 
-    internal bool WaitsForEndOfFrame => _wait is WaitForEndOfFrame;
-
     /// <summary>Stops the routine; when called from inside its own step it never resumes.</summary>
     public void Stop()
     {

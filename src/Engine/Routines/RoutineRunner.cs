@@ -9,8 +9,6 @@ public sealed class RoutineRunner
 
     internal RoutineRunner(World world) => _world = world;
 
-    public int Count => _routines.Count;
-
     internal void Start(Routine routine)
     {
         _routines.Add(routine);

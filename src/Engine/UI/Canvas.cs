@@ -61,11 +61,6 @@ public sealed class Canvas : Component
         private set;
     }
 
-    public Vector2 ScreenSize
-    {
-        get { Refresh(); return _screenSize; }
-    }
-
     /// <summary>Bumped whenever the window's size or the scaling settings change.</summary>
     internal int SizeStamp
     {

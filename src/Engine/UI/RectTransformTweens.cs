@@ -17,9 +17,6 @@ public static class RectTransformTweens
     public static ValueTween<Vector2> DoSizeDelta(this RectTransform rect, Vector2 end, float duration) =>
         Tweens(rect).To(rect, () => rect.SizeDelta, v => rect.SizeDelta = v, end, duration);
 
-    public static ValueTween<Vector2> DoAnchorPos(this RectTransform rect, Vector2 end, float duration) =>
-        Tweens(rect).To(rect, () => rect.AnchoredPosition, v => rect.AnchoredPosition = v, end, duration);
-
     public static ValueTween<float> DoAnchorPosX(this RectTransform rect, float end, float duration) =>
         Tweens(rect).To(rect, () => rect.AnchoredPosition.X, x => rect.AnchoredPosition = rect.AnchoredPosition with { X = x }, end, duration);
 
@@ -28,9 +25,6 @@ public static class RectTransformTweens
 
     public static ValueTween<float> DoFade(this Graphic graphic, float end, float duration) =>
         Tweens(graphic).To(graphic, () => graphic.Color.a, a => graphic.Color = graphic.Color.WithAlpha(a), end, duration);
-
-    public static ValueTween<Color> DoColor(this Graphic graphic, Color end, float duration) =>
-        Tweens(graphic).To(graphic, () => graphic.Color, c => graphic.Color = c, end, duration);
 
     private static TweenManager Tweens(Component component) => TweenManager.Of(component.World);
 }

@@ -26,9 +26,6 @@ public sealed class MusicManager : UniqueComponent<MusicManager>, IMusicPlayer
     /// <summary>Whose music switch gates playing (authored).</summary>
     public PlayerSettings? PlayerSettings { get; set; }
 
-    /// <summary>Index of the clip that plays next.</summary>
-    public int CurrentClip => currentClip;
-
     public void PlayMusic()
     {
         if (PlayerSettings is { Music: false } || AS is null || Clips.Length == 0) return;

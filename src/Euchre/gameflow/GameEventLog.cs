@@ -14,7 +14,7 @@ namespace Euchre.GameState;
 /// line before it plays again from the saved step. The log never stops the game: an output that
 /// fails is said once and closed, and the game goes on saving without it.
 /// </summary>
-public sealed class GameEventLog
+public sealed class GameEventLog : IDisposable
 {
     private static readonly BoardLocation[] DealOrder = GameStateData.DealOrder;
 
@@ -40,9 +40,6 @@ public sealed class GameEventLog
     /// <summary>Bytes the output holds, the lines of earlier runs included.</summary>
     public long Written => _written;
 
-    /// <summary>Whether the output failed and nothing more is written to it.</summary>
-    public bool IsClosed => _closed;
-
     /// <summary>From now on the lines go out whenever this saved game is stored, and the record notes how far they reach.</summary>
     public void Follow(SaveData saveData)
     {
@@ -64,6 +61,9 @@ public sealed class GameEventLog
         if (!_closed) Write(_pending.WrittenSpan);
         _pending.ResetWrittenCount();
     }
+
+    /// <summary>Lines not yet committed are dropped, as a killed run drops them; the output stays its owner's.</summary>
+    public void Dispose() => _json.Dispose();
 
     // The record about to be stored reaches as far as the lines that go out with it.
     private void NoteLength() => _saveData!.LogLength = _written + (_closed ? 0 : _pending.WrittenCount);

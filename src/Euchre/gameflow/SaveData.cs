@@ -19,6 +19,8 @@ public sealed class SaveData : PersistentObject, ISavedTable
     private const string SaveDateFormat = "O";
 
     [SerializeField] private bool _hasSavedGame;
+    // Only the record reader writes it, and it leaves read-only fields alone.
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0044", Justification = "Read back from the record")]
     [SerializeField] private JsonText _lastSaveDate = new();
     public StateData StateData;
     public HandStateData HandStateData;

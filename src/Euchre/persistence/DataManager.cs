@@ -11,7 +11,7 @@ namespace ZOLT.Persistent;
 /// lower-cased record name. Saves and asynchronous loads go through the file worker, whose answers
 /// reach the main thread in a later frame.
 /// </summary>
-public sealed class DataManager : DataAsset
+public sealed class DataManager : DataAsset, IDisposable
 {
     public delegate void LoadDataCallback<in T>(T data);
 
@@ -142,6 +142,13 @@ public sealed class DataManager : DataAsset
         _fileHelper?.Stop(_settings.StopBound);
         var registration = World.GetService<StoreRegistration>();
         if (registration?.Store == this) registration.Store = null;
+    }
+
+    /// <summary>Disposed by its world after every asset is disabled, so saves made while the world closes still go out.</summary>
+    public void Dispose()
+    {
+        _fileHelper?.Dispose();
+        _jsonWriter.Dispose();
     }
 
     /// <summary>Fills the record from what was read; bytes that do not decode are kept aside and the record keeps its values.</summary>

@@ -15,7 +15,7 @@ namespace ZOLT.Persistent;
 /// A write that fails (a full disk, a read-only or missing folder, a file in the folder's place)
 /// is said once in the log, and again once writes work again; every later write tries anew.
 /// </summary>
-public sealed partial class FileHelper
+public sealed partial class FileHelper : IDisposable
 {
     public const string Folder = "data";
 
@@ -205,6 +205,9 @@ public sealed partial class FileHelper
         ForgiveOwed();
         return unwritten;
     }
+
+    /// <summary>Stops the service as <see cref="Stop"/> does when nothing stopped it before; a worker that did not finish keeps its wait handle.</summary>
+    public void Dispose() => Stop();
 
     private void Report(SetAsideNotice notice)
     {

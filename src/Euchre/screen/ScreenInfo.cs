@@ -12,7 +12,7 @@ public struct ScreenInfo
     // Squared world distance under which two corners count as the same point (1e-5 units apart).
     private const float SamePointSquared = 1e-10f;
 
-    private Camera? _camera;
+    private readonly Camera? _camera;
     private Vector2 _bottomLeftReserverd;
     private Vector2 _bottomRightReserverd;
     private Vector2 _topLeftReserverd;

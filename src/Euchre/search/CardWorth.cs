@@ -45,9 +45,6 @@ public sealed class CardWorth
     /// <summary>The card's strength in a trick led in <paramref name="ledSuit"/>: its value, plus a bonus when it follows.</summary>
     public int Score(int card, int ledSuit) => _score[ledSuit * SearchCards.Count + card];
 
-    /// <summary>The 24 cards in the order a hand sorts them under this trump.</summary>
-    public ReadOnlySpan<int> HandOrder => _handOrder;
-
     /// <summary>Writes the cards of <paramref name="cards"/> in hand order into <paramref name="into"/>; returns how many.</summary>
     public int InHandOrder(uint cards, Span<int> into)
     {

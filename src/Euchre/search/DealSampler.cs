@@ -74,12 +74,12 @@ public sealed class DealSampler
             var left = cards.Length;
             cards.CopyTo(_scratch, 0);
             for (var h = 0; h < Holders; h++)
-            for (var n = share[g * Holders + h]; n > 0; n--)
-            {
-                var at = random.Next(left);
-                held[h] |= SearchCards.Bit(_scratch[at]);
-                _scratch[at] = _scratch[--left];
-            }
+                for (var n = share[g * Holders + h]; n > 0; n--)
+                {
+                    var at = random.Next(left);
+                    held[h] |= SearchCards.Bit(_scratch[at]);
+                    _scratch[at] = _scratch[--left];
+                }
         }
         for (var seat = 0; seat < Seats; seat++) hands[seat] = _fixed[seat];
         hands[_seat] = _hand;

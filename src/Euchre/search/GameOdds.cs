@@ -41,13 +41,13 @@ public sealed class GameOdds
         foreach (var (_, share) in ours) total += share;
         foreach (var (_, share) in theirs) total += share;
         for (var us = target - 1; us >= 0; us--)
-        for (var them = target - 1; them >= 0; them--)
-        {
-            var chance = 0.0;
-            foreach (var (points, share) in ours) chance += share / total * Win(us + points, them);
-            foreach (var (points, share) in theirs) chance += share / total * Win(us, them + points);
-            _win[us, them] = chance;
-        }
+            for (var them = target - 1; them >= 0; them--)
+            {
+                var chance = 0.0;
+                foreach (var (points, share) in ours) chance += share / total * Win(us + points, them);
+                foreach (var (points, share) in theirs) chance += share / total * Win(us, them + points);
+                _win[us, them] = chance;
+            }
     }
 
     public int Target { get; }

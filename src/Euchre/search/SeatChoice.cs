@@ -56,5 +56,5 @@ public sealed class ChoiceValue
 
     public double ThrowInChance { get; }
 
-    public override string ToString() => $"{Choice}: {ExpectedPoints:+0.00;-0.00} points, {WinChance:P1} to win";
+    public override string ToString() => FormattableString.Invariant($"{Choice}: {ExpectedPoints:+0.00;-0.00} points, {WinChance:0.0%} to win");
 }

@@ -24,8 +24,18 @@ public static class ConsentLanguage
 
     private static string ByEnglishName(string name) => name.ToLowerInvariant() switch
     {
-        "french" => "FR", "german" => "DE", "spanish" => "ES", "italian" => "IT", "dutch" => "NL", "portuguese" => "PT",
-        "polish" => "PL", "greek" => "GR", "hungarian" => "HU", "bulgarian" => "BG", "romanian" => "RO", "czech" => "CZ",
+        "french" => "FR",
+        "german" => "DE",
+        "spanish" => "ES",
+        "italian" => "IT",
+        "dutch" => "NL",
+        "portuguese" => "PT",
+        "polish" => "PL",
+        "greek" => "GR",
+        "hungarian" => "HU",
+        "bulgarian" => "BG",
+        "romanian" => "RO",
+        "czech" => "CZ",
         "serbocroatian" or "serbo-croatian" or "croatian" or "serbian" or "bosnian" => "CR",
         _ => "EN",
     };

@@ -12,12 +12,12 @@ public sealed class TakeScreenshot : Component
 {
     private bool _isProcessing;
     private bool _isFocus = true;
-    private int _screenshotnumb = 1;
+    private int _screenshotNumber = 1;
 
     public bool IsProcessing => _isProcessing;
 
     /// <summary>Number the next screenshot will carry.</summary>
-    public int NextNumber => _screenshotnumb;
+    public int NextNumber => _screenshotNumber;
 
     public void TakeTheScreenshot()
     {
@@ -42,12 +42,12 @@ public sealed class TakeScreenshot : Component
 
     private IEnumerator Capture()
     {
-        var path = Path.Combine(World.Application.PersistentDataPath, $"screenshot{_screenshotnumb}.png");
+        var path = Path.Combine(World.Application.PersistentDataPath, $"screenshot{_screenshotNumber}.png");
         yield return WaitForEndOfFrame.Instance;
         if (TryCreateFolder())
         {
             World.Backend.CaptureFrame(path);
-            _screenshotnumb++;
+            _screenshotNumber++;
             yield return new WaitUntil(() => _isFocus);
         }
         _isProcessing = false;

@@ -69,8 +69,6 @@ public sealed class ThemeManager : DataAsset, ICardSpriteSource
 
     public SuitIcons SuitIcons => _suitIcons;
 
-    public IReadOnlyList<ProfileImage> ProfileImages => _profileImage;
-
     /// <summary>Writing the same value does nothing; a new value is stored and announced, not saved.</summary>
     public int ActiveCardFront
     {

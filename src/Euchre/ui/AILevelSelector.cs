@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Euchre.Localization;
@@ -70,7 +71,7 @@ public sealed class AILevelSelector : Component
             if (useAnimation) Pulse(BotImage.GetComponent<RectTransform>()!);
         }
         if (LevelButtonLabel is not null)
-            LevelButtonLabel.Text = string.Format(LevelTextFormat, LanguageManager.Get(DifficultyToLanguageKey.Get(difficulty)), LanguageManager.Get(TextId.Level));
+            LevelButtonLabel.Text = string.Format(CultureInfo.CurrentCulture, LevelTextFormat, LanguageManager.Get(DifficultyToLanguageKey.Get(difficulty)), LanguageManager.Get(TextId.Level));
     }
 
     private void ShowPortrait()

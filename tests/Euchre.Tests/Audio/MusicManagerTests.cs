@@ -52,7 +52,7 @@ public class MusicManagerTests
     public void Clips_play_in_order_and_round_again_with_a_second_between()
     {
         var (world, music, _) = Start();
-        using var _w = world;
+        using var ownedWorld = world;
 
         music.OnDataLoaded();
 
@@ -66,7 +66,7 @@ public class MusicManagerTests
     public void With_music_off_loading_plays_nothing_and_switching_on_plays_the_first_clip()
     {
         var (world, music, settings) = Start(musicOn: false);
-        using var _w = world;
+        using var ownedWorld = world;
 
         music.OnDataLoaded();
         Assert.Equal([null, null], Listen(world, music, 2));
@@ -79,7 +79,7 @@ public class MusicManagerTests
     public void Switching_off_during_a_clip_and_on_again_plays_the_next_clip_from_its_start()
     {
         var (world, music, settings) = Start();
-        using var _w = world;
+        using var ownedWorld = world;
         music.PlayMusic();
         world.RunFrames(2 * FramesPerSecond + 30);
         Assert.Equal("clip1", Playing(music));
@@ -95,7 +95,7 @@ public class MusicManagerTests
     public void A_single_clip_repeats_with_a_pause()
     {
         var (world, music, _) = Start(clips: [Playlist[0]]);
-        using var _w = world;
+        using var ownedWorld = world;
 
         music.PlayMusic();
 
@@ -106,7 +106,7 @@ public class MusicManagerTests
     public void A_second_player_removes_itself_and_the_first_survives_scene_changes()
     {
         var (world, music, _) = Start();
-        using var _w = world;
+        using var ownedWorld = world;
         world.Scenes.Register(new SceneBuilder(1, "menu", _ => { }));
         world.Scenes.Register(new SceneBuilder(2, "game", _ => { }));
         world.Scenes.LoadScene(1);

@@ -39,8 +39,8 @@ public sealed class TableLayoutTests
         AssertApart(TrickSpots, On);
         AssertApart([BoardLocation.DECK, BoardLocation.TRUMP], On);
         foreach (var seat in Seats)
-        foreach (var spot in Enum.GetValues<BoardLocation>().Except(Seats))
-            Assert.False(Overlap(On(seat), On(spot)), $"{seat} and {spot} overlap");
+            foreach (var spot in Enum.GetValues<BoardLocation>().Except(Seats))
+                Assert.False(Overlap(On(seat), On(spot)), $"{seat} and {spot} overlap");
     }
 
     [Theory]
@@ -87,7 +87,7 @@ public sealed class TableLayoutTests
     private static void AssertApart(BoardLocation[] locations, Func<BoardLocation, Rect> on)
     {
         for (var i = 0; i < locations.Length; i++)
-        for (var j = i + 1; j < locations.Length; j++)
-            Assert.False(Overlap(on(locations[i]), on(locations[j])), $"{locations[i]} {on(locations[i])} and {locations[j]} {on(locations[j])} overlap");
+            for (var j = i + 1; j < locations.Length; j++)
+                Assert.False(Overlap(on(locations[i]), on(locations[j])), $"{locations[i]} {on(locations[i])} and {locations[j]} {on(locations[j])} overlap");
     }
 }

@@ -74,12 +74,12 @@ public sealed class GameInterfaceContentTests : ShippedTableScope
         layout.World.Frame();
 
         foreach (var spot in new[] { BoardLocation.DISCARD_PILE, BoardLocation.DECK, BoardLocation.TRUMP })
-        foreach (var seat in new[] { BoardLocation.BOTTOM, BoardLocation.LEFT, BoardLocation.TOP, BoardLocation.RIGHT })
-        {
-            var panel = _table.Panel(seat).GetComponent<RectTransform>()!.ScreenRect;
-            var card = layout.Target(spot).ScreenRect;
-            Assert.False(Overlap(panel, card), $"{spot} {card} lies under the {seat} panel {panel} in a {width}x{height} window");
-        }
+            foreach (var seat in new[] { BoardLocation.BOTTOM, BoardLocation.LEFT, BoardLocation.TOP, BoardLocation.RIGHT })
+            {
+                var panel = _table.Panel(seat).GetComponent<RectTransform>()!.ScreenRect;
+                var card = layout.Target(spot).ScreenRect;
+                Assert.False(Overlap(panel, card), $"{spot} {card} lies under the {seat} panel {panel} in a {width}x{height} window");
+            }
     }
 
     [Fact]

@@ -229,7 +229,8 @@ public class RecordStoreTests
             catch (IOException)
             {
             }
-        }) { IsBackground = true };
+        });
+        writer.IsBackground = true;
         writer.Start();
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Euchre.Desktop;
@@ -39,6 +40,25 @@ public sealed class SimulationTests : IDisposable
         Assert.Equal(oneThread, again);
         Assert.Equal(oneThread, threeThreads);
         Assert.NotEqual(oneThread, otherSeed);
+    }
+
+    [Fact]
+    public void TheTextSummaryKeepsItsDecimalPointInACommaDecimalRegion()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo("fr-FR");
+            var (_, output) = Simulate();
+
+            Assert.Matches(@"points per hand +\d\.\d{3}\n", output);
+            Assert.Matches(@"wins team 0 \(BOTTOM, TOP\) +\d+ \(\d+\.\d%\)\n", output);
+            Assert.Matches(@"games per second +\d+\.\d\n", output);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class ButtonTests
     public void Press_and_release_over_the_button_clicks_once()
     {
         var (ui, _, clicks) = Create();
-        using var _ui = ui;
+        using var ownedUi = ui;
 
         ui.Click(Inside, new Vector2(-20, 5));
         ui.Pointer(Inside, down: false);
@@ -38,7 +38,7 @@ public sealed class ButtonTests
     public void A_press_and_release_within_one_frame_click_where_each_happened(bool pressInside, bool releaseInside, int expected)
     {
         var (ui, _, clicks) = Create();
-        using var _ui = ui;
+        using var ownedUi = ui;
 
         var (press, release) = (pressInside ? Inside : Outside, releaseInside ? Inside : Outside);
         ui.Backend.Input.SetPointer(UiFixture.Screen(press.X, press.Y), buttonDown: true);
@@ -57,7 +57,7 @@ public sealed class ButtonTests
     public void No_click_without_press_and_release_over_an_interactable_button(string situation)
     {
         var (ui, button, clicks) = Create();
-        using var _ui = ui;
+        using var ownedUi = ui;
         var (press, release) = (Inside, Inside);
         switch (situation)
         {
@@ -76,7 +76,7 @@ public sealed class ButtonTests
     public void Tints_follow_hover_press_and_disabled_states()
     {
         var (ui, button, _) = Create();
-        using var _ui = ui;
+        using var ownedUi = ui;
         var image = button.GetComponent<Image>()!;
 
         ui.Pointer(Inside, down: false);

@@ -40,9 +40,9 @@ public sealed class TimerTests
     public void Authored_start_runs_without_a_call_and_an_unstarted_timer_never_fires()
     {
         var (world, _, fired) = Create(startOnAwake: true);
-        using var _world = world;
+        using var ownedWorld = world;
         var (idleWorld, _, idleFired) = Create();
-        using var _idle = idleWorld;
+        using var ownedIdle = idleWorld;
 
         world.RunFrames(200);
         idleWorld.RunFrames(200);

@@ -165,11 +165,13 @@ public class WindowTests
     public void HeadlessRunsTheRequestedFramesWithoutAWindow()
     {
         var data = StoreFixture.NewTemporaryFolder();
-        var result = DesktopProcess.Run(Timeout, "--headless", "--frames", "30", "--timing", "--data-dir", data);
+        // In a region that writes a comma before the decimals, the figures bench/startup reads keep their point.
+        var result = DesktopProcess.RunWith("LC_ALL", "fr_FR.UTF-8", Timeout, "--headless", "--frames", "30", "--timing", "--data-dir", data);
         Directory.Delete(data, recursive: true);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
         Assert.Contains("30 frames", result.Output);
         Assert.Contains("on headless", result.Output);
+        Assert.Matches(@"mean frame time \d+\.\d\d ms after the first, p99 \d+\.\d\d ms", result.Output);
     }
 }
