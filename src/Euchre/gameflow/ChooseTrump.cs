@@ -82,8 +82,7 @@ public sealed class ChooseTrump : GamestateBase
         var untilPassed = new WaitUntil(_waitFunction);
         var between = new WaitForSeconds(_gameSettings.WaitBetweenAuction);
         var offered = OfferedSuits(_gameStateData.ProposedTrumpSuit);
-        var count = _gameStateData.Players.Count;
-        while (_data.CurrentPlayerIndex < count)
+        while (_data.CurrentPlayerIndex < Seat.Count)
         {
             _moveToNextPlayer = false;
             _asked = BiddingSeats.Bidder(_gameStateData, _data.CurrentPlayerIndex);
