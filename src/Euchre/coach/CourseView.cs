@@ -68,7 +68,7 @@ public static class CourseView
             Bids = bids,
             Played = played,
             OwnDiscard = discard,
-            OfferedSuits = decision.Question == SeatQuestion.NameTrump ? GameState.ChooseTrump.OfferedSuits(course.Turned.Suit) : [],
+            OfferedSuits = decision.Question == SeatQuestion.NameTrump ? CardRules.OfferedSuits(course.Turned.Suit) : [],
             Levels = levels,
             OurScore = course.Score[team],
             TheirScore = course.Score[1 - team],

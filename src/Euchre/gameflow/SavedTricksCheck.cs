@@ -67,21 +67,9 @@ public static class SavedTricksCheck
     /// <summary>The seat of the card that takes the trick: the best trick score, the first played among equals, the printed suit of the first card led.</summary>
     private static Seat Winner(List<CardHistoryData> cards, Suit trump, Func<Rank, CardRank?> ranks)
     {
-        var led = cards[0].Suit;
-        var best = cards[0];
-        var bestScore = Score(best, trump, led, ranks);
-        for (var i = 1; i < cards.Count; i++)
-        {
-            var score = Score(cards[i], trump, led, ranks);
-            if (score <= bestScore) continue;
-            best = cards[i];
-            bestScore = score;
-        }
-        return Seat.Of(best.Location);
+        var played = cards.ConvertAll(card => new PlayedCard(card, CardRules.Value(ranks(card.Rank)!.Value, card.Rank, card.Suit, trump)));
+        return Seat.Of(cards[CardRules.TrickWinner(played, trump, cards[0].Suit)].Location);
     }
-
-    private static int Score(CardHistoryData card, Suit trump, Suit led, Func<Rank, CardRank?> ranks) =>
-        CardScore.CalculateCardScore(CardVisual.GetValue(ranks(card.Rank)!.Value, card.Rank, card.Suit, trump), card.Rank, card.Suit, trump, led);
 
     /// <summary>
     /// A seat that did not follow the led suit held none of it: neither among the cards it still
@@ -117,5 +105,12 @@ public static class SavedTricksCheck
         return null;
     }
 
-    private static Suit SuitOf(CardHistoryData card, Suit trump) => CardVisual.EffectiveSuit(card.Rank, card.Suit, trump);
+    private static Suit SuitOf(CardHistoryData card, Suit trump) => CardRules.EffectiveSuit(card.Rank, card.Suit, trump);
+
+    private readonly record struct PlayedCard(CardHistoryData Card, int TrumpValue) : ITrickCard
+    {
+        public Rank Rank => Card.Rank;
+
+        public Suit Suit => Card.Suit;
+    }
 }

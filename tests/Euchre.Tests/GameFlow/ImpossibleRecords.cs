@@ -251,13 +251,13 @@ public static class ImpossibleRecords
         if (saved.BoardData.CardsOnBoard is { Count: > 1 } current) tricks.Add(current);
         foreach (var trick in tricks)
         {
-            var led = CardVisual.EffectiveSuit(trick[0].Rank, trick[0].Suit, trump);
+            var led = CardRules.EffectiveSuit(trick[0].Rank, trick[0].Suit, trump);
             for (var i = 1; i < trick.Count; i++)
             {
                 var played = trick[i];
-                if (CardVisual.EffectiveSuit(played.Rank, played.Suit, trump) != led || IsBest(trick, i, trump)) continue;
+                if (CardRules.EffectiveSuit(played.Rank, played.Suit, trump) != led || IsBest(trick, i, trump)) continue;
                 var hand = saved.StateData.PlayerData![Euchre.Board.Seat.Of(played.Location).Index].HandData.Cards;
-                var swap = Array.FindIndex(hand, c => CardVisual.EffectiveSuit(c.Rank, c.Suit, trump) is var suit && suit != led && suit != trump);
+                var swap = Array.FindIndex(hand, c => CardRules.EffectiveSuit(c.Rank, c.Suit, trump) is var suit && suit != led && suit != trump);
                 if (swap < 0) continue;
                 var index = i;
                 return () =>
@@ -272,8 +272,8 @@ public static class ImpossibleRecords
     // Whether the card at index may be the trick's best: a seat holding the trick is left alone.
     private static bool IsBest(List<CardHistoryData> trick, int index, Suit trump)
     {
-        int Score(CardHistoryData c) => CardScore.CalculateCardScore(
-            CardVisual.GetValue(SimulatedRecords.RankOf(c.Rank)!.Value, c.Rank, c.Suit, trump), c.Rank, c.Suit, trump, trick[0].Suit);
+        int Score(CardHistoryData c) => CardRules.TrickScore(
+            CardRules.Value(SimulatedRecords.RankOf(c.Rank)!.Value, c.Rank, c.Suit, trump), c.Rank, c.Suit, trump, trick[0].Suit);
         return trick.All(c => Score(trick[index]) >= Score(c));
     }
 }
