@@ -1,5 +1,4 @@
 using Euchre.Card;
-using Euchre.Content.Cards;
 
 namespace Euchre.Search;
 
@@ -26,7 +25,7 @@ public sealed class CardWorth
         {
             var rank = SearchCards.RankOf(card);
             var suit = SearchCards.SuitOf(card);
-            var rankValue = CardRanks.ValueOf(rank);
+            var rankValue = RankStrengths.ValueOf(rank);
             _value[card] = CardRules.Value(rankValue, rank, suit, trump);
             for (var led = 0; led < SearchCards.Suits; led++)
                 _score[led * SearchCards.Count + card] =

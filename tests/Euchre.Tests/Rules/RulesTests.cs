@@ -1,5 +1,4 @@
 using Euchre.Card;
-using Euchre.Content.Cards;
 using Euchre.GameState;
 using Euchre.Player;
 
@@ -18,7 +17,7 @@ public sealed class RulesTests
     {
         var rank = Ranks["9TJQKA".IndexOf(name[0])];
         var suit = Suits["CSDH".IndexOf(name[1])];
-        return new NamedCard(rank, suit, CardRules.Value(CardRanks.ValueOf(rank), rank, suit, trump));
+        return new NamedCard(rank, suit, CardRules.Value(RankStrengths.ValueOf(rank), rank, suit, trump));
     }
 
     private static NamedCard[] Trick(string cards, Suit trump) => [.. cards.Split(' ').Select(name => Card(name, trump))];
