@@ -8,6 +8,7 @@ using Euchre.Content.Cards;
 using Euchre.Content.Players;
 using Euchre.GameState;
 using Euchre.Player;
+using Euchre.Theme;
 
 namespace Euchre.Bench;
 
