@@ -9,10 +9,12 @@ namespace Euchre.GameState;
 /// </summary>
 public static class HandRules
 {
+    /// <summary>What the defenders take when the makers are euchred.</summary>
+    public const int EuchrePoints = 2;
+
     private const int MakersPoint = 1;
     private const int MarchPoints = 2;
     private const int LoneMarchPoints = 4;
-    private const int EuchrePoints = 2;
 
     /// <summary>The team with more tricks; Omega on equal counts, which five tricks never give.</summary>
     public static Team Winner(int alphaTricks, int omegaTricks) => omegaTricks < alphaTricks ? Team.Alpha : Team.Omega;
@@ -24,7 +26,13 @@ public static class HandRules
     public static int Points(Team winner, Team? makers, byte winnerTricks, bool makerAlone)
     {
         if (makers != winner) return EuchrePoints;
-        if (winnerTricks != (byte)TrickBitFlags.All) return MakersPoint;
-        return makerAlone ? LoneMarchPoints : MarchPoints;
+        return MakersPoints(winnerTricks == (byte)TrickBitFlags.All, makerAlone);
+    }
+
+    /// <summary>What makers who take the hand score: 1, or 2 for all five tricks (a march), 4 for a march alone.</summary>
+    public static int MakersPoints(bool allFive, bool alone)
+    {
+        if (!allFive) return MakersPoint;
+        return alone ? LoneMarchPoints : MarchPoints;
     }
 }
