@@ -93,11 +93,11 @@ public static class SeatViewReader
     }
 
     /// <summary>The seat's turn in a round: 0 for the dealer's left, 3 for the dealer.</summary>
-    private static int Place(int seat, int dealer) => (seat - dealer - 1) & 3;
+    private static int Place(int seat, int dealer) => Seat.At(seat).PlacesAfter(Seat.At(dealer).Next);
 
     private static void Passes(List<Bid> bids, int round, int dealer, int count)
     {
-        for (var i = 0; i < count; i++) bids.Add(new Bid((dealer + 1 + i) & 3, round, BidAction.Pass, Suit.None, false));
+        for (var i = 0; i < count; i++) bids.Add(new Bid(Seat.At(dealer).After(1 + i).Index, round, BidAction.Pass, Suit.None, false));
     }
 
     private static PlayedCard[] Played(GameStateData game)
