@@ -16,6 +16,11 @@ DECLARATION = re.compile(
     r"\b(?:class|struct|interface|enum|record(?:\s+struct|\s+class)?)\s+([A-Z]\w*)"
     r"|\bdelegate\s+[\w<>\[\],.? ]+?\s+([A-Z]\w*)\s*[<(]")
 IDENTIFIER = re.compile(r"\b[A-Z]\w*\b")
+# A namespace is no type: `using Euchre.Board;` does not use a type named Board.
+DIRECTIVE = re.compile(r"^\s*(?:global\s+)?(?:using|namespace)\b[^;{\n]*", re.M)
+NAMESPACE = re.compile(r"^\s*namespace\s+([\w.]+)", re.M)
+# A name called like a method is a method, unless it is constructed (`new T(`) or an attribute (`[T(`).
+CALL = re.compile(r"(?<![\w.])(?<!new )(?<!\[)([A-Z]\w*)\s*\(")
 NOISE = re.compile(
     r'//[^\n]*|/\*.*?\*/|@"(?:[^"]|"")*"|\$?"(?:\\.|[^"\\\n])*"|\'(?:\\.|[^\'\\\n])+\'',
     re.S)
@@ -34,13 +39,19 @@ def sources(root):
 
 def folder_ties(root):
     texts = list(sources(root))
+    # A name qualified by its namespace (`Euchre.Content.Cards.CardRanks`) is read as the bare name.
+    spaces = sorted({n for _, text in texts for n in NAMESPACE.findall(text)}, key=len, reverse=True)
+    qualifier = re.compile(r"\b(?:" + "|".join(re.escape(n) for n in spaces) + r")\.(?=[A-Z])") if spaces else None
+    texts = [(folder, DIRECTIVE.sub(" ", text)) for folder, text in texts]
+    if qualifier:
+        texts = [(folder, qualifier.sub(" ", text)) for folder, text in texts]
     homes = defaultdict(set)
     for folder, text in texts:
         for match in DECLARATION.finditer(text):
             homes[match.group(1) or match.group(2)].add(folder)
     ties = defaultdict(lambda: defaultdict(set))
     for folder, text in texts:
-        for name in set(IDENTIFIER.findall(text)):
+        for name in set(IDENTIFIER.findall(CALL.sub(" (", text))):
             # A name declared in several folders (or in this one) says nothing certain.
             if len(homes.get(name, ())) == 1:
                 (home,) = homes[name]

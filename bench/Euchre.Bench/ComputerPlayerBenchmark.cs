@@ -8,6 +8,7 @@ using Euchre.Content.Cards;
 using Euchre.Content.Players;
 using Euchre.GameState;
 using Euchre.Player;
+using Euchre.Theme;
 
 namespace Euchre.Bench;
 
@@ -113,7 +114,7 @@ public class ComputerPlayerBenchmark
     {
         var player = _world.CreateObject($"{seat}").AddComponent<T>();
         player.Configure(_builder, null);
-        player.Setup(Seats.IndexOf(seat) + 1, seat is BoardLocation.BOTTOM or BoardLocation.TOP ? Team.Alpha : Team.Omega, seat, null, _state);
+        player.Setup(Euchre.Board.Seat.Of(seat).PlayerId, Euchre.Board.Seat.Of(seat).Team, seat, null, _state);
         _state.AddPlayer(player);
         foreach (var name in hand.Split(' ')) player.ReceiveDealCard(Card(ranks, name));
         return player;

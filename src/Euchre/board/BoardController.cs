@@ -94,16 +94,7 @@ public sealed class BoardController : Component
         if (CardsOnBoard.Count == 0) return null;
         // A led left bower leads its printed suit; the score's follow bonus still treats it as trump.
         var ledSuit = (LeadingCard ?? CardsOnBoard[0]).Suit;
-        var best = CardsOnBoard[0];
-        var bestScore = CardScore.CalculateCardScore(best, trump, ledSuit);
-        for (var i = 1; i < CardsOnBoard.Count; i++)
-        {
-            var score = CardScore.CalculateCardScore(CardsOnBoard[i], trump, ledSuit);
-            if (score <= bestScore) continue;
-            best = CardsOnBoard[i];
-            bestScore = score;
-        }
-        return best;
+        return CardsOnBoard[CardRules.TrickWinner(CardsOnBoard, trump, ledSuit)];
     }
 
     /// <summary>Records the trick, piles it on the winner's trick spot, sends the pile to the winner and clears the table.</summary>

@@ -8,15 +8,9 @@ namespace Euchre.Card;
 /// </summary>
 public static class CardScore
 {
-    private const int FollowsLedSuitBonus = 20;
-
     /// <summary>The card's strength in a trick: its value, plus a bonus when it follows the led suit.</summary>
     public static int CalculateCardScore(CardVisual card, Suit trump, Suit leadingSuit) =>
-        CalculateCardScore(card.GetValue(), card.Rank, card.Suit, trump, leadingSuit);
-
-    /// <summary>The trick strength of a card known only by name, <paramref name="value"/> being its strength under <paramref name="trump"/>.</summary>
-    public static int CalculateCardScore(int value, Rank rank, Suit suit, Suit trump, Suit leadingSuit) =>
-        FollowsLedSuit(rank, suit, trump, leadingSuit) ? value + FollowsLedSuitBonus : value;
+        CardRules.TrickScore(card.GetValue(), card.Rank, card.Suit, trump, leadingSuit);
 
     /// <summary>Positive when <paramref name="leftCard"/> beats <paramref name="rightCard"/> in the trick.</summary>
     public static int CalculateCardBoardValueDiff(CardVisual leftCard, CardVisual rightCard, Suit trumpSuit, Suit leadingSuit) =>
@@ -94,10 +88,6 @@ public static class CardScore
     /// <summary>The lowest card of <paramref name="ofSuit"/> by printed suit, else the lowest card of the list.</summary>
     public static CardVisual? GetWorstOfSuitOrDefault(IReadOnlyList<CardVisual> available, Suit trump, Suit ofSuit) =>
         GetWorstCard(available, trump, ofSuit, false) ?? GetWorstCard(available, trump);
-
-    // The left bower follows a led trump suit; a led plain suit is followed by its printed cards only.
-    private static bool FollowsLedSuit(Rank rank, Suit suit, Suit trump, Suit leadingSuit) =>
-        suit == leadingSuit || (leadingSuit == trump && CardVisual.IsLeftBower(rank, suit, leadingSuit));
 
     private static bool IsCandidate(CardVisual card, Suit trump, Suit ofSuit, bool includeTrump) =>
         card.Suit == ofSuit || (includeTrump && (card.Suit == trump || card.IsLeftBower(trump)));

@@ -39,14 +39,14 @@ public partial class CardVisual
     public YieldInstruction? SetScale(Vector2 desiredSize)
     {
         if (_size.Y <= 0f) return null;
-        return (_scale ??= Transform.ScaleTween()).Restart(new Vector3(desiredSize.Y / _size.Y), Timing.ScaleDuration).WaitForCompletion();
+        return (_scale ??= Transform.ScaleTween()).Restart(new Vector3(desiredSize.Y / _size.Y), Durations.ScaleDuration).WaitForCompletion();
     }
 
     public YieldInstruction SetRotation(Vector3 up) =>
-        (_rotation ??= Transform.RotateTween()).Restart(FacingViewer(up), Timing.RotationDuration).WaitForCompletion();
+        (_rotation ??= Transform.RotateTween()).Restart(FacingViewer(up), Durations.RotationDuration).WaitForCompletion();
 
     public YieldInstruction SetBoardLocation(Vector3 position) =>
-        (_move ??= Transform.MoveTween()).Restart(position, Timing.MoveDuration).WaitForCompletion();
+        (_move ??= Transform.MoveTween()).Restart(position, Durations.MoveDuration).WaitForCompletion();
 
     /// <summary>Moves, scales and turns together; the wait is the move's.</summary>
     public YieldInstruction SetBoardLocation(Vector3 position, Vector2 desiredSize, Vector3 up)
@@ -87,8 +87,8 @@ public partial class CardVisual
         tweens.KillAll(Require(_container), complete: true);
         var target = Transform.Position + Transform.Up * -_size.Y;
         // A quarter turn about the card's own axis: the same end in world terms, so the rotation tween serves.
-        (_rotation ??= Transform.RotateTween()).Restart(Transform.Rotation * QuarterTurnClockwise, Timing.FlipDuration);
-        (_move ??= Transform.MoveTween()).Restart(target, Timing.MoveDuration).OnComplete(_discard ??= Discard);
+        (_rotation ??= Transform.RotateTween()).Restart(Transform.Rotation * QuarterTurnClockwise, Durations.FlipDuration);
+        (_move ??= Transform.MoveTween()).Restart(target, Durations.MoveDuration).OnComplete(_discard ??= Discard);
     }
 
     /// <summary>Takes the card off the table. Hands and table lists are the caller's to update.</summary>
@@ -107,10 +107,10 @@ public partial class CardVisual
         else tweens.Play(Transform);
     }
 
-    private GameSettings Timing => Require(_gameSettings);
+    private GameSettings Durations => Require(_gameSettings);
 
     private YieldInstruction TurnContainer(Quaternion end) =>
-        (_turn ??= Require(_container).LocalRotateTween()).Restart(end, Timing.FlipDuration).WaitForCompletion();
+        (_turn ??= Require(_container).LocalRotateTween()).Restart(end, Durations.FlipDuration).WaitForCompletion();
 
     /// <summary>Makes the card's tweens and their waits with the card, so that moving and turning it later makes no garbage.</summary>
     private void PrepareTweens()

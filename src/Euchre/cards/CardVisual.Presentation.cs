@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Euchre.GameState;
 using Euchre.Settings;
+using Euchre.Theme;
 
 namespace Euchre.Card;
 

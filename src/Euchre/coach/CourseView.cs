@@ -46,29 +46,29 @@ public static class CourseView
     /// <summary>The seat's view when it was asked <paramref name="decision"/>, at a table of seats of <paramref name="levels"/>.</summary>
     public static SeatView At(HandCourse course, BoardLocation seat, CourseDecision decision, SeatLevel[] levels, int scoreToWin)
     {
-        var me = Seats.IndexOf(seat);
+        var me = Seat.Of(seat).Index;
         var team = me & 1;
         var bids = new Bid[decision.Bids];
         for (var i = 0; i < bids.Length; i++)
         {
             var bid = course.Bids[i];
-            bids[i] = new Bid(Seats.IndexOf(bid.Seat), bid.Round, bid.Action, bid.Suit, bid.Alone);
+            bids[i] = new Bid(Seat.Of(bid.Seat).Index, bid.Round, bid.Action, bid.Suit, bid.Alone);
         }
         var played = new PlayedCard[decision.Plays];
-        for (var j = 0; j < played.Length; j++) played[j] = new PlayedCard(Seats.IndexOf(course.Plays[j].Location), Id(course.Plays[j]));
+        for (var j = 0; j < played.Length; j++) played[j] = new PlayedCard(Seat.Of(course.Plays[j].Location).Index, Id(course.Plays[j]));
         var discard = decision.Question == SeatQuestion.Play && course.DiscardCard is { } laid && laid.Location == seat ? Id(laid) : SearchCards.NoCard;
         return new SeatView
         {
             Question = decision.Question,
             Seat = me,
-            Dealer = Seats.IndexOf(course.Dealer),
+            Dealer = Seat.Of(course.Dealer).Index,
             Hand = HandAt(course, seat, decision),
             TurnedSuit = course.Turned.Suit,
             TurnedCard = Id(course.Turned),
             Bids = bids,
             Played = played,
             OwnDiscard = discard,
-            OfferedSuits = decision.Question == SeatQuestion.NameTrump ? GameState.ChooseTrump.OfferedSuits(course.Turned.Suit) : [],
+            OfferedSuits = decision.Question == SeatQuestion.NameTrump ? CardRules.OfferedSuits(course.Turned.Suit) : [],
             Levels = levels,
             OurScore = course.Score[team],
             TheirScore = course.Score[1 - team],
@@ -83,7 +83,7 @@ public static class CourseView
         foreach (var card in course.DealtTo(seat)) hand |= SearchCards.Bit(Id(card));
         var pastBidding = decision.Question is SeatQuestion.Discard or SeatQuestion.Play;
         var takenUp = pastBidding && seat == course.Dealer && course.MakingBid is { Action: BidAction.OrderUp } making
-            && !(making.Alone && Seats.OfIndex(Seats.IndexOf(making.Seat) + 2) == seat);
+            && !(making.Alone && Seat.Of(making.Seat).Partner == seat);
         if (takenUp) hand |= SearchCards.Bit(Id(course.Turned));
         if (decision.Question == SeatQuestion.Play && course.DiscardCard is { } laid && laid.Location == seat) hand &= ~SearchCards.Bit(Id(laid));
         for (var j = 0; j < decision.Plays; j++)

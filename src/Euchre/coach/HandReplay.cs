@@ -1,5 +1,6 @@
 using Euchre.Board;
 using Euchre.GameState;
+using Euchre.Player;
 using Euchre.Search;
 
 namespace Euchre.Coach;
@@ -48,8 +49,8 @@ public sealed class HandReplay
             if ((j + 1) % perTrick == 0 && trump != Card.Suit.None)
             {
                 var trick = new PlayedCard[perTrick];
-                for (var k = 0; k < perTrick; k++) trick[k] = new PlayedCard(Seats.IndexOf(Course.Plays[j + 1 - perTrick + k].Location), Id(Course.Plays[j + 1 - perTrick + k]));
-                winner = Seats.OfIndex(trick[HandProgress.TrickWinner(trick, SearchCards.SuitIndex(trump))].Seat);
+                for (var k = 0; k < perTrick; k++) trick[k] = new PlayedCard(Seat.Of(Course.Plays[j + 1 - perTrick + k].Location).Index, Id(Course.Plays[j + 1 - perTrick + k]));
+                winner = Seat.At(trick[HandProgress.TrickWinner(trick, SearchCards.SuitIndex(trump))].Seat);
             }
             _steps.Add(new ReplayStep(ReplayAction.Play, play.Location, bids, laid, j + 1, Id(play), null, winner));
         }
@@ -70,7 +71,7 @@ public sealed class HandReplay
         {
             if (!IsComplete || Course.MakingBid is not { } making) return 0;
             var (ours, _) = TricksAfter(_steps[^1]);
-            return Math.Abs(HandScore.Points(ours, (Seats.IndexOf(making.Seat) & 1) == 0, making.Alone));
+            return Math.Abs(HandScore.Points(ours, Seat.Of(making.Seat).Team == Team.Alpha, making.Alone));
         }
     }
 
@@ -89,7 +90,7 @@ public sealed class HandReplay
     /// <summary>The turned card still lies on the table (face up in the first round, face down in the second); absent once taken or thrown away.</summary>
     public bool TurnedCardShown(ReplayStep step, out bool faceDown)
     {
-        faceDown = step.Bids > Seats.Count;
+        faceDown = step.Bids > Seat.Count;
         var making = MakingBidBy(step);
         return making is null;
     }
@@ -114,7 +115,7 @@ public sealed class HandReplay
 
     /// <summary>The seat that sits the hand out once its partner has gone alone, up to the step.</summary>
     public BoardLocation? Benched(ReplayStep step) =>
-        MakingBidBy(step) is { Alone: true } making ? Seats.OfIndex(Seats.IndexOf(making.Seat) + 2) : null;
+        MakingBidBy(step) is { Alone: true } making ? Seat.Of(making.Seat).Partner : null;
 
     /// <summary>Tricks each team has taken after the step, by team number.</summary>
     public (int Ours, int Theirs) TricksAfter(ReplayStep step)
@@ -124,7 +125,7 @@ public sealed class HandReplay
         foreach (var earlier in _steps)
         {
             if (earlier.Plays > step.Plays || earlier.TrickWinner is not { } winner) continue;
-            if ((Seats.IndexOf(winner) & 1) == 0) ours++;
+            if (Seat.Of(winner).Team == Team.Alpha) ours++;
             else theirs++;
         }
         return (ours, theirs);

@@ -94,7 +94,7 @@ public sealed class HintController : Component
     /// </summary>
     public static SeatView ViewOf(GameStateData state, PlayerBase user, SeatQuestion question, int scoreToWin)
     {
-        var offered = question == SeatQuestion.NameTrump ? GameState.ChooseTrump.OfferedSuits(state.ProposedTrumpSuit) : null;
+        var offered = question == SeatQuestion.NameTrump ? CardRules.OfferedSuits(state.ProposedTrumpSuit) : null;
         return SeatViewReader.Read(state, user, question, Remembered(state.Course), offered, scoreToWin);
     }
 

@@ -1,3 +1,4 @@
+using Euchre.Board;
 using Euchre.Localization;
 using Euchre.Player;
 
@@ -7,11 +8,8 @@ namespace Euchre.GameState;
 public static class BiddingSeats
 {
     /// <summary>The bidder after <paramref name="passes"/> passes: the dealer's left speaks first.</summary>
-    public static PlayerBase Bidder(GameStateData gameStateData, int passes)
-    {
-        var players = gameStateData.Players;
-        return players[(gameStateData.DealerIdx + passes + 1) % players.Count];
-    }
+    public static PlayerBase Bidder(GameStateData gameStateData, int passes) =>
+        gameStateData.PlayerAt(Seat.At(gameStateData.DealerIdx).After(passes + 1));
 
     /// <summary>A maker going alone benches the partner, whose cards leave the table.</summary>
     public static void SetAlonePlayer(GameStateData gameStateData, PlayerBase player, bool alone)

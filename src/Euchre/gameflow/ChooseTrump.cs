@@ -16,9 +16,6 @@ namespace Euchre.GameState;
 /// </summary>
 public sealed class ChooseTrump : GamestateBase
 {
-    private const int OfferedSuitCount = 3;
-    private static readonly Suit[] AllSuits = [Suit.Clubs, Suit.Spades, Suit.Diamonds, Suit.Hearts];
-
     private bool _moveToNextPlayer;
     private Routine? _chooseTrumpRoutine;
     private ChooseTrumpStateData _data;
@@ -63,16 +60,6 @@ public sealed class ChooseTrump : GamestateBase
     /// <summary>The progress of a resumed round.</summary>
     public void LoadData(ChooseTrumpStateData data) => _data = data;
 
-    /// <summary>The suits that may be named: every suit but the turned-up one, in suit order.</summary>
-    public static Suit[] OfferedSuits(Suit turnedUp)
-    {
-        var offered = new Suit[OfferedSuitCount];
-        var filled = 0;
-        foreach (var suit in AllSuits)
-            if (suit != turnedUp && filled < offered.Length) offered[filled++] = suit;
-        return offered;
-    }
-
     public IEnumerator ChooseTrumpFunction()
     {
         yield return null;
@@ -81,9 +68,8 @@ public sealed class ChooseTrump : GamestateBase
         _chooseTrumpCallback ??= ChooseTrumpCallback;
         var untilPassed = new WaitUntil(_waitFunction);
         var between = new WaitForSeconds(_gameSettings.WaitBetweenAuction);
-        var offered = OfferedSuits(_gameStateData.ProposedTrumpSuit);
-        var count = _gameStateData.Players.Count;
-        while (_data.CurrentPlayerIndex < count)
+        var offered = CardRules.OfferedSuits(_gameStateData.ProposedTrumpSuit);
+        while (_data.CurrentPlayerIndex < Seat.Count)
         {
             _moveToNextPlayer = false;
             _asked = BiddingSeats.Bidder(_gameStateData, _data.CurrentPlayerIndex);

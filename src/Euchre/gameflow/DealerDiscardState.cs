@@ -41,7 +41,7 @@ public sealed class DealerDiscardState : GamestateBase
     {
         _saveData.SaveSnapshot(_gameStateData);
         _gamePauseEvent.AddListener(OnGamePause);
-        _dealer = _gameStateData.Players[_gameStateData.DealerIdx];
+        _dealer = _gameStateData.Dealer ?? throw new InvalidOperationException("The dealer's discard began with no dealer.");
         var card = _gameStateData.BoardController!.GetAndResetProposedTrump()
             ?? throw new InvalidOperationException("The dealer's discard began without a turned-up card.");
         _discardComplete ??= OnDealerDiscardComplete;

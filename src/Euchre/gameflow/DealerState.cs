@@ -47,8 +47,7 @@ public sealed class DealerState : GamestateBase
     {
         // Saved before the deal moves on, so a game closed during the deal deals again from the same dealer.
         // The first dealer of a game is drawn first and saved as the seat before it, which holds for that deal too.
-        var count = _gameStateData.Players.Count;
-        if (_gameStateData.DealerIdx < 0) _gameStateData.DealerIdx = (World.Random.Range(0, count) + count - 1) % count;
+        if (_gameStateData.DealerIdx < 0) _gameStateData.DealerIdx = Seat.At(World.Random.Range(0, Seat.Count)).After(-1).Index;
         _saveData.HasSavedGame = true;
         // A new hand: nothing of the last one can be taken back.
         _saveData.TakeBack = null;
@@ -56,8 +55,9 @@ public sealed class DealerState : GamestateBase
         _gameStateData.ResetHand();
         _gameStateData.PlayerStatusManagerUI?.ResetNewHand();
         _gameStateData.Deck!.FillDeck();
-        _gameStateData.DealerIdx = (_gameStateData.DealerIdx + 1) % count;
-        _gameStateData.PlayerStatusManagerUI?.SetDealer(_gameStateData.Players[_gameStateData.DealerIdx].Location);
+        var dealer = Seat.At(_gameStateData.DealerIdx).Next;
+        _gameStateData.DealerIdx = dealer.Index;
+        _gameStateData.PlayerStatusManagerUI?.SetDealer(_gameStateData.PlayerAt(dealer).Location);
         _gamePauseEvent.AddListener(OnGamePause);
         StartRoutine(DealCards());
     }
@@ -76,6 +76,7 @@ public sealed class DealerState : GamestateBase
     public IEnumerator DealCards()
     {
         var players = _gameStateData.Players;
+        var dealer = Seat.At(_gameStateData.DealerIdx);
         _boardController.ShowDeck();
         _gameStateData.SoundManager?.PlayPersistent(SoundNames.Hand);
         yield return new WaitForSeconds(WaitAfterShuffle);
@@ -87,10 +88,10 @@ public sealed class DealerState : GamestateBase
         while (_paused) yield return null;
 
         var between = new WaitForSeconds(_gameSettings.WaitBetweenCardDeal);
-        var cards = _gameSettings.MaxCardsInHand * players.Count;
+        var cards = _gameSettings.MaxCardsInHand * Seat.Count;
         for (var i = 1; i <= cards; i++)
         {
-            players[(i + _gameStateData.DealerIdx) % players.Count].ReceiveDealCard(CreateCard());
+            _gameStateData.PlayerAt(dealer.After(i)).ReceiveDealCard(CreateCard());
             yield return between;
             while (_paused) yield return null;
         }

@@ -8,9 +8,8 @@ using ZOLT.Utilities;
 namespace Euchre.GameState;
 
 /// <summary>
-/// Scores a finished hand: the team with more tricks wins it, 1 point for the makers with three or
-/// four tricks, 2 for all five, 4 for all five alone, and 2 for the defenders when the makers are
-/// euchred. Shows the result until the user goes on to the next deal or the end of the game.
+/// Scores a finished hand by <see cref="HandRules"/> and shows the result until the user goes on to
+/// the next deal or the end of the game.
 /// </summary>
 public sealed class EndHandState : GamestateBase
 {
@@ -52,7 +51,7 @@ public sealed class EndHandState : GamestateBase
         var tricks = _gameStateData.Tricks;
         var alphaTricks = BitCounter.SparseBitcount(tricks[(int)Team.Alpha]);
         var omegaTricks = BitCounter.SparseBitcount(tricks[(int)Team.Omega]);
-        winningTeam = omegaTricks < alphaTricks ? Team.Alpha : Team.Omega;
+        winningTeam = HandRules.Winner(alphaTricks, omegaTricks);
         CountHand();
         var points = GetPoints(winningTeam);
         var score = _gameStateData.Score;
@@ -80,9 +79,8 @@ public sealed class EndHandState : GamestateBase
     public int GetPoints(Team team)
     {
         var maker = _gameStateData.Maker;
-        if (maker is null || maker.Team != team) return 2;
-        if (_gameStateData.Tricks[(int)team] != (byte)TrickBitFlags.All) return 1;
-        return _gameStateData.GetTeammate(maker) is { IsBenched: true } ? 4 : 2;
+        var alone = maker is not null && _gameStateData.GetTeammate(maker) is { IsBenched: true };
+        return HandRules.Points(team, maker?.Team, _gameStateData.Tricks[(int)team], alone);
     }
 
     /// <summary>The user dismissed the result: the next deal, or the end of the game once the winner has enough.</summary>

@@ -16,8 +16,6 @@ namespace Euchre.GameState;
 /// </summary>
 public sealed class GameEventLog : IDisposable
 {
-    private static readonly BoardLocation[] DealOrder = GameStateData.DealOrder;
-
     private readonly Stream _output;
     private readonly Action<string>? _failed;
     private readonly ArrayBufferWriter<byte> _pending = new(1024);
@@ -119,7 +117,7 @@ public sealed class GameEventLog : IDisposable
         WriteSeat("dealer", course.Dealer);
         _json.WriteString("up", CardName(course.Turned.Rank, course.Turned.Suit));
         _json.WriteStartObject("hands");
-        foreach (var seat in DealOrder)
+        foreach (var seat in Seat.All)
         {
             _json.WriteStartArray(SeatName(seat));
             foreach (var card in course.DealtTo(seat)) _json.WriteStringValue(CardName(card.Rank, card.Suit));

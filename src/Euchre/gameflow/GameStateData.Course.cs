@@ -11,9 +11,6 @@ namespace Euchre.GameState;
 /// </summary>
 public sealed partial class GameStateData
 {
-    /// <summary>The seats in the order the deal is written down.</summary>
-    public static readonly BoardLocation[] DealOrder = [BoardLocation.BOTTOM, BoardLocation.LEFT, BoardLocation.TOP, BoardLocation.RIGHT];
-
     /// <summary>A seat is about to be asked a question of the hand; its answer has not come yet.</summary>
     public event Action<PlayerBase, SeatQuestion>? OnAsking;
 
@@ -30,10 +27,10 @@ public sealed partial class GameStateData
     public void Dealt(CardVisual turnedUp)
     {
         var dealt = new List<CardHistoryData>(20);
-        foreach (var seat in DealOrder)
+        foreach (var seat in Seat.All)
             if (GetPlayerByLocation(seat) is { } player)
                 foreach (var card in player.Hand.Cards) dealt.Add(new CardHistoryData(card.Suit, card.Rank, seat));
-        Course.Begin(Players[DealerIdx].Location, new CardHistoryData(turnedUp.Suit, turnedUp.Rank, 0), [.. dealt], Score);
+        Course.Begin(Dealer!.Location, new CardHistoryData(turnedUp.Suit, turnedUp.Rank, 0), [.. dealt], Score);
         Events?.Deal(Course);
     }
 

@@ -35,8 +35,11 @@ public sealed partial class GameStateData
     public PlayerBase? GetNextPlayerAfter(PlayerBase player)
     {
         var seat = player.Location;
-        return Seats.IsSeat(seat) ? GetPlayerByLocation(Seats.Next(seat)) : null;
+        return Seat.IsSeat(seat) ? GetPlayerByLocation(Seat.Of(seat).Next) : null;
     }
+
+    /// <summary>The player in <paramref name="seat"/>: the seat list holds one player a seat, in seat order.</summary>
+    public PlayerBase PlayerAt(Seat seat) => _players[seat.Index];
 
     public PlayerBase? GetPlayerByLocation(BoardLocation location)
     {

@@ -61,7 +61,7 @@ public sealed partial class GameStateData : DataAsset
     /// <summary>The game's sound effects; absent in a world built without sound.</summary>
     public SoundManager? SoundManager => _soundManager;
 
-    /// <summary>The live seat list, sorted by location: index + 1 modulo the count is the next seat clockwise.</summary>
+    /// <summary>The live seat list, sorted by location: the player at index i sits in <see cref="Seat.At"/>(i).</summary>
     public IReadOnlyList<PlayerBase> Players => _players;
 
     /// <summary>
@@ -93,10 +93,13 @@ public sealed partial class GameStateData : DataAsset
         set => _stateData.DealerIdx = value;
     }
 
+    /// <summary>The player who deals this hand; absent before the first deal of a game.</summary>
+    public PlayerBase? Dealer => PlayerAtIdx(_stateData.DealerIdx);
+
     /// <summary>The player who fixed trump this hand; absent while nobody has.</summary>
     public PlayerBase? Maker
     {
-        get => (uint)_stateData.MakerIdx < (uint)_players.Count ? _players[_stateData.MakerIdx] : null;
+        get => PlayerAtIdx(_stateData.MakerIdx);
         set => _stateData.MakerIdx = PlayerToIdx(value);
     }
 
@@ -197,6 +200,8 @@ public sealed partial class GameStateData : DataAsset
         Location = player.Location,
         AIDifficulty = (player as AIPlayer)?.Difficulty ?? AIDifficulty.None,
     };
+
+    private PlayerBase? PlayerAtIdx(int index) => (uint)index < (uint)_players.Count ? _players[index] : null;
 
     private void ResetFacts()
     {

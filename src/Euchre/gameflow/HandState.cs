@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Euchre.Board;
 using Euchre.Card;
 using Euchre.Player;
 using Euchre.Search;
@@ -45,7 +46,7 @@ public sealed class HandState : GamestateBase
     {
         _saveData.SaveSnapshot(_gameStateData);
         _gamePauseEvent.AddListener(OnPause);
-        _originalFirstPlayerIdx = (_gameStateData.DealerIdx + 1) % _gameStateData.Players.Count;
+        _originalFirstPlayerIdx = Seat.At(_gameStateData.DealerIdx).Next.Index;
         _firstPlayerIdx = Math.Abs(_originalFirstPlayerIdx - _data.FirstPlayerOffset);
         StartRoutine(PlayFunction());
     }
@@ -67,13 +68,11 @@ public sealed class HandState : GamestateBase
         _playResponse ??= PlayResponse;
         var untilPlayed = new WaitUntil(_waitFunction);
         var between = new WaitForSeconds(_gameSettings.WaitBetweenPlay);
-        var players = _gameStateData.Players;
         while (_data.CurrentTrick < _gameSettings.MaxCardsInHand)
         {
-            var count = players.Count;
-            while (_data.PlayersPlayedCount < count)
+            while (_data.PlayersPlayedCount < Seat.Count)
             {
-                var player = players[(_data.PlayersPlayedCount + _firstPlayerIdx) % count];
+                var player = _gameStateData.PlayerAt(Seat.At(_firstPlayerIdx).After(_data.PlayersPlayedCount));
                 _data.PlayersPlayedCount++;
                 if (player.IsBenched) continue;
                 _moveToNextPlayer = false;

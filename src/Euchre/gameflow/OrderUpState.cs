@@ -71,8 +71,7 @@ public sealed class OrderUpState : GamestateBase
         _orderUpCallback ??= OrderUpCallback;
         var untilPassed = new WaitUntil(_waitFunction);
         var between = new WaitForSeconds(_gameSettings.WaitBetweenAuction);
-        var count = _gameStateData.Players.Count;
-        while (_data.CurrentPlayerIndex < count)
+        while (_data.CurrentPlayerIndex < Seat.Count)
         {
             _moveToNextPlayer = false;
             _asked = BiddingSeats.Bidder(_gameStateData, _data.CurrentPlayerIndex);

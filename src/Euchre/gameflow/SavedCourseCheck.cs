@@ -13,7 +13,7 @@ namespace Euchre.GameState;
 /// </summary>
 public static class SavedCourseCheck
 {
-    private const int PlayerCount = Seats.Count;
+    private const int PlayerCount = Seat.Count;
     private const int CardsPerHand = 5;
 
     /// <summary>Why the course cannot be that of the saved hand; absent when it can, or when there is none. Call once the rest of the table is known to hold.</summary>
@@ -53,20 +53,20 @@ public static class SavedCourseCheck
             case GameStateId.ChooseTrump:
                 return Bidder(state, saved.ChooseTrumpStateData.CurrentPlayerIndex);
             case GameStateId.DealerDiscard:
-                return IsBenched(state, state.DealerIdx) ? null : Seats.OfIndex(state.DealerIdx);
+                return IsBenched(state, Seat.At(state.DealerIdx)) ? null : Seat.At(state.DealerIdx).Location;
             case GameStateId.Hand:
                 var leader = SavedTricksCheck.ResumedLeader(saved);
                 for (var i = saved.HandStateData.PlayersPlayedCount; i < PlayerCount; i++)
-                    if (!IsBenched(state, leader + i)) return Seats.OfIndex(leader + i);
+                    if (!IsBenched(state, leader.After(i))) return leader.After(i).Location;
                 return null;
             default:
                 return null;
         }
     }
 
-    private static BoardLocation? Bidder(StateData state, int passes) => passes < PlayerCount ? Seats.OfIndex(state.DealerIdx + 1 + passes) : null;
+    private static BoardLocation? Bidder(StateData state, int passes) => passes < PlayerCount ? Seat.At(state.DealerIdx).After(1 + passes).Location : null;
 
-    private static bool IsBenched(StateData state, int index) => state.PlayerData![((index % PlayerCount) + PlayerCount) % PlayerCount].IsBenched;
+    private static bool IsBenched(StateData state, Seat seat) => state.PlayerData![seat.Index].IsBenched;
 
     private static bool IsEarlier(HandCourse earlier, HandCourse now) =>
         earlier.Dealer == now.Dealer && Same(earlier.Turned, now.Turned) && earlier.Dealt.SequenceEqual(now.Dealt)
@@ -77,16 +77,16 @@ public static class SavedCourseCheck
 
     private static string? FindDealFault(StateData state, HandCourse course, Func<Rank, CardRank?> ranks)
     {
-        if (course.Dealer != Seats.OfIndex(state.DealerIdx)) return $"its course has {course.Dealer} deal, not the saved dealer";
+        if (course.Dealer != Seat.At(state.DealerIdx)) return $"its course has {course.Dealer} deal, not the saved dealer";
         if (course.Turned.Suit != state.ProposedTrumpSuit || !IsCard(course.Turned, ranks)) return $"its course turns up {course.Turned}";
         if (course.Score is not { Length: 2 } score || !score.SequenceEqual(state.Score!)) return "its course began at another score";
         if (course.Dealt.Length != CardsPerHand * PlayerCount) return $"its course deals {course.Dealt.Length} cards";
         var seen = new HashSet<(Suit, Rank)> { (course.Turned.Suit, course.Turned.Rank) };
         foreach (var card in course.Dealt)
         {
-            if (!Seats.IsSeat(card.Location) || !IsCard(card, ranks) || !seen.Add((card.Suit, card.Rank))) return $"its course deals {card}";
+            if (!Seat.IsSeat(card.Location) || !IsCard(card, ranks) || !seen.Add((card.Suit, card.Rank))) return $"its course deals {card}";
         }
-        foreach (var seat in GameStateData.DealOrder)
+        foreach (var seat in Seat.All)
             if (course.DealtTo(seat).Count() != CardsPerHand) return $"its course deals {seat} another number of cards than {CardsPerHand}";
         return null;
     }
@@ -101,7 +101,7 @@ public static class SavedCourseCheck
         {
             var bid = bids[i];
             var round = i < PlayerCount ? 1 : 2;
-            var fits = bid.Round == round && bid.Seat == Seats.OfIndex(state.DealerIdx + 1 + i)
+            var fits = bid.Round == round && bid.Seat == Seat.At(state.DealerIdx).After(1 + i)
                 && (bid.Action == BidAction.Pass ? bid.Suit == Suit.None && !bid.Alone
                     : round == 1 ? bid.Action == BidAction.OrderUp && bid.Suit == turned
                     : bid.Action == BidAction.NameTrump && bid.Suit != turned && bid.Suit is Suit.Clubs or Suit.Spades or Suit.Diamonds or Suit.Hearts)
@@ -116,8 +116,8 @@ public static class SavedCourseCheck
         };
         if (heard >= 0) return bids.Count == heard && course.MakingBid is null ? null : $"its course holds {bids.Count} bids where {heard} passes were heard";
         if (course.MakingBid is not { } making) return "its course has nobody make trump";
-        if (making.Seat != Seats.OfIndex(state.MakerIdx) || making.Suit != state.TrumpSuit) return "its course has another maker or trump than the saved one";
-        if (making.Alone != IsBenched(state, state.MakerIdx + 2)) return "its course goes alone where the saved table does not, or the other way round";
+        if (making.Seat != Seat.At(state.MakerIdx) || making.Suit != state.TrumpSuit) return "its course has another maker or trump than the saved one";
+        if (making.Alone != IsBenched(state, Seat.At(state.MakerIdx).Partner)) return "its course goes alone where the saved table does not, or the other way round";
         return null;
     }
 
@@ -160,7 +160,7 @@ public static class SavedCourseCheck
     /// <summary>The dealer has taken the turned card into the hand (and laid one): it was ordered up, the dealer plays, and the discard is behind.</summary>
     private static bool TookTurnedCard(StateData state, HandCourse course) =>
         state.GameStateId is GameStateId.Hand or GameStateId.EndHand && course.MakingBid is { Action: BidAction.OrderUp }
-        && !IsBenched(state, Seats.IndexOf(course.Dealer));
+        && !IsBenched(state, Seat.Of(course.Dealer));
 
     private static bool IsCard(CardHistoryData card, Func<Rank, CardRank?> ranks) =>
         card.Suit is Suit.Clubs or Suit.Spades or Suit.Diamonds or Suit.Hearts && ranks(card.Rank) is not null;

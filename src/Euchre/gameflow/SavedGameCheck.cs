@@ -14,7 +14,7 @@ namespace Euchre.GameState;
 /// </summary>
 public static class SavedGameCheck
 {
-    private const int PlayerCount = Seats.Count;
+    private const int PlayerCount = Seat.Count;
     private const int TeamCount = (int)Team.Count;
     private const int NoPlayer = -1;
     // A hand has as many cards as tricks.
@@ -77,16 +77,16 @@ public static class SavedGameCheck
         for (var i = 0; i < PlayerCount; i++)
         {
             if (players[i] is not { } player) return $"player record {i} is missing";
-            var seat = Seats.OfIndex(i);
+            var seat = Seat.At(i);
             if (player.Location != seat) return $"player record {i} sits at '{player.Location}' instead of {seat}";
-            if (player.Team != TeamOf(seat)) return $"the {seat} player plays for team '{player.Team}'";
-            if (player.PlayerId != IdOf(seat)) return $"the {seat} player has id {player.PlayerId}";
+            if (player.Team != seat.Team) return $"the {seat} player plays for team '{player.Team}'";
+            if (player.PlayerId != seat.PlayerId) return $"the {seat} player has id {player.PlayerId}";
             if (!Enum.IsDefined(player.Type)) return $"the {seat} player is of unknown type {(int)player.Type}";
             if (!Enum.IsDefined(player.AIDifficulty)) return $"the {seat} player has unknown level {(int)player.AIDifficulty}";
             // The user is the touch player with no level, and sits at the bottom; a computer player may sit there too.
             if ((player.Type == PlayerType.Local) != (player.AIDifficulty == AIDifficulty.None))
                 return $"the {seat} player is of type {player.Type} with level {player.AIDifficulty}";
-            if (player.Type == PlayerType.Local && seat != BoardLocation.BOTTOM) return $"the {seat} player is saved as the user";
+            if (player.Type == PlayerType.Local && seat != Seat.Bottom) return $"the {seat} player is saved as the user";
             if (player.Type == PlayerType.AI && !hasComputerPlayer(player.AIDifficulty)) return $"no computer player of level {player.AIDifficulty} is authored";
             if (player.HandData?.Cards is not { Length: <= TricksPerHand }) return $"the {seat} player's hand is missing or too large";
         }
@@ -147,8 +147,8 @@ public static class SavedGameCheck
             benched = i;
         }
         if (benched == NoPlayer) return null;
-        if (!trumpMade) return $"the {Seats.OfIndex(benched)} player sits out before trump is made";
-        return benched == (state.MakerIdx + 2) % PlayerCount ? null : $"the {Seats.OfIndex(benched)} player sits out, who is not the maker's partner";
+        if (!trumpMade) return $"the {Seat.At(benched)} player sits out before trump is made";
+        return benched == Seat.At(state.MakerIdx).Partner.Index ? null : $"the {Seat.At(benched)} player sits out, who is not the maker's partner";
     }
 
     private static string? FindCardFault(ISavedTable saved, Func<Rank, CardRank?> ranks)
@@ -208,20 +208,9 @@ public static class SavedGameCheck
     {
         if (!IsSuit(card.Suit) || ranks(card.Rank) is null) return $"the card {card} is not in the deck";
         if (!seen.Add((card.Suit, card.Rank))) return $"the card {card} is there twice";
-        if (requireSeat && !Seats.IsSeat(card.Location)) return $"the card {card} was played from no seat";
+        if (requireSeat && !Seat.IsSeat(card.Location)) return $"the card {card} was played from no seat";
         return null;
     }
 
     private static bool IsSuit(Suit suit) => suit is Suit.Clubs or Suit.Spades or Suit.Diamonds or Suit.Hearts;
-
-    /// <summary>The fixed seating: BOTTOM 1, TOP 2, LEFT 3, RIGHT 4.</summary>
-    private static int IdOf(BoardLocation seat) => seat switch
-    {
-        BoardLocation.BOTTOM => 1,
-        BoardLocation.TOP => 2,
-        BoardLocation.LEFT => 3,
-        _ => 4,
-    };
-
-    private static Team TeamOf(BoardLocation seat) => seat is BoardLocation.BOTTOM or BoardLocation.TOP ? Team.Alpha : Team.Omega;
 }

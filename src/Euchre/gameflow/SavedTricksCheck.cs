@@ -12,25 +12,22 @@ namespace Euchre.GameState;
 /// </summary>
 public static class SavedTricksCheck
 {
-    private const int PlayerCount = Seats.Count;
-
     /// <summary>Why the saved tricks cannot have been played; absent when they can. Call once the cards are known to be of the deck.</summary>
     public static string? FindFault(ISavedTable saved, Func<Rank, CardRank?> ranks)
     {
         var state = saved.StateData;
         var history = state.CardHistory ?? [];
         var trump = state.TrumpSuit;
-        var leader = (state.DealerIdx + 1) % PlayerCount;
+        var leader = Seat.At(state.DealerIdx).Next;
         for (var k = 0; k < history.Count; k++)
         {
             var cards = history[k]?.Cards ?? [];
             if (FindOrderFault(state, cards, leader, $"trick {k + 1}") is { } fault) return fault;
             var winner = Winner(cards, trump, ranks);
-            var team = (int)TeamOf(winner);
-            if ((state.Tricks![team] & (1 << k)) == 0) return $"trick {k + 1}, won by {winner}, is credited to the other team";
-            leader = Seats.IndexOf(winner);
+            if ((state.Tricks![(int)winner.Team] & (1 << k)) == 0) return $"trick {k + 1}, won by {winner}, is credited to the other team";
+            leader = winner;
         }
-        if (state.GameStateId == GameStateId.Hand && ResumedLeader(saved) != (history.Count == 0 ? (state.DealerIdx + 1) % PlayerCount : leader))
+        if (state.GameStateId == GameStateId.Hand && ResumedLeader(saved) != (history.Count == 0 ? Seat.At(state.DealerIdx).Next : leader))
             return $"trick {history.Count + 1} goes on from the wrong leader";
         return FindRenege(saved);
     }
@@ -40,50 +37,39 @@ public static class SavedTricksCheck
     {
         var state = saved.StateData;
         var leader = ResumedLeader(saved);
-        var seats = new List<BoardLocation>(PlayerCount);
+        var seats = new List<BoardLocation>(Seat.Count);
         for (var i = 0; i < saved.HandStateData.PlayersPlayedCount; i++)
         {
-            var seat = Seats.OfIndex(leader + i);
-            if (!state.PlayerData![Seats.IndexOf(seat)].IsBenched) seats.Add(seat);
+            var seat = leader.After(i);
+            if (!state.PlayerData![seat.Index].IsBenched) seats.Add(seat);
         }
         return seats;
     }
 
     /// <summary>The seat index the turns of the current trick count from, as the trick-play state reads its saved progress (a benched seat is passed over).</summary>
-    public static int ResumedLeader(ISavedTable saved) => Math.Abs((saved.StateData.DealerIdx + 1) % PlayerCount - saved.HandStateData.FirstPlayerOffset);
+    public static Seat ResumedLeader(ISavedTable saved) =>
+        Seat.At(Math.Abs(Seat.At(saved.StateData.DealerIdx).Next.Index - saved.HandStateData.FirstPlayerOffset));
 
-    private static string? FindOrderFault(StateData state, List<CardHistoryData> cards, int leader, string trick)
+    private static string? FindOrderFault(StateData state, List<CardHistoryData> cards, Seat leader, string trick)
     {
         var expected = 0;
-        for (var i = 0; i < PlayerCount; i++)
+        for (var i = 0; i < Seat.Count; i++)
         {
-            var seat = Seats.OfIndex(leader + i);
-            if (state.PlayerData![Seats.IndexOf(seat)].IsBenched) continue;
+            var seat = leader.After(i);
+            if (state.PlayerData![seat.Index].IsBenched) continue;
             if (expected >= cards.Count) return $"{trick} has {cards.Count} cards";
-            if (cards[expected].Location != seat) return $"{trick} was not played in turn from its leader {Seats.OfIndex(leader)}";
+            if (cards[expected].Location != seat) return $"{trick} was not played in turn from its leader {leader}";
             expected++;
         }
         return expected == cards.Count ? null : $"{trick} has {cards.Count} cards";
     }
 
     /// <summary>The seat of the card that takes the trick: the best trick score, the first played among equals, the printed suit of the first card led.</summary>
-    private static BoardLocation Winner(List<CardHistoryData> cards, Suit trump, Func<Rank, CardRank?> ranks)
+    private static Seat Winner(List<CardHistoryData> cards, Suit trump, Func<Rank, CardRank?> ranks)
     {
-        var led = cards[0].Suit;
-        var best = cards[0];
-        var bestScore = Score(best, trump, led, ranks);
-        for (var i = 1; i < cards.Count; i++)
-        {
-            var score = Score(cards[i], trump, led, ranks);
-            if (score <= bestScore) continue;
-            best = cards[i];
-            bestScore = score;
-        }
-        return best.Location;
+        var played = cards.ConvertAll(card => new PlayedCard(card, CardRules.Value(ranks(card.Rank)!.Value, card.Rank, card.Suit, trump)));
+        return Seat.Of(cards[CardRules.TrickWinner(played, trump, cards[0].Suit)].Location);
     }
-
-    private static int Score(CardHistoryData card, Suit trump, Suit led, Func<Rank, CardRank?> ranks) =>
-        CardScore.CalculateCardScore(CardVisual.GetValue(ranks(card.Rank)!.Value, card.Rank, card.Suit, trump), card.Rank, card.Suit, trump, led);
 
     /// <summary>
     /// A seat that did not follow the led suit held none of it: neither among the cards it still
@@ -111,7 +97,7 @@ public static class SavedTricksCheck
     private static CardHistoryData? HeldLater(ISavedTable saved, List<List<CardHistoryData>> tricks, int k, BoardLocation seat, Suit suit)
     {
         var trump = saved.StateData.TrumpSuit;
-        foreach (var card in saved.StateData.PlayerData![Seats.IndexOf(seat)].HandData.Cards)
+        foreach (var card in saved.StateData.PlayerData![Seat.Of(seat).Index].HandData.Cards)
             if (SuitOf(card, trump) == suit) return card;
         for (var later = k + 1; later < tricks.Count; later++)
             foreach (var card in tricks[later])
@@ -119,7 +105,12 @@ public static class SavedTricksCheck
         return null;
     }
 
-    private static Suit SuitOf(CardHistoryData card, Suit trump) => CardVisual.EffectiveSuit(card.Rank, card.Suit, trump);
+    private static Suit SuitOf(CardHistoryData card, Suit trump) => CardRules.EffectiveSuit(card.Rank, card.Suit, trump);
 
-    private static Team TeamOf(BoardLocation seat) => seat is BoardLocation.BOTTOM or BoardLocation.TOP ? Team.Alpha : Team.Omega;
+    private readonly record struct PlayedCard(CardHistoryData Card, int TrumpValue) : ITrickCard
+    {
+        public Rank Rank => Card.Rank;
+
+        public Suit Suit => Card.Suit;
+    }
 }

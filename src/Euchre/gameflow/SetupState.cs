@@ -91,14 +91,14 @@ public sealed class SetupState : GamestateBase
 
     public void SpawnAITeam()
     {
-        SpawnPlayer(_aiPlayersSpawnRules(_playerSettings.AIDifficulty, BoardLocation.LEFT), BoardLocation.LEFT, Team.Omega, 3);
-        SpawnPlayer(_aiPlayersSpawnRules(_playerSettings.AIDifficulty, BoardLocation.RIGHT), BoardLocation.RIGHT, Team.Omega, 4);
+        SpawnComputerPlayer(Seat.Left);
+        SpawnComputerPlayer(Seat.Right);
     }
 
     public void SpawnPlayerTeam()
     {
-        SpawnPlayer(_humanPlayerBoardObject, BoardLocation.BOTTOM, Team.Alpha, 1);
-        SpawnPlayer(_aiPlayersSpawnRules(_playerSettings.AIDifficulty, BoardLocation.TOP), BoardLocation.TOP, Team.Alpha, 2);
+        SpawnPlayer(_humanPlayerBoardObject, Seat.Bottom, Seat.Bottom.Team, Seat.Bottom.PlayerId);
+        SpawnComputerPlayer(Seat.Top);
     }
 
     /// <summary>The saved players, each of its saved level; the touch player where none is saved.</summary>
@@ -140,6 +140,10 @@ public sealed class SetupState : GamestateBase
         player.Setup(id, team, spawnLocation, _boardLocationLayout, _gameStateData);
         _gameStateData.AddPlayer(player);
     }
+
+    // A new game's computer player, at the user's level, with its seat's team and id.
+    private void SpawnComputerPlayer(Seat seat) =>
+        SpawnPlayer(_aiPlayersSpawnRules(_playerSettings.AIDifficulty, seat), seat, seat.Team, seat.PlayerId);
 
     public IEnumerator WaitAndAdvance(GameStateId savedState)
     {

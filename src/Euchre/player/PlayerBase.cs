@@ -210,16 +210,12 @@ public class PlayerBase : Component, IEquatable<PlayerBase>
         if (_gameStateData.BoardController?.LeadingCard is { } led)
         {
             var trump = _gameStateData.TrumpSuit;
-            var ledLeftBower = led.IsLeftBower(trump);
-            var ledSuit = ledLeftBower ? trump : led.Suit;
-            var trumpLed = ledLeftBower || led.Suit == trump;
             // By index: walking the hand through its interface would box an enumerator at every card played.
             var cards = _playerHand.Cards;
             for (var i = 0; i < cards.Count; i++)
             {
                 var card = cards[i];
-                var isLeftBower = card.IsLeftBower(trump);
-                var follows = (card.Suit == ledSuit && !isLeftBower) || (trumpLed && (isLeftBower || card.Suit == trump));
+                var follows = CardRules.Follows(card.Rank, card.Suit, led.Rank, led.Suit, trump);
                 (follows ? _validCardsForPlay : _invalidCardsForPlay).Add(card);
             }
         }

@@ -1,5 +1,4 @@
 using Euchre.Card;
-using Euchre.Content.Cards;
 
 namespace Euchre.Search;
 
@@ -26,12 +25,12 @@ public sealed class CardWorth
         {
             var rank = SearchCards.RankOf(card);
             var suit = SearchCards.SuitOf(card);
-            var rankValue = CardRanks.ValueOf(rank);
-            _value[card] = CardVisual.GetValue(rankValue, rank, suit, trump);
+            var rankValue = RankStrengths.ValueOf(rank);
+            _value[card] = CardRules.Value(rankValue, rank, suit, trump);
             for (var led = 0; led < SearchCards.Suits; led++)
                 _score[led * SearchCards.Count + card] =
-                    CardScore.CalculateCardScore(_value[card], rank, suit, trump, SearchCards.SuitOf(led * SearchCards.PerSuit));
-            keys[card] = CardVisual.GetOrderInHand(rankValue, rank, suit, trump);
+                    CardRules.TrickScore(_value[card], rank, suit, trump, SearchCards.SuitOf(led * SearchCards.PerSuit));
+            keys[card] = CardRules.OrderInHand(rankValue, rank, suit, trump);
             _handOrder[card] = card;
         }
         Array.Sort(keys, _handOrder);

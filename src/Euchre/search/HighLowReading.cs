@@ -38,7 +38,7 @@ public sealed class HighLowReading
     /// <summary>The suits the second round offers, as suit indexes in the order they are offered: every suit but the turned one.</summary>
     public static int[] OfferedOrder(Suit turned)
     {
-        var offered = ChooseTrump.OfferedSuits(turned);
+        var offered = CardRules.OfferedSuits(turned);
         var indexes = new int[offered.Length];
         for (var i = 0; i < offered.Length; i++) indexes[i] = SearchCards.SuitIndex(offered[i]);
         return indexes;

@@ -59,6 +59,7 @@ public sealed partial class TesselManager
         }
         if (ReaderTemplate is null || !GDPRcanvas.IsAlive()) return;
         var reader = World.Instantiate(ReaderTemplate, GDPRcanvas).GetComponent<PageReader>();
-        reader?.Show(ShippedPages.Read(page, GDPR_language));
+        var text = ShippedPages.Read(page, GDPR_language);
+        reader?.Show(text.Title, text.Body);
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Euchre.Content.Shell;
 
 namespace Euchre.UI;
 
@@ -40,10 +39,10 @@ public sealed class PageReader : Component
     /// <summary>The largest scroll: the text's height beyond the view.</summary>
     public float MaxScroll => Viewport is null ? 0f : MathF.Max(0f, _contentHeight - Viewport.Rect.Height);
 
-    public void Show(ShippedPages.Page page)
+    public void Show(string title, string body)
     {
-        if (Title is not null) Title.Text = page.Title;
-        if (Body is not null) Body.Text = page.Body;
+        if (Title is not null) Title.Text = title;
+        if (Body is not null) Body.Text = body;
         _laidWidth = -1f;
         _scroll = 0f;
         Measure();

@@ -1,5 +1,6 @@
 using Engine;
 using Euchre.Card;
+using Euchre.Theme;
 
 namespace Euchre.Tests.Cards;
 

@@ -110,7 +110,7 @@ public sealed class ReviewTests : IDisposable
         var course = replay.Course;
         Assert.Equal(deal.GetProperty("dealer").GetString(), course.Dealer.ToString());
         Assert.Equal(deal.GetProperty("up").GetString(), Name(course.Turned));
-        foreach (var seat in GameStateData.DealOrder)
+        foreach (var seat in Seat.All)
             Assert.Equal(deal.GetProperty("hands").GetProperty(seat.ToString()).EnumerateArray().Select(card => card.GetString()), course.DealtTo(seat).Select(Name));
 
         var steps = replay.Steps;
@@ -140,7 +140,7 @@ public sealed class ReviewTests : IDisposable
             Assert.Equal(i, review.Step);
             var step = replay.Steps[i];
             var held = review.Seats.ToDictionary(seat => seat.Seat, seat => seat.Cards.Count(card => card.SceneObject.ActiveSelf));
-            foreach (var seat in GameStateData.DealOrder) Assert.Equal(SearchCards.Size(replay.HandAfter(step, seat)), held[seat]);
+            foreach (var seat in Seat.All) Assert.Equal(SearchCards.Size(replay.HandAfter(step, seat)), held[seat]);
             Assert.Equal(replay.TrickAfter(step).Count(), review.TrickCards.Values.Count(card => card.SceneObject.ActiveSelf));
             if (i == 0) Assert.Equal(Enumerable.Repeat(5, 4), held.Values);
             Press(run, Key.Right);

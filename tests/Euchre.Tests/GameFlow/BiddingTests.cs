@@ -8,7 +8,7 @@ namespace Euchre.Tests.GameFlow;
 public sealed class BiddingTests
 {
     private static string[] Clockwise(string question, int dealerIdx, int count) =>
-        [.. Enumerable.Range(1, count).Select(i => $"{question} {Seats.OfIndex(dealerIdx + i)}")];
+        [.. Enumerable.Range(1, count).Select(i => $"{question} {Seat.At(dealerIdx + i)}")];
 
     [Fact]
     public void BothRoundsAskFromTheDealersLeftAndTheSecondOffersTheOtherThreeSuitsWithTheCardTurnedDown()

@@ -13,7 +13,7 @@ public sealed class DealTests
         int Dealt() => scene.State.Players.Sum(p => p.Hand.Cards.Count);
         scene.RunUntil(() => Dealt() == 1, "the first card");
         var dealer = scene.State.DealerIdx;
-        Assert.Single(scene.Seat(Seats.OfIndex(dealer + 1)).Hand.Cards);
+        Assert.Single(scene.Seat(Seat.At(dealer + 1)).Hand.Cards);
 
         scene.RunUntil(() => Dealt() == 19, "the last round of the deal");
         Assert.Equal(4, scene.Dealer.Hand.Cards.Count);

@@ -184,13 +184,13 @@ public sealed class GameScene : IDisposable
         for (var k = 0; k < 5; k++)
         {
             var team = (alphaTricks & (1 << k)) != 0 ? Team.Alpha : Team.Omega;
-            var winner = Seats.IndexOf(leader) % 2 == (int)team ? leader : Seats.Next(leader);
+            var winner = Euchre.Board.Seat.Of(leader).Index % 2 == (int)team ? leader : Euchre.Board.Seat.Of(leader).Next;
             (Suit, Rank)[] cards = k < followed.Length ? followed[k]
                 : winner == leader ? [(Suit.Hearts, Rank.Ten), (Suit.Diamonds, Rank.Nine), (Suit.Diamonds, Rank.Ten), (Suit.Spades, Rank.Nine)]
                 : [(Suit.Clubs, Rank.Queen), (Suit.Hearts, Rank.Ten), (Suit.Diamonds, Rank.Nine), (Suit.Diamonds, Rank.Ten)];
             var trick = new Trick();
             var next = 1;
-            for (var seat = leader; trick.Cards.Count < 4; seat = Seats.Next(seat))
+            for (var seat = leader; trick.Cards.Count < 4; seat = Euchre.Board.Seat.Of(seat).Next)
             {
                 var (suit, rank) = seat == winner ? cards[0] : cards[next++];
                 trick.Cards.Add(new CardHistoryData(suit, rank, seat));

@@ -81,12 +81,12 @@ public static class ImpossibleRecords
         yield return new(level, "started at unknown level", _ => true, s => s.Difficulty = (AIDifficulty)64);
 
         const string course = "a hand's course that is not the hand on the table";
-        yield return new(course, "not the saved dealer", HasCourse, s => s.StateData.Course!.Dealer = Seats.Next(s.StateData.Course.Dealer));
+        yield return new(course, "not the saved dealer", HasCourse, s => s.StateData.Course!.Dealer = Euchre.Board.Seat.Of(s.StateData.Course.Dealer).Next);
         yield return new(course, "turns up", HasCourse, s => s.StateData.Course!.Turned = Unused(s, c => c.Suit != s.StateData.ProposedTrumpSuit));
         yield return new(course, "another score", HasCourse, s => s.StateData.Course!.Score = [s.StateData.Score![0] + 1, s.StateData.Score[1]]);
         yield return new(course, "deals", HasCourse, s => s.StateData.Course!.Dealt[0] = s.StateData.Course.Dealt[1]);
         yield return new(course, "deals|holds other cards", HasCourse, s => SwapDealt(s.StateData.Course!));
-        yield return new(course, "bid 1 of its course", s => HasCourse(s) && s.StateData.Course!.Bids.Count > 0, s => s.StateData.Course!.Bids[0] = s.StateData.Course.Bids[0] with { Seat = Seats.Next(s.StateData.Course.Bids[0].Seat) });
+        yield return new(course, "bid 1 of its course", s => HasCourse(s) && s.StateData.Course!.Bids.Count > 0, s => s.StateData.Course!.Bids[0] = s.StateData.Course.Bids[0] with { Seat = Euchre.Board.Seat.Of(s.StateData.Course.Bids[0].Seat).Next });
         yield return new(course, "bids where|nobody make trump", HasCourse, s => s.StateData.Course!.Bids.RemoveAt(s.StateData.Course.Bids.Count - 1));
         yield return new(course, "plays other cards", s => HasCourse(s) && s.StateData.Course!.Plays.Count > 0, s => s.StateData.Course!.Plays.RemoveAt(0));
         yield return new(course, "lay no card|laid where none", s => HasCourse(s) && s.StateData.Course!.Discard.Length > 0, s => s.StateData.Course!.Discard = []);
@@ -211,7 +211,7 @@ public static class ImpossibleRecords
 
     private static void Seat(SaveData saved, BoardLocation seat, PlayerType type, AIDifficulty level)
     {
-        var player = saved.StateData.PlayerData![Seats.IndexOf(seat)];
+        var player = saved.StateData.PlayerData![Euchre.Board.Seat.Of(seat).Index];
         player.Type = type;
         player.AIDifficulty = level;
     }
@@ -251,13 +251,13 @@ public static class ImpossibleRecords
         if (saved.BoardData.CardsOnBoard is { Count: > 1 } current) tricks.Add(current);
         foreach (var trick in tricks)
         {
-            var led = CardVisual.EffectiveSuit(trick[0].Rank, trick[0].Suit, trump);
+            var led = CardRules.EffectiveSuit(trick[0].Rank, trick[0].Suit, trump);
             for (var i = 1; i < trick.Count; i++)
             {
                 var played = trick[i];
-                if (CardVisual.EffectiveSuit(played.Rank, played.Suit, trump) != led || IsBest(trick, i, trump)) continue;
-                var hand = saved.StateData.PlayerData![Seats.IndexOf(played.Location)].HandData.Cards;
-                var swap = Array.FindIndex(hand, c => CardVisual.EffectiveSuit(c.Rank, c.Suit, trump) is var suit && suit != led && suit != trump);
+                if (CardRules.EffectiveSuit(played.Rank, played.Suit, trump) != led || IsBest(trick, i, trump)) continue;
+                var hand = saved.StateData.PlayerData![Euchre.Board.Seat.Of(played.Location).Index].HandData.Cards;
+                var swap = Array.FindIndex(hand, c => CardRules.EffectiveSuit(c.Rank, c.Suit, trump) is var suit && suit != led && suit != trump);
                 if (swap < 0) continue;
                 var index = i;
                 return () =>
@@ -272,8 +272,8 @@ public static class ImpossibleRecords
     // Whether the card at index may be the trick's best: a seat holding the trick is left alone.
     private static bool IsBest(List<CardHistoryData> trick, int index, Suit trump)
     {
-        int Score(CardHistoryData c) => CardScore.CalculateCardScore(
-            CardVisual.GetValue(SimulatedRecords.RankOf(c.Rank)!.Value, c.Rank, c.Suit, trump), c.Rank, c.Suit, trump, trick[0].Suit);
+        int Score(CardHistoryData c) => CardRules.TrickScore(
+            CardRules.Value(SimulatedRecords.RankOf(c.Rank)!.Value, c.Rank, c.Suit, trump), c.Rank, c.Suit, trump, trick[0].Suit);
         return trick.All(c => Score(trick[index]) >= Score(c));
     }
 }

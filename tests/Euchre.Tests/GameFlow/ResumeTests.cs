@@ -51,20 +51,20 @@ public sealed class ResumeTests
         var dealer = closed.State.DealerIdx;
         return point switch
         {
-            SavePoint.DuringTheDeal => $"order {Seats.OfIndex(dealer + 1)}",
-            SavePoint.AfterSecondPassOfFirstRound => $"order {Seats.OfIndex(dealer + 3)}",
-            SavePoint.AfterSecondPassOfSecondRound => $"name {Seats.OfIndex(dealer + 3)}",
-            SavePoint.DuringTheDiscard => $"discard {Seats.OfIndex(dealer)}",
+            SavePoint.DuringTheDeal => $"order {Seat.At(dealer + 1)}",
+            SavePoint.AfterSecondPassOfFirstRound => $"order {Seat.At(dealer + 3)}",
+            SavePoint.AfterSecondPassOfSecondRound => $"name {Seat.At(dealer + 3)}",
+            SavePoint.DuringTheDiscard => $"discard {Seat.At(dealer)}",
             SavePoint.ThreeCardsOnTheTable => $"play {NextToPlay(closed)}",
             // The result is shown again, then the next dealer deals.
-            _ => $"order {Seats.OfIndex(dealer + 2)}",
+            _ => $"order {Seat.At(dealer + 2)}",
         };
     }
 
     private static BoardLocation NextToPlay(GameScene scene)
     {
-        var seat = Seats.Next(scene.Board.CardsOnBoard[^1].Owner!.Location);
-        while (scene.Seat(seat).IsBenched) seat = Seats.Next(seat);
+        var seat = Seat.Of(scene.Board.CardsOnBoard[^1].Owner!.Location).Next;
+        while (scene.Seat(seat).IsBenched) seat = Seat.Of(seat).Next;
         return seat;
     }
 
@@ -128,7 +128,7 @@ public sealed class ResumeTests
             return hands == 1 && (secondRound ? closed.Current is ChooseTrump && closed.ChooseTrump.CurrentPlayerIndex == 0
                 : closed.Current is OrderUpState && closed.OrderUp.CurrentPlayerIndex == 0);
         }, "the first bidding of the second hand");
-        var first = $"{(secondRound ? "name" : "order")} {Seats.OfIndex(closed.State.DealerIdx + 1)}";
+        var first = $"{(secondRound ? "name" : "order")} {Seat.At(closed.State.DealerIdx + 1)}";
 
         var resumedPolicy = new TablePolicy { OrderUp = TablePolicy.Pass, NameTrump = TablePolicy.PassName };
         using var resumed = new GameScene(resumedPolicy, closed.Close());

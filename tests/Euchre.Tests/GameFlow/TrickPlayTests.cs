@@ -27,14 +27,14 @@ public sealed class TrickPlayTests
         var benched = state.Players.Where(p => p.IsBenched).Select(p => p.Location).ToList();
         Assert.Equal(alone ? 1 : 0, benched.Count);
 
-        var expectedLeader = Seats.OfIndex(state.DealerIdx + 1);
-        while (benched.Contains(expectedLeader)) expectedLeader = Seats.Next(expectedLeader);
+        var expectedLeader = Seat.At(state.DealerIdx).Next;
+        while (benched.Contains(expectedLeader)) expectedLeader = expectedLeader.Next;
         var played = new HashSet<string>();
         for (var i = 0; i < 5; i++)
         {
             var trick = state.TrickHistory.GetTrick(i)!;
             Assert.Equal(alone ? 3 : 4, trick.Count);
-            Assert.Equal(expectedLeader, trick[0].Location);
+            Assert.Equal(expectedLeader.Location, trick[0].Location);
             Assert.All(trick, c => Assert.DoesNotContain(c.Location, benched));
             Assert.Equal(trick.Count, trick.Select(c => c.Location).Distinct().Count());
             Assert.All(trick, c => Assert.True(played.Add($"{c.Rank}{c.Suit}"), $"{c} was played twice"));
@@ -43,8 +43,8 @@ public sealed class TrickPlayTests
             if (i < 4)
             {
                 var next = state.TrickHistory.GetTrick(i + 1)![0].Location;
-                Assert.Equal(winnerTeam, next is BoardLocation.BOTTOM or BoardLocation.TOP ? 0 : 1);
-                expectedLeader = next;
+                Assert.Equal(winnerTeam, (int)Seat.Of(next).Team);
+                expectedLeader = Seat.Of(next);
             }
         }
         Assert.Equal(31, state.Tricks[0] | state.Tricks[1]);

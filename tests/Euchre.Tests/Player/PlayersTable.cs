@@ -68,8 +68,8 @@ public sealed class PlayersTable : IDisposable
     {
         var player = World.CreateObject($"{location} player").AddComponent<T>();
         player.Configure(Builder, Settings);
-        var team = location is BoardLocation.BOTTOM or BoardLocation.TOP ? Team.Alpha : Team.Omega;
-        player.Setup(Seats.IndexOf(location) + 1, team, location, _table.Registry, State);
+        var seat = Euchre.Board.Seat.Of(location);
+        player.Setup(seat.PlayerId, seat.Team, location, _table.Registry, State);
         State.AddPlayer(player);
         foreach (var card in cards) player.ReceiveDealCard(Card(card));
         return player;

@@ -15,7 +15,8 @@ public sealed class PageReaderTests : IDisposable
     {
         var canvas = _world.CreateObject("Canvas").AddComponent<Canvas>();
         _reader = _world.Instantiate(ReaderContent.Template(), canvas.SceneObject).GetComponent<PageReader>()!;
-        _reader.Show(ShippedPages.Read(ShippedPage.PrivacyPolicy, "EN"));
+        var page = ShippedPages.Read(ShippedPage.PrivacyPolicy, "EN");
+        _reader.Show(page.Title, page.Body);
         _world.Frame();
     }
 
@@ -61,7 +62,7 @@ public sealed class PageReaderTests : IDisposable
     [Fact]
     public void A_page_that_fits_shows_no_scroll_bar_and_does_not_scroll()
     {
-        _reader.Show(new ShippedPages.Page("Short", "One line."));
+        _reader.Show("Short", "One line.");
         _world.Frame();
         Input.QueueScroll(-3f);
         _world.Frame();

@@ -3,6 +3,7 @@ using Engine;
 using Euchre.Card;
 using Euchre.GameState;
 using Euchre.Settings;
+using Euchre.Theme;
 
 namespace Euchre.Content.Cards;
 

@@ -11,15 +11,13 @@ namespace Euchre.Content.Simulation;
 /// </summary>
 public sealed class AutoplaySeats
 {
-    private static readonly BoardLocation[] SeatOrder = [BoardLocation.BOTTOM, BoardLocation.LEFT, BoardLocation.TOP, BoardLocation.RIGHT];
-
-    private readonly AIDifficulty?[] _levels = new AIDifficulty?[SeatOrder.Length];
+    private readonly AIDifficulty?[] _levels = new AIDifficulty?[Seat.Count];
 
     public AutoplaySeats(AIDifficulty userLevel, IReadOnlyList<AIDifficulty>? levels = null)
     {
         UserLevel = userLevel;
         if (levels is null) return;
-        if (levels.Count != SeatOrder.Length) throw new ArgumentException($"A level for each of the {SeatOrder.Length} seats is needed.", nameof(levels));
+        if (levels.Count != Seat.Count) throw new ArgumentException($"A level for each of the {Seat.Count} seats is needed.", nameof(levels));
         for (var i = 0; i < levels.Count; i++) _levels[i] = levels[i];
     }
 
@@ -32,7 +30,7 @@ public sealed class AutoplaySeats
     /// <summary>The template for the seat: its own level when it has one, else the user's level at the bottom and the spawn rules elsewhere.</summary>
     public Template? Template(AIPlayerSpawnRules rules, AIDifficulty level, BoardLocation seat)
     {
-        if (_levels[Array.IndexOf(SeatOrder, seat)] is { } own) return rules.GetAIPlayer(own);
+        if (_levels[Seat.Of(seat).Index] is { } own) return rules.GetAIPlayer(own);
         return seat == BoardLocation.BOTTOM ? rules.GetAIPlayer(UserLevel) : rules.GetAIPlayer(level, seat);
     }
 }

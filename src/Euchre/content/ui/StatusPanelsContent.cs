@@ -23,7 +23,7 @@ public static class StatusPanelsContent
     public static PlayerStatusManagerUI Build(InterfaceElements ui, SceneObject canvas, GameStateData state, GameSettings settings, ThemeManager themes)
     {
         var panels = new List<PlayerStatusController>(4);
-        foreach (var seat in (BoardLocation[])[BoardLocation.BOTTOM, BoardLocation.LEFT, BoardLocation.TOP, BoardLocation.RIGHT])
+        foreach (var seat in Seat.All)
             panels.Add(Panel(ui, canvas, seat, settings));
         var manager = canvas.AddComponent<PlayerStatusManagerUI>();
         manager.PlayerStatusControllers = panels;

@@ -19,7 +19,7 @@ public partial class HardAiPlayer
         if (onTable == 0) return PlayFirst();
         if (onTable >= PlayingSeats() - 1) return PlayFourth();
         var position = Board?.LeadingCard?.Owner is { } leader
-            ? (Seats.IndexOf(Location) - Seats.IndexOf(leader.Location) + Seats.Count) % Seats.Count
+            ? Seat.Of(Location).PlacesAfter(Seat.Of(leader.Location))
             : onTable;
         return position switch
         {
@@ -60,8 +60,8 @@ public partial class HardAiPlayer
     {
         var trump = Trump;
         var valid = ValidCardsForPlay;
-        Span<Suit> suits = stackalloc Suit[Seats.Count];
-        Span<int> strengths = stackalloc int[Seats.Count];
+        Span<Suit> suits = stackalloc Suit[Seat.Count];
+        Span<int> strengths = stackalloc int[Seat.Count];
         var seen = Suit.None;
         var count = 0;
         for (var i = 0; i < valid.Count; i++)
@@ -154,10 +154,10 @@ public partial class HardAiPlayer
     /// <summary>The next opponent round the table who still plays this trick; absent when only the partner, or nobody, follows.</summary>
     private PlayerBase? NextOpponentToPlay()
     {
-        var seat = Location;
-        for (var step = 1; step < Seats.Count; step++)
+        var seat = Seat.Of(Location);
+        for (var step = 1; step < Seat.Count; step++)
         {
-            seat = Seats.Next(seat);
+            seat = seat.Next;
             if (GameStateData.GetPlayerByLocation(seat) is not { } player || player.IsBenched) continue;
             if (HasPlayed(player)) return null;
             if (player.Team != Team) return player;

@@ -30,7 +30,7 @@ public partial class HardAiPlayer : PartnerHighLowPlayer
             base.DecideOrderUp(orderUpCallback, passCallback);
             return;
         }
-        var dealer = Dealer();
+        var dealer = GameStateData.Dealer;
         if (CardOfSuitCount(suit, suit) + (ReferenceEquals(dealer, this) ? 1 : 0) >= AloneCardCount)
         {
             orderUpCallback(this, true);
@@ -55,12 +55,5 @@ public partial class HardAiPlayer : PartnerHighLowPlayer
         if (player is null) return 0;
         var strength = player.CardSuitStrengthSum(suit, suit);
         return ReferenceEquals(player, dealer) ? strength + turnedUp : strength;
-    }
-
-    private PlayerBase? Dealer()
-    {
-        var players = GameStateData.Players;
-        var dealer = GameStateData.DealerIdx;
-        return (uint)dealer < (uint)players.Count ? players[dealer] : null;
     }
 }

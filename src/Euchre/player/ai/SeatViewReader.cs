@@ -18,10 +18,8 @@ public static class SeatViewReader
     public static SeatView Read(GameStateData game, PlayerBase seat, SeatQuestion question, (int TurnedCard, int OwnDiscard) remembered,
         Suit[]? offered = null, int scoreToWin = SeatView.DefaultScoreToWin)
     {
-        var me = Seats.IndexOf(seat.Location);
-        var dealer = game.Players is { Count: > 0 } players && (uint)game.DealerIdx < (uint)players.Count
-            ? Seats.IndexOf(players[game.DealerIdx].Location)
-            : 0;
+        var me = Seat.Of(seat.Location).Index;
+        var dealer = game.Dealer is { } dealt ? Seat.Of(dealt.Location).Index : 0;
         var turned = game.BoardController?.ProposedTrumpCard is { } card ? Id(card) : remembered.TurnedCard;
         var team = (int)seat.Team;
         return new SeatView
@@ -46,9 +44,9 @@ public static class SeatViewReader
     /// <summary>Each seat's level, which is on the table for all to see, in the seat panels.</summary>
     public static SeatLevel[] Levels(GameStateData game)
     {
-        var levels = new SeatLevel[Seats.Count];
+        var levels = new SeatLevel[Seat.Count];
         foreach (var player in game.Players)
-            levels[Seats.IndexOf(player.Location)] = (player as AIPlayer)?.Difficulty switch
+            levels[Seat.Of(player.Location).Index] = (player as AIPlayer)?.Difficulty switch
             {
                 AIDifficulty.MEDIUM => SeatLevel.Medium,
                 AIDifficulty.EXPERT => SeatLevel.Expert,
@@ -76,17 +74,17 @@ public static class SeatViewReader
                 Passes(bids, 1, dealer, Place(me, dealer));
                 break;
             case SeatQuestion.NameTrump:
-                Passes(bids, 1, dealer, Seats.Count);
+                Passes(bids, 1, dealer, Seat.Count);
                 Passes(bids, 2, dealer, Place(me, dealer));
                 break;
             default:
                 if (game.Maker is not { } maker) break;
-                var makerSeat = Seats.IndexOf(maker.Location);
+                var makerSeat = Seat.Of(maker.Location).Index;
                 var alone = game.GetTeammate(maker)?.IsBenched == true;
                 var trump = game.TrumpSuit;
                 // The turned suit cannot be named in the second round: made in it, it was ordered up.
                 var ordered = trump == game.ProposedTrumpSuit;
-                if (!ordered) Passes(bids, 1, dealer, Seats.Count);
+                if (!ordered) Passes(bids, 1, dealer, Seat.Count);
                 Passes(bids, ordered ? 1 : 2, dealer, Place(makerSeat, dealer));
                 bids.Add(new Bid(makerSeat, ordered ? 1 : 2, ordered ? BidAction.OrderUp : BidAction.NameTrump, trump, alone));
                 break;
@@ -95,11 +93,11 @@ public static class SeatViewReader
     }
 
     /// <summary>The seat's turn in a round: 0 for the dealer's left, 3 for the dealer.</summary>
-    private static int Place(int seat, int dealer) => (seat - dealer - 1) & 3;
+    private static int Place(int seat, int dealer) => Seat.At(seat).PlacesAfter(Seat.At(dealer).Next);
 
     private static void Passes(List<Bid> bids, int round, int dealer, int count)
     {
-        for (var i = 0; i < count; i++) bids.Add(new Bid((dealer + 1 + i) & 3, round, BidAction.Pass, Suit.None, false));
+        for (var i = 0; i < count; i++) bids.Add(new Bid(Seat.At(dealer).After(1 + i).Index, round, BidAction.Pass, Suit.None, false));
     }
 
     private static PlayedCard[] Played(GameStateData game)
@@ -107,11 +105,11 @@ public static class SeatViewReader
         var played = new List<PlayedCard>(20);
         foreach (var trick in game.TrickHistory.GetData())
             foreach (var card in trick.Cards ?? [])
-                played.Add(new PlayedCard(Seats.IndexOf(card.Location), SearchCards.Id(card.Suit, card.Rank)));
+                played.Add(new PlayedCard(Seat.Of(card.Location).Index, SearchCards.Id(card.Suit, card.Rank)));
         // A trick being gathered is in the history already and no longer led.
         if (game.BoardController is { LeadingCard: not null } board)
             foreach (var card in board.CardsOnBoard)
-                if (card.Owner is { } owner) played.Add(new PlayedCard(Seats.IndexOf(owner.Location), Id(card)));
+                if (card.Owner is { } owner) played.Add(new PlayedCard(Seat.Of(owner.Location).Index, Id(card)));
         return [.. played];
     }
 }

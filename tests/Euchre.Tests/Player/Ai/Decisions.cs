@@ -46,12 +46,12 @@ public static class Decisions
             var player = table.State.GetPlayerByLocation(seat) ?? table.Seat(seat);
             while (player.IsBenched)
             {
-                seat = Seats.Next(seat);
+                seat = Seat.Of(seat).Next;
                 player = table.State.GetPlayerByLocation(seat) ?? table.Seat(seat);
             }
             player.ReceiveDealCard(table.Card(card));
             table.Play(player, PlayersTable.Name(player.GetAllCards()[^1]));
-            seat = Seats.Next(seat);
+            seat = Seat.Of(seat).Next;
         }
     }
 
@@ -59,7 +59,7 @@ public static class Decisions
     public static void PlayBefore(PlayersTable table, BoardLocation seat, string played)
     {
         var count = played.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length;
-        PlayInTurn(table, Seats.OfIndex(Seats.IndexOf(seat) - count), played);
+        PlayInTurn(table, Seat.At(Seat.Of(seat).Index - count), played);
     }
 
     private static string Single(List<string> answers)

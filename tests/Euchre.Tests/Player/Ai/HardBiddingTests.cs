@@ -42,7 +42,7 @@ public sealed class HardBiddingTests : IDisposable
         _table.Seat(BoardLocation.LEFT, Cards(left));
         _table.Seat(BoardLocation.TOP, Cards(partner));
         _table.Seat(BoardLocation.RIGHT, Cards(right));
-        _table.State.DealerIdx = Seats.IndexOf(dealer);
+        _table.State.DealerIdx = Seat.Of(dealer).Index;
         _table.State.ProposedTrumpSuit = Suit.Hearts;
         _table.Board.ProposeTrump(_table.Card("TH=0"));
 

@@ -16,7 +16,7 @@ public sealed class ShippedPlayersTests : IDisposable
     {
         var rules = _table.World.Assets.Add(ComputerPlayerContent.CreateSpawnRules(_table.Settings));
         var player = _table.World.Instantiate(rules.GetAIPlayer(level)!).GetComponent<PlayerBase>()!;
-        player.Setup(Seats.IndexOf(seat) + 1, Team.Omega, seat, _table.Table.Registry, _table.State);
+        player.Setup(Seat.Of(seat).Index + 1, Team.Omega, seat, _table.Table.Registry, _table.State);
         _table.State.AddPlayer(player);
         return player;
     }

@@ -30,7 +30,7 @@ public static class UnseenCardsDeal
         table.Seat(BoardLocation.LEFT, $"{Kept[0]} {others[0]}".Split(' '));
         table.Seat(BoardLocation.TOP, $"{Kept[1]} {others[1]}".Split(' '));
         table.Seat(BoardLocation.RIGHT, $"{Kept[2]} {others[2]}".Split(' '));
-        table.State.DealerIdx = Seats.IndexOf(dealer);
+        table.State.DealerIdx = Euchre.Board.Seat.Of(dealer).Index;
         table.Board.ProposeTrump(table.Card("KH"));
         foreach (var player in table.State.Players) Decisions.Ready(player);
         return bottom;
@@ -46,7 +46,7 @@ public static class UnseenCardsDeal
                 return null;
             case "name trump":
                 table.Board.FlipProposedTrump();
-                state.DealerIdx = Seats.IndexOf(BoardLocation.LEFT);
+                state.DealerIdx = Euchre.Board.Seat.Of(BoardLocation.LEFT).Index;
                 return null;
             case "discard":
                 OrderedUpBy(table, BoardLocation.LEFT);

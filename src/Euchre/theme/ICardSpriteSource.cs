@@ -1,6 +1,7 @@
 using Engine;
+using Euchre.Card;
 
-namespace Euchre.Card;
+namespace Euchre.Theme;
 
 /// <summary>
 /// Where a card object gets its pictures: the active face for a rank and suit, the active back, and

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Engine;
-using Euchre.Board;
 using Euchre.Card;
 
-namespace Euchre.GameState;
+namespace Euchre.Board;
 
 /// <summary>Moves between the table spots the states use: the centre of a spot, its height and its up direction.</summary>
 public static class BoardSpots
