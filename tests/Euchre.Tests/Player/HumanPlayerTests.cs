@@ -4,13 +4,11 @@ using Euchre.Content;
 using Euchre.Content.Cards;
 using Euchre.Localization;
 using Euchre.Tests.Interface;
-using Euchre.Tests.Localization;
 using Euchre.UI;
 
 namespace Euchre.Tests.Player;
 
 /// <summary>The touch player driven as the game flow drives it, answered through real touches, clicks and keys.</summary>
-[Collection(LocalizationCollection.Name)]
 public sealed class HumanPlayerTests : IDisposable
 {
     private readonly TouchTable _table = new();
