@@ -15,7 +15,13 @@ public sealed class HumanPlayerTests : IDisposable
 
     public HumanPlayerTests() => _table.Players.Trump = Suit.Hearts;
 
-    private static string Text(TextId id) => LanguageManager.Get(id);
+    /// <summary>The table's text, never empty: a message compared with a missing table's blanks would prove nothing.</summary>
+    private static string Text(TextId id)
+    {
+        var text = LanguageManager.Get(id);
+        Assert.NotEmpty(text);
+        return text;
+    }
 
     [Fact]
     public void The_dealt_hand_turns_face_up_and_a_new_trump_sorts_it()
