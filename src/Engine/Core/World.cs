@@ -177,7 +177,7 @@ public sealed partial class World : IDisposable
     }
 
     /// <summary>Makes this the world of the calling thread, until another world runs or is made on it.</summary>
-    public void MakeCurrent()
+    internal void MakeCurrent()
     {
         // Setting an async-local to another value copies the context: only a change of world pays it.
         if (_current.Value != this) _current.Value = this;
