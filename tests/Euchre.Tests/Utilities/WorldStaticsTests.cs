@@ -66,12 +66,12 @@ public sealed class WorldStaticsTests
         Assert.Equal((true, false), (french.Message.IsShown, english.Message.IsShown));
         Assert.Equal(("Pass", "Je passe"), (french.Probe.Heard[^1], english.Probe.Heard[^1]));
 
+        // A lookup goes through the cache of the object's own world, whichever world is current.
         var card = english.World.CreateObject("Card");
         var image = card.AddComponent<Image>();
+        french.World.Frame();
         Assert.Same(image, ComponentCache.Get<Image>(card));
         Assert.Equal((0, 1), (french.Cache.LookupCount, english.Cache.LookupCount));
-        Assert.Same(english.Cache, ComponentCache.Instance);
-        french.World.Frame();
         Assert.Same(french.Cache, ComponentCache.Instance);
     }
 
