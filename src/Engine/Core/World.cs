@@ -7,7 +7,11 @@ namespace Engine;
 /// </summary>
 public sealed partial class World : IDisposable
 {
+    // Flows with the work (tasks, a thread started from it) and is dropped with it, so a world built
+    // on a worker never stays current there; the thread pool forgets it after each work item.
+    private static readonly AsyncLocal<World?> _current = new();
     private readonly Dictionary<Type, object> _services = [];
+    private readonly Dictionary<object, object> _locals = new(ReferenceEqualityComparer.Instance);
     private readonly List<IFrameSystem>[] _systems;
     private Scene? _buildTarget;
     private SceneObject? _staging;
@@ -17,15 +21,22 @@ public sealed partial class World : IDisposable
         Backend = backend;
         Random = new RandomSource(seed);
         Clock = clock;
+        MakeCurrent();
         _systems = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
         for (var i = 0; i < _systems.Length; i++) _systems[i] = [];
-        Scheduler = new Scheduler(Log, backend.IsHeadless);
+        Scheduler = new Scheduler(this);
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
         Assets = new DataAssets(this);
         Application = new Application(this);
         Layout = LayoutPass.For(this);
     }
+
+    /// <summary>
+    /// The world whose work runs on this thread: the one made or last run here, or the one whose
+    /// background work (through <see cref="Scheduler"/>) this is; none outside every world.
+    /// </summary>
+    public static World? Current => _current.Value;
 
     public IBackend Backend { get; }
 
@@ -116,6 +127,7 @@ public sealed partial class World : IDisposable
     /// <summary>Runs one frame.</summary>
     public void Frame()
     {
+        MakeCurrent();
         Time.Advance(Backend.BeginFrame());
         Layout.BeginFrame();
         Application.PollFocus();
@@ -151,12 +163,32 @@ public sealed partial class World : IDisposable
 
     public void Dispose()
     {
+        // What the components do as they go is this world's; the world the caller was on stays current.
+        var previous = Current;
+        MakeCurrent();
         foreach (var scene in Scenes.LoadedScenes.ToArray()) Scenes.UnloadScene(scene);
         foreach (var root in Scenes.PersistentScene.RootObjects.ToArray()) Destroy(root);
         Assets.DisableAll();
         foreach (var service in _services.Values)
             if (service is IDisposable disposable) disposable.Dispose();
         Backend.Dispose();
+        _locals.Clear();
+        _current.Value = previous == this ? null : previous;
+    }
+
+    /// <summary>Makes this the world of the calling thread, until another world runs or is made on it.</summary>
+    internal void MakeCurrent()
+    {
+        // Setting an async-local to another value copies the context: only a change of world pays it.
+        if (_current.Value != this) _current.Value = this;
+    }
+
+    internal object? GetLocal(object key) => _locals.GetValueOrDefault(key);
+
+    internal void SetLocal(object key, object? value)
+    {
+        if (value is null) _locals.Remove(key);
+        else _locals[key] = value;
     }
 
     internal void NotifyHierarchyChanged() => HierarchyVersion++;

@@ -28,6 +28,7 @@ internal sealed class ScheduledWork<T>(Scheduler scheduler, Func<T> work, Action
 
     void IThreadPoolWorkItem.Execute()
     {
+        scheduler.EnterWorld();
         Execute();
         scheduler.Fulfil(Deliver);
     }

@@ -25,16 +25,16 @@ namespace Engine;
 public sealed class Scheduler
 {
     private readonly object _lock = new();
-    private readonly EngineLog _log;
+    private readonly World _world;
     private List<Action> _queue = [];
     private List<Action> _running = [];
     private int _owed;
 
-    public Scheduler(EngineLog log, bool headless)
+    public Scheduler(World world)
     {
-        _log = log;
-        RunsInLine = headless;
-        WaitsForOwed = headless;
+        _world = world;
+        RunsInLine = world.Backend.IsHeadless;
+        WaitsForOwed = RunsInLine;
     }
 
     /// <summary>Whether <see cref="Run{T}"/> does its work on the calling thread, before returning (headless worlds).</summary>
@@ -120,7 +120,10 @@ public sealed class Scheduler
         _running.Clear();
     }
 
-    internal void LogFailure(Exception exception) => _log.Exception(exception, "Work handed to the main thread");
+    /// <summary>On a pool thread, before the work: what the work reads of its world's statics is its own world's.</summary>
+    internal void EnterWorld() => _world.MakeCurrent();
+
+    internal void LogFailure(Exception exception) => _world.Log.Exception(exception, "Work handed to the main thread");
 
     private void Invoke(Action action)
     {
@@ -147,7 +150,7 @@ public sealed class Scheduler
         {
             if (Monitor.Wait(_lock, StuckAfter)) continue;
             WaitsForOwed = false;
-            _log.Error($"{_owed} answer(s) from other threads did not come within {StuckAfter.TotalMinutes:0} minutes; frames no longer wait for them.");
+            _world.Log.Error($"{_owed} answer(s) from other threads did not come within {StuckAfter.TotalMinutes:0} minutes; frames no longer wait for them.");
             return;
         }
     }

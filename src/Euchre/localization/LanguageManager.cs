@@ -4,8 +4,8 @@ namespace Euchre.Localization;
 
 /// <summary>
 /// The table of interface texts, one row per <see cref="TextId"/> and one column per
-/// <see cref="Language"/>. Built from the authored entries when the asset is enabled; the last built
-/// table is the global one that <see cref="Get"/> reads.
+/// <see cref="Language"/>. Built from the authored entries when the asset is enabled; the last table
+/// built in a world is that world's global one, which <see cref="Get"/> reads.
 /// </summary>
 /// <remarks>
 /// A text that was never authored for a language reads as the empty string: there is no fallback to
@@ -16,7 +16,7 @@ public sealed class LanguageManager : DataAsset
 {
     private static readonly int LanguageCount = Enum.GetValues<Language>().Length;
 
-    private static LanguageManager? _instance;
+    private static readonly WorldLocal<LanguageManager> _instance = new();
 
     private readonly List<TextIdContainer> _texts;
     private readonly List<string> _authoringErrors = [];
@@ -32,8 +32,8 @@ public sealed class LanguageManager : DataAsset
     /// <summary>Raised by <see cref="SetDefault"/> with the language just set.</summary>
     public event Action<Language>? OnLanguageChange;
 
-    /// <summary>The global table, or null before the first build.</summary>
-    public static LanguageManager? Instance => _instance;
+    /// <summary>The global table of the world current on this thread, or null before its first build.</summary>
+    public static LanguageManager? Instance => _instance.Current;
 
     public Language Language => _currentLanguage;
 
@@ -42,12 +42,16 @@ public sealed class LanguageManager : DataAsset
 
     /// <summary>The text of <paramref name="txtId"/> in the global table; empty while there is none.</summary>
     public static string Get(TextId txtId, Language? language = null) =>
-        _instance?.GetText(txtId, language) ?? "";
+        _instance.Current?.GetText(txtId, language) ?? "";
 
     /// <summary>Switches the global table's language and tells every listener, even if it is unchanged.</summary>
-    public static void SetDefault(Language language) => _instance?.ChangeLanguage(language);
+    public static void SetDefault(Language language) => _instance.Current?.ChangeLanguage(language);
 
-    /// <summary>Replaces the lookup table with one built from the authored entries and makes this the global table.</summary>
+    /// <summary>
+    /// Replaces the lookup table with one built from the authored entries and makes this the global
+    /// table of its world, or of the world current on this thread when it belongs to none (then, with
+    /// no world at all, it is nobody's global table).
+    /// </summary>
     public void Build()
     {
         _authoringErrors.Clear();
@@ -66,7 +70,7 @@ public sealed class LanguageManager : DataAsset
         }
 
         _container = container;
-        _instance = this;
+        if ((IsLoaded ? World : World.Current) is { } world) _instance.Set(world, this);
     }
 
     /// <summary>The text of <paramref name="txtId"/> in this table, in <paramref name="language"/> or else the current language.</summary>

@@ -3,12 +3,13 @@ using Engine;
 namespace Euchre.UI;
 
 /// <summary>
-/// One line of guidance in the middle of the table. The first instance is the global one that the
-/// static operations reach; without one they do nothing.
+/// One line of guidance in the middle of the table. The first instance in a world is that world's
+/// global one, which the static operations reach from the world current on this thread; without
+/// one they do nothing.
 /// </summary>
 public sealed class PlayerBoardMessage : Component
 {
-    private static PlayerBoardMessage? _instance;
+    private static readonly WorldLocal<PlayerBoardMessage> _instance = new();
 
     private float _onTime;
     private bool _autoHide = true;
@@ -27,7 +28,7 @@ public sealed class PlayerBoardMessage : Component
     /// <summary>Height the message grows by for each line after the first (authored); 0 keeps its authored size.</summary>
     public float LineHeight { get; set; }
 
-    public static PlayerBoardMessage? Instance => _instance;
+    public static PlayerBoardMessage? Instance => _instance.Current;
 
     public bool IsShown => _shown;
 
@@ -35,13 +36,13 @@ public sealed class PlayerBoardMessage : Component
     /// Shows a message. Any <paramref name="autohideTime"/> but 0 hides it by itself after
     /// <see cref="AutoHideTime"/>; 0 keeps it until <see cref="Hide"/>.
     /// </summary>
-    public static void Show(string message, float autohideTime = -1) => _instance?.ShowMessage(message, autohideTime != 0f);
+    public static void Show(string message, float autohideTime = -1) => _instance.Current?.ShowMessage(message, autohideTime != 0f);
 
-    public static void Hide() => _instance?.HideMessage();
+    public static void Hide() => _instance.Current?.HideMessage();
 
     protected override void Awake()
     {
-        _instance ??= this;
+        if (_instance.In(World) is null) _instance.Set(World, this);
         HideMessage();
     }
 
@@ -54,7 +55,7 @@ public sealed class PlayerBoardMessage : Component
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        if (_instance.In(World) == this) _instance.Set(World, null);
     }
 
     private void ShowMessage(string message, bool autoHide)

@@ -3,7 +3,6 @@ using Euchre.Coach;
 using Euchre.Content.Shell;
 using Euchre.Player;
 using Euchre.Search;
-using Euchre.Tests.Localization;
 using Euchre.Tests.Scenes;
 
 namespace Euchre.Tests.Coach;
@@ -14,7 +13,6 @@ namespace Euchre.Tests.Coach;
 /// or no hint at all; off the main thread the answer comes on a later frame, the line saying the
 /// expert is thinking meanwhile.
 /// </summary>
-[Collection(LocalizationCollection.Name)]
 public sealed class HintKeyTests
 {
     [Fact]

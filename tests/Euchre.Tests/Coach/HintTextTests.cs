@@ -3,13 +3,12 @@ using Euchre.Coach;
 using Euchre.Content.Localization;
 using Euchre.Localization;
 using Euchre.Search;
-using Euchre.Tests.Localization;
+using Euchre.Tests.Engine;
 
 namespace Euchre.Tests.Coach;
 
 /// <summary>The hint's sentence comes from the numbers, in the language shown.</summary>
-[Collection(LocalizationCollection.Name)]
-public sealed class HintTextTests : ShippedTableScope
+public sealed class HintTextTests
 {
     private static readonly SeatView Bid = new()
     {
@@ -41,7 +40,8 @@ public sealed class HintTextTests : ShippedTableScope
     [MemberData(nameof(Cases))]
     public void The_sentence_tells_the_choice_and_why_from_the_numbers(string situation, Language language, bool numbers, string expected)
     {
-        LanguageContent.Create(language).Build();
+        using var world = TestWorld.Create();
+        world.Assets.Add(LanguageContent.Create(language));
 
         // The spaces that keep a number with its word do not break a line; they read as any other.
         Assert.Equal(expected, HintText.For(Situation(situation), numbers).Replace('\u00A0', ' '));

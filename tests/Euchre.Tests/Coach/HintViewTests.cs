@@ -5,7 +5,6 @@ using Euchre.Content.Localization;
 using Euchre.Localization;
 using Euchre.Player;
 using Euchre.Search;
-using Euchre.Tests.Localization;
 using Euchre.Tests.Player;
 using Euchre.Tests.Player.Ai;
 
@@ -16,11 +15,8 @@ namespace Euchre.Tests.Coach;
 /// cards the user cannot see shared out differently among the other seats (in their hands and in
 /// the hand's recorded deal), gives the same view, the same worth of every choice and the same words.
 /// </summary>
-[Collection(LocalizationCollection.Name)]
-public sealed class HintViewTests : ShippedTableScope
+public sealed class HintViewTests
 {
-    public HintViewTests() => LanguageContent.Create(Language.English).Build();
-
     [Theory]
     [MemberData(nameof(UnseenCardsDeal.Questions), MemberType = typeof(UnseenCardsDeal))]
     public void The_hint_stays_the_same_when_the_unseen_cards_are_swapped(string question)
@@ -39,6 +35,7 @@ public sealed class HintViewTests : ShippedTableScope
     public void The_same_view_gets_the_same_answer_and_draws_nothing_from_the_game()
     {
         using var table = new PlayersTable();
+        table.World.Assets.Add(LanguageContent.Create(Language.English));
         var user = Seat(table, UnseenCardsDeal.Dealt, BoardLocation.RIGHT);
         var drawn = table.World.Random.State;
 
@@ -52,6 +49,7 @@ public sealed class HintViewTests : ShippedTableScope
     private static (SeatView View, string Advice, string Words) Hint(string question, string[] others)
     {
         using var table = new PlayersTable();
+        table.World.Assets.Add(LanguageContent.Create(Language.English));
         var user = Seat(table, others, UnseenCardsDeal.DealerFor(question));
         if (UnseenCardsDeal.Pose(table, user, question) is { } turned) user.Hand.Add(turned);
         var asked = question switch

@@ -7,7 +7,6 @@ using Euchre.Content.Shell;
 using Euchre.GameState;
 using Euchre.Player;
 using Euchre.Search;
-using Euchre.Tests.Localization;
 using Euchre.Tests.Persistence;
 using Euchre.Tests.Scenes;
 
@@ -18,7 +17,6 @@ namespace Euchre.Tests.Coach;
 /// decision of the user is judged from the very view the hint had at that moment; and a hand
 /// finished before the program closed keeps its review.
 /// </summary>
-[Collection(LocalizationCollection.Name)]
 public sealed class ReviewTests : IDisposable
 {
     private readonly string _folder = StoreFixture.NewTemporaryFolder();

@@ -4,7 +4,6 @@ using Euchre.Content.Shell;
 using Euchre.GameState;
 using Euchre.Hardening;
 using Euchre.Player;
-using Euchre.Tests.Localization;
 using Euchre.Tests.Persistence;
 using Euchre.Tests.Scenes;
 
@@ -16,7 +15,6 @@ namespace Euchre.Tests.Coach;
 /// again the same way, the decision leads to the very game played without the take-back, as its
 /// event log shows, also when the program was killed and the game resumed in between.
 /// </summary>
-[Collection(LocalizationCollection.Name)]
 public sealed class TakeBackTests : IDisposable
 {
     private const int Seed = 4242;

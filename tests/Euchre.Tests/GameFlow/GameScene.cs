@@ -48,22 +48,12 @@ public sealed class GameScene : IDisposable
         Rate.FirstTimeShow = rateDue ? 1 : int.MaxValue;
         if (savedGame is not null) Assert.True(Store.Decode(savedGame, Save), "the saved game did not read back");
         if (store is not null) Save.SetVolatileDependencies([], World.Assets.Add(store));
-        Manager = World.CreateObject("StateManager").AddComponent<StateManager>();
-        var states = World.CreateObject("States");
-        Setup = states.AddComponent<SetupState>();
-        Deal = states.AddComponent<DealerState>();
-        OrderUp = states.AddComponent<OrderUpState>();
-        ChooseTrump = states.AddComponent<ChooseTrump>();
-        Discard = states.AddComponent<DealerDiscardState>();
-        Hand = states.AddComponent<HandState>();
-        EndHand = states.AddComponent<EndHandState>();
-        EndGame = states.AddComponent<EndGameState>();
         if (touchPlayer)
         {
-            LanguageContent.Create(Language.English).Build();
+            World.Assets.Add(LanguageContent.Create(Language.English));
             Interface = GameInterfaceContent.Build(World, State, _table.Settings, PlayerSettings, Pause, _table.Table.Theme);
         }
-        Wire(start, shippedPlayers);
+        Flow = Wire(start, shippedPlayers);
     }
 
     /// <summary>The in-game interface, with the touch player at the bottom seat; absent otherwise.</summary>
@@ -84,23 +74,25 @@ public sealed class GameScene : IDisposable
 
     public SaveData Save { get; }
 
-    public StateManager Manager { get; }
+    public GameFlowStates Flow { get; }
 
-    public SetupState Setup { get; }
+    public StateManager Manager => Flow.Manager;
 
-    public DealerState Deal { get; }
+    public SetupState Setup => Flow.Setup;
 
-    public OrderUpState OrderUp { get; }
+    public DealerState Deal => Flow.Deal;
 
-    public ChooseTrump ChooseTrump { get; }
+    public OrderUpState OrderUp => Flow.OrderUp;
 
-    public DealerDiscardState Discard { get; }
+    public ChooseTrump ChooseTrump => Flow.ChooseTrump;
 
-    public HandState Hand { get; }
+    public DealerDiscardState Discard => Flow.Discard;
 
-    public EndHandState EndHand { get; }
+    public HandState Hand => Flow.Hand;
 
-    public EndGameState EndGame { get; }
+    public EndHandState EndHand => Flow.EndHand;
+
+    public EndGameState EndGame => Flow.EndGame;
 
     public GameStateData State => _table.State;
 
@@ -203,9 +195,8 @@ public sealed class GameScene : IDisposable
 
     public void Dispose() => _table.Dispose();
 
-    private void Wire(GameStateId start, AIDifficulty? shippedPlayers)
+    private GameFlowStates Wire(GameStateId start, AIDifficulty? shippedPlayers)
     {
-        var layout = _table.Table.Registry;
         var settings = _table.Settings;
         var human = PlayerTemplate(PlayerType.Local, AIDifficulty.None);
         AIPlayerTemplate computers = (level, _) => level == AIDifficulty.EASY ? null : PlayerTemplate(PlayerType.AI, level);
@@ -217,25 +208,19 @@ public sealed class GameScene : IDisposable
             human = rules.GetAIPlayer(bottomLevel)!;
             computers = (level, seat) => seat is { } at ? rules.GetAIPlayer(level, at) : rules.GetAIPlayer(level);
         }
-        var ui = Interface;
-        if (ui is not null)
+        if (Interface is not null)
         {
             var rules = World.Assets.Add(ComputerPlayerContent.CreateSpawnRules(settings));
             human = HumanPlayerContent.Create(settings);
             computers = (level, seat) => seat is { } at ? rules.GetAIPlayer(level, at) : rules.GetAIPlayer(level);
-            ui.HandEndContinue.OnClick.AddAuthoredListener(EndHand.OnEndHandContinue);
-            ui.GameEndPlayAgain.OnClick.AddAuthoredListener(EndGame.StartNewGame);
         }
-        Setup.Configure(State, Manager, layout, computers, human, _table.Deck, Board,
-            ui?.SelectTrump, ui?.PlayerStatus, PlayerSettings, settings, Save, _table.Builder);
-        Deal.Configure(State, Manager, _table.Builder, layout, Board, settings, Save, Pause);
-        OrderUp.Configure(State, Manager, Save, settings, layout, Pause);
-        ChooseTrump.Configure(State, Manager, settings, layout, Save);
-        Discard.Configure(State, Manager, Save, layout, Pause);
-        Hand.Configure(State, Manager, settings, Save, Pause);
-        EndHand.Configure(State, Manager, settings, ui?.HandEnd, ui?.HistoryButton, ui?.HistoryPopup, Stats, Save);
-        EndGame.Configure(State, Manager, Stats, Rate, ui?.GameEnd, Save);
-        Manager.Configure(start, [Setup, Deal, OrderUp, ChooseTrump, Discard, Hand, EndHand, EndGame], State, Save);
+        return GameFlowStates.Build(World, new GameFlowParts(State, Save, settings, PlayerSettings, Pause, _table.Builder, _table.Deck, Board, human, computers)
+        {
+            Layout = _table.Table.Registry,
+            Interface = Interface,
+            Stats = Stats,
+            Rate = Rate,
+        }, start);
     }
 
     private Template PlayerTemplate(PlayerType type, AIDifficulty level) => new($"{type} {level} player", root =>

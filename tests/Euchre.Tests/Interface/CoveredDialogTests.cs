@@ -3,17 +3,15 @@ using Euchre.Board;
 using Euchre.Card;
 using Euchre.Content.Cards;
 using Euchre.Content.Shell;
-using Euchre.Tests.Localization;
 
 namespace Euchre.Tests.Interface;
 
 /// <summary>A dialog that another one covers hears no key; once uncovered it hears them again.</summary>
-[Collection(LocalizationCollection.Name)]
-public sealed class CoveredDialogTests : ShippedTableScope
+public sealed class CoveredDialogTests : IDisposable
 {
     private readonly InterfaceFixture _table = new();
 
-    protected override void Release() => _table.Dispose();
+    public void Dispose() => _table.Dispose();
 
     private void Press(params Key[] keys)
     {

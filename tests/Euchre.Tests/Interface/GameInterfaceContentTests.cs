@@ -3,16 +3,14 @@ using Engine;
 using Euchre.Board;
 using Euchre.Content.UI;
 using Euchre.Tests.Engine;
-using Euchre.Tests.Localization;
 
 namespace Euchre.Tests.Interface;
 
-[Collection(LocalizationCollection.Name)]
-public sealed class GameInterfaceContentTests : ShippedTableScope
+public sealed class GameInterfaceContentTests : IDisposable
 {
     private readonly InterfaceFixture _table = new();
 
-    protected override void Release() => _table.Dispose();
+    public void Dispose() => _table.Dispose();
 
     [Fact]
     public void The_game_state_reaches_the_panels_and_the_dialogs_and_nothing_covers_the_table_at_first()

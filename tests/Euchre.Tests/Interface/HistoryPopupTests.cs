@@ -1,13 +1,11 @@
 using Engine;
 using Euchre.Board;
 using Euchre.Card;
-using Euchre.Tests.Localization;
 using Euchre.UI;
 
 namespace Euchre.Tests.Interface;
 
-[Collection(LocalizationCollection.Name)]
-public sealed class HistoryPopupTests : ShippedTableScope
+public sealed class HistoryPopupTests : IDisposable
 {
     private static readonly BoardLocation[] PlayOrder = [BoardLocation.LEFT, BoardLocation.TOP, BoardLocation.RIGHT, BoardLocation.BOTTOM];
 
@@ -18,7 +16,7 @@ public sealed class HistoryPopupTests : ShippedTableScope
 
     private HistoryPopup Popup => _table.Ui.HistoryPopup;
 
-    protected override void Release() => _table.Dispose();
+    public void Dispose() => _table.Dispose();
 
     /// <summary>Records tricks whose cards are all of one suit, trick n led with rank n.</summary>
     private void Record(params Suit[] suits)

@@ -4,6 +4,7 @@ using Engine.Audio;
 using Euchre.Board;
 using Euchre.Content;
 using Euchre.Content.Audio;
+using Euchre.Content.Localization;
 using Euchre.Content.UI;
 using Euchre.GameState;
 using Euchre.Player;
@@ -27,6 +28,7 @@ public sealed class InterfaceFixture : IDisposable
     {
         World = TestWorld.Create();
         Backend = (HeadlessBackend)World.Backend;
+        World.Assets.Add(LanguageContent.Create(Euchre.Localization.Language.English));
         TrickHistory = World.Assets.Add(new TrickHistoryController(["Game"]));
         if (recorded is not null) TrickHistory.LoadData(recorded);
         PlayerSettings = SettingsAssets.CreatePlayerSettings();

@@ -3,17 +3,15 @@ using Engine;
 using Euchre.Board;
 using Euchre.Localization;
 using Euchre.Player;
-using Euchre.Tests.Localization;
 using Euchre.UI;
 
 namespace Euchre.Tests.Interface;
 
-[Collection(LocalizationCollection.Name)]
-public sealed class ResultScreenTests : ShippedTableScope
+public sealed class ResultScreenTests : IDisposable
 {
     private readonly InterfaceFixture _table = new();
 
-    protected override void Release() => _table.Dispose();
+    public void Dispose() => _table.Dispose();
 
     private HandEndController HandEnd => _table.Ui.HandEnd;
 

@@ -5,17 +5,15 @@ using Euchre.Content.Localization;
 using Euchre.GameState;
 using Euchre.Localization;
 using Euchre.Player;
-using Euchre.Tests.Localization;
 using Euchre.UI;
 
 namespace Euchre.Tests.Interface;
 
-[Collection(LocalizationCollection.Name)]
-public sealed class StatusPanelTests : ShippedTableScope
+public sealed class StatusPanelTests : IDisposable
 {
     private readonly InterfaceFixture _table = new();
 
-    protected override void Release() => _table.Dispose();
+    public void Dispose() => _table.Dispose();
 
     private BubbleController Bubble(BoardLocation seat) => _table.Panel(seat).DecisionBubble!;
 

@@ -1,13 +1,11 @@
 using Engine;
 using Euchre.Card;
 using Euchre.Content.Cards;
-using Euchre.Tests.Localization;
 using Euchre.UI;
 
 namespace Euchre.Tests.Interface;
 
-[Collection(LocalizationCollection.Name)]
-public sealed class TrumpSelectionTests : ShippedTableScope
+public sealed class TrumpSelectionTests : IDisposable
 {
     private readonly InterfaceFixture _table = new();
     private readonly List<(Suit Suit, bool Alone)> _chosen = [];
@@ -21,7 +19,7 @@ public sealed class TrumpSelectionTests : ShippedTableScope
 
     private SelectTrumpManagerUI Manager => _table.Ui.SelectTrump;
 
-    protected override void Release() => _table.Dispose();
+    public void Dispose() => _table.Dispose();
 
     private CardVisual TurnedUp(Rank rank, Suit suit)
     {

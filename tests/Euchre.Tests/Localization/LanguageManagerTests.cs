@@ -3,8 +3,7 @@ using Euchre.Tests.Engine;
 
 namespace Euchre.Tests.Localization;
 
-[Collection(LocalizationCollection.Name)]
-public sealed class LanguageManagerTests : ShippedTableScope
+public sealed class LanguageManagerTests
 {
     private static TextIdContainer Entry(string id, params (Language Language, string? Text)[] translations) => new()
     {
@@ -79,6 +78,7 @@ public sealed class LanguageManagerTests : ShippedTableScope
     [Fact]
     public void Building_again_replaces_the_table_and_takes_back_the_global_place()
     {
+        using var world = TestWorld.Create();
         var texts = new List<TextIdContainer> { Entry("Play", (Language.English, "Play")) };
         var first = new LanguageManager(Language.English, texts);
         first.Build();
@@ -87,7 +87,6 @@ public sealed class LanguageManagerTests : ShippedTableScope
         Assert.Equal("Go", LanguageManager.Get(TextId.Play));
 
         texts[0] = Entry("Later", (Language.English, "Later"));
-        using var world = TestWorld.Create();
         world.Assets.Add(first);
 
         Assert.Same(first, LanguageManager.Instance);
@@ -98,6 +97,7 @@ public sealed class LanguageManagerTests : ShippedTableScope
     [Fact]
     public void SetDefault_switches_the_global_language_and_always_notifies()
     {
+        using var world = TestWorld.Create();
         var manager = Built(Language.English, Entry("Yes", (Language.English, "Yes"), (Language.French, "Oui")));
         var heard = new List<Language>();
         manager.OnLanguageChange += heard.Add;

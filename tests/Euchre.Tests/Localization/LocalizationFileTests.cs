@@ -3,8 +3,7 @@ using Euchre.Localization;
 
 namespace Euchre.Tests.Localization;
 
-[Collection(LocalizationCollection.Name)]
-public sealed class LocalizationFileTests : ShippedTableScope
+public sealed class LocalizationFileTests
 {
     private readonly List<string> _problems = [];
 

@@ -5,8 +5,7 @@ using Euchre.Tests.UI;
 
 namespace Euchre.Tests.Localization;
 
-[Collection(LocalizationCollection.Name)]
-public sealed class LocalizationTextHelperTests : ShippedTableScope
+public sealed class LocalizationTextHelperTests : IDisposable
 {
     private readonly UiFixture _ui = new();
 
@@ -91,5 +90,5 @@ public sealed class LocalizationTextHelperTests : ShippedTableScope
         Assert.Equal("Play", label.Text);
     }
 
-    protected override void Release() => _ui.Dispose();
+    public void Dispose() => _ui.Dispose();
 }

@@ -5,8 +5,7 @@ using Euchre.Tests.Engine;
 
 namespace Euchre.Tests.Localization;
 
-[Collection(LocalizationCollection.Name)]
-public sealed partial class ShippedTextTests : ShippedTableScope
+public sealed partial class ShippedTextTests
 {
     /// <summary>Words that are the same in both languages.</summary>
     private static readonly TextId[] SameInBothLanguages = [TextId.Points, TextId.Total, TextId.Euchre, TextId.Expert, TextId.Review_Pause];

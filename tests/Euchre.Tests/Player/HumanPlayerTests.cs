@@ -4,20 +4,24 @@ using Euchre.Content;
 using Euchre.Content.Cards;
 using Euchre.Localization;
 using Euchre.Tests.Interface;
-using Euchre.Tests.Localization;
 using Euchre.UI;
 
 namespace Euchre.Tests.Player;
 
 /// <summary>The touch player driven as the game flow drives it, answered through real touches, clicks and keys.</summary>
-[Collection(LocalizationCollection.Name)]
 public sealed class HumanPlayerTests : IDisposable
 {
     private readonly TouchTable _table = new();
 
     public HumanPlayerTests() => _table.Players.Trump = Suit.Hearts;
 
-    private static string Text(TextId id) => LanguageManager.Get(id);
+    /// <summary>The table's text, never empty: a message compared with a missing table's blanks would prove nothing.</summary>
+    private static string Text(TextId id)
+    {
+        var text = LanguageManager.Get(id);
+        Assert.NotEmpty(text);
+        return text;
+    }
 
     [Fact]
     public void The_dealt_hand_turns_face_up_and_a_new_trump_sorts_it()

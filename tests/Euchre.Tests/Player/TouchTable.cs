@@ -28,9 +28,9 @@ public sealed class TouchTable : IDisposable
 
     public TouchTable()
     {
-        LanguageContent.Create(Language.English).Build();
         Players = new PlayersTable(sounds: NewSounds);
         Backend = (HeadlessBackend)World.Backend;
+        World.Assets.Add(LanguageContent.Create(Language.English));
         var pause = World.Assets.Find<GamePauseEvent>()!;
         Ui = GameInterfaceContent.Build(World, State, Players.Settings, SettingsAssets.CreatePlayerSettings(), pause, Players.Table.Theme);
         _state = World.CreateObject("Trick play").AddComponent<ProbeState>();

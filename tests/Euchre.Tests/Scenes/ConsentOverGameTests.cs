@@ -1,14 +1,12 @@
 using Engine;
 using Euchre.Content.Shell;
 using Euchre.GameState;
-using Euchre.Tests.Localization;
 using Euchre.Tests.Persistence;
 using ZOLT.Persistent;
 
 namespace Euchre.Tests.Scenes;
 
 /// <summary>A game resumed at start while consent is still to be given: the table waits for the answer, and keys go to the consent alone.</summary>
-[Collection(LocalizationCollection.Name)]
 public sealed class ConsentOverGameTests
 {
     [Fact]

@@ -2,13 +2,11 @@ using System.Numerics;
 using Engine;
 using Euchre.Content.Shell;
 using Euchre.GameState;
-using Euchre.Tests.Localization;
 using Euchre.UI;
 
 namespace Euchre.Tests.Scenes;
 
 /// <summary>Escape closes the window on top; with none open it asks whether to leave the game, or in the menu whether to quit.</summary>
-[Collection(LocalizationCollection.Name)]
 public sealed class EscapeTests
 {
     private static void Press(ProductRun run, Key key, string settled)

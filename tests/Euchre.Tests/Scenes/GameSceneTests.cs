@@ -2,12 +2,10 @@ using Euchre.Content.Shell;
 using Euchre.Global;
 using Euchre.GameState;
 using Euchre.Player;
-using Euchre.Tests.Localization;
 
 namespace Euchre.Tests.Scenes;
 
 /// <summary>Whole games through the real scenes and the real touch player, as a new player plays them.</summary>
-[Collection(LocalizationCollection.Name)]
 public sealed class GameSceneTests
 {
     /// <summary>From a first run to the table, consent answered.</summary>

@@ -1,12 +1,10 @@
 using Engine;
 using Euchre.Content.Shell;
 using Euchre.GameState;
-using Euchre.Tests.Localization;
 
 namespace Euchre.Tests.Scenes;
 
 /// <summary>A first run played through the real scenes with the keyboard alone.</summary>
-[Collection(LocalizationCollection.Name)]
 public sealed class KeyboardGameTests
 {
     [Fact]

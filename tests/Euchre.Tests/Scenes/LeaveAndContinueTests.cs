@@ -1,5 +1,4 @@
 using Euchre.Player;
-using Euchre.Tests.Localization;
 using Euchre.Tests.Persistence;
 
 namespace Euchre.Tests.Scenes;
@@ -8,7 +7,6 @@ namespace Euchre.Tests.Scenes;
 /// A game left for the menu and continued at any question it asks the user, then closed and
 /// started again, plays on exactly as the same game (same seed, same moves) never interrupted.
 /// </summary>
-[Collection(LocalizationCollection.Name)]
 public sealed class LeaveAndContinueTests : IDisposable
 {
     private readonly string _neverLeft = StoreFixture.NewTemporaryFolder();

@@ -4,13 +4,11 @@ using Euchre.Board;
 using Euchre.Card;
 using Euchre.Content.Shell;
 using Euchre.Tests.Board;
-using Euchre.Tests.Localization;
 using ZOLT.Screen;
 
 namespace Euchre.Tests.Scenes;
 
 /// <summary>"Leave game" lies where no card, bubble or panel goes, and asks before it leaves.</summary>
-[Collection(LocalizationCollection.Name)]
 public sealed class LeaveButtonTests
 {
     /// <summary>The layout's windows, the tall ones the button once covered the hand in, and the wide shapes where its corner is smallest (16:10, 1.44, 3:2).</summary>

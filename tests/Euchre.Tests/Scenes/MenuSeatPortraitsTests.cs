@@ -6,7 +6,6 @@ using Euchre.Localization;
 using Euchre.Player;
 using Euchre.Tests.Engine;
 using Euchre.Tests.Interface;
-using Euchre.Tests.Localization;
 using Euchre.Tests.Persistence;
 using Euchre.Tests.Theme;
 using Euchre.Theme;
@@ -15,7 +14,6 @@ using Euchre.UI;
 namespace Euchre.Tests.Scenes;
 
 /// <summary>The menu's seat portraits: hidden with nobody seated, else each seat's portrait and level.</summary>
-[Collection(LocalizationCollection.Name)]
 public sealed class MenuSeatPortraitsTests
 {
     private static readonly BoardLocation[] Seats = [BoardLocation.BOTTOM, BoardLocation.LEFT, BoardLocation.TOP, BoardLocation.RIGHT];

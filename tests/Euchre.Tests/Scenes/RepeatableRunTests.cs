@@ -5,7 +5,6 @@ using Euchre.Content.Themes;
 using Euchre.Content.UI;
 using Euchre.GameState;
 using Euchre.Player;
-using Euchre.Tests.Localization;
 
 namespace Euchre.Tests.Scenes;
 
@@ -14,7 +13,6 @@ namespace Euchre.Tests.Scenes;
 /// records, pictures, effects and music made on other threads reach the game on the same frames,
 /// and so the game that follows is the same.
 /// </summary>
-[Collection(LocalizationCollection.Name)]
 public sealed class RepeatableRunTests
 {
     [Fact]

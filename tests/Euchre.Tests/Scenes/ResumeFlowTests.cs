@@ -2,14 +2,12 @@ using Engine;
 using Euchre.Content.Shell;
 using Euchre.GameState;
 using Euchre.Player;
-using Euchre.Tests.Localization;
 using Euchre.Tests.Persistence;
 using ZOLT.Persistent;
 
 namespace Euchre.Tests.Scenes;
 
 /// <summary>Closing the program in a game and starting it again: straight back to the table while the save is recent, else the menu.</summary>
-[Collection(LocalizationCollection.Name)]
 public sealed class ResumeFlowTests
 {
     private readonly string _folder = StoreFixture.NewTemporaryFolder();

@@ -1,14 +1,12 @@
 using Euchre.Content.Shell;
 using Euchre.GameState;
 using Euchre.Localization;
-using Euchre.Tests.Localization;
 using Euchre.Tests.Persistence;
 using ZOLT.Persistent;
 
 namespace Euchre.Tests.Scenes;
 
 /// <summary>What the line on the table says about the saved game, through the whole program.</summary>
-[Collection(LocalizationCollection.Name)]
 public sealed class SavedGameNoticeTests : IDisposable
 {
     private readonly string _folder = StoreFixture.NewTemporaryFolder();

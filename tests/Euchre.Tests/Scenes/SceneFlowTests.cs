@@ -2,12 +2,10 @@ using Engine;
 using Euchre.Content.Shell;
 using ZOLT.Sound;
 using Euchre.GameState;
-using Euchre.Tests.Localization;
 
 namespace Euchre.Tests.Scenes;
 
 /// <summary>The splash, the menu and the game scene driven through their real buttons.</summary>
-[Collection(LocalizationCollection.Name)]
 public sealed class SceneFlowTests
 {
     [Fact]

@@ -1,4 +1,3 @@
-using System.Runtime.Loader;
 using Engine;
 using Euchre.Content.Localization;
 using Euchre.Content.Shell;
@@ -15,8 +14,6 @@ using ZOLT;
 namespace Euchre.Tests.Scenes;
 
 /// <summary>The gate, the scene loader and the level button on their own.</summary>
-// The level button's label comes from the global text table, which other tests switch.
-[Collection(Euchre.Tests.Localization.LocalizationCollection.Name)]
 public sealed class ShellPartsTests
 {
     [Theory]
@@ -161,28 +158,14 @@ public sealed class ShellPartsTests
     [Fact]
     public void The_text_table_guard_builds_its_table_only_when_none_is_active()
     {
-        // The active table is the process's: a fresh copy of the game's code has none yet.
-        var fresh = new AssemblyLoadContext("No text table yet", isCollectible: true);
-        try
-        {
-            var game = fresh.LoadFromAssemblyPath(typeof(ScriptableInit).Assembly.Location);
-            var active = game.GetType(typeof(LanguageManager).FullName!)!.GetProperty(nameof(LanguageManager.Instance))!;
-            var create = game.GetType(typeof(LanguageContent).FullName!)!.GetMethod(nameof(LanguageContent.Create))!;
-            var language = Enum.ToObject(game.GetType(typeof(Language).FullName!)!, (int)Language.French);
-            Assert.Null(active.GetValue(null));
-            using var world = TestWorld.Create();
-            var table = create.Invoke(null, [language, null])!;
-            var place = game.GetType(typeof(ScriptableInit).FullName!)!.GetMethod(nameof(ScriptableInit.Place))!;
+        using var world = TestWorld.Create();
+        Assert.Null(LanguageManager.Instance);
+        var table = LanguageContent.Create(Language.French);
 
-            place.Invoke(null, [world, table]);
-            Assert.Same(table, active.GetValue(null));
-            place.Invoke(null, [world, create.Invoke(null, [language, null])]);
-            Assert.Same(table, active.GetValue(null));
-        }
-        finally
-        {
-            fresh.Unload();
-        }
+        ScriptableInit.Place(world, table);
+        Assert.Same(table, LanguageManager.Instance);
+        ScriptableInit.Place(world, LanguageContent.Create(Language.French));
+        Assert.Same(table, LanguageManager.Instance);
     }
 
     [Fact]

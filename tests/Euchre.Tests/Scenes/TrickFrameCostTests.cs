@@ -2,13 +2,11 @@ using System.Diagnostics;
 using Engine;
 using Euchre.Content.Shell;
 using Euchre.GameState;
-using Euchre.Tests.Localization;
 using Xunit.Abstractions;
 
 namespace Euchre.Tests.Scenes;
 
 /// <summary>The product's game scene while a trick is gathered, every frame recorded for drawing at 60 a second: no garbage.</summary>
-[Collection(LocalizationCollection.Name)]
 public sealed class TrickFrameCostTests(ITestOutputHelper output)
 {
     private const int Tricks = 3;

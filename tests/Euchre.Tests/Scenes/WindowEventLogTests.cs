@@ -2,12 +2,10 @@ using System.Text;
 using Euchre.Content.Shell;
 using Euchre.GameState;
 using Euchre.Hardening;
-using Euchre.Tests.Localization;
 
 namespace Euchre.Tests.Scenes;
 
 /// <summary>The event log of a game played by touch in the product's scenes.</summary>
-[Collection(LocalizationCollection.Name)]
 public sealed class WindowEventLogTests
 {
     [Fact]

@@ -66,7 +66,7 @@ public sealed class HudFixture : IDisposable
 
     public Canvas Canvas { get; }
 
-    public MenuWidgets Widgets => field ??= new MenuWidgets(new MenuArt(World));
+    public MenuWidgets Widgets => field ??= new MenuWidgets(MenuArt.Of(World));
 
     /// <summary>The assets as the menu scene wires them (no pause event there).</summary>
     public MenuAssets MenuAssets(bool inGame = false) => new(Settings, Stats, RateData, Sounds, inGame ? PauseEvent : null);

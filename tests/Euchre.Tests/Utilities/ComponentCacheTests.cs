@@ -5,7 +5,6 @@ using ZOLT.Utilities;
 namespace Euchre.Tests.Utilities;
 
 /// <summary>Lookups, sweeps and shutdown of the live cache.</summary>
-[Collection(ComponentCacheCollection.Name)]
 public sealed class ComponentCacheTests : IDisposable
 {
     private readonly World _world = TestWorld.Create();

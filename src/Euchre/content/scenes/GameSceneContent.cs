@@ -55,51 +55,33 @@ public static class GameSceneContent
         overlay.SortingOrder = OverlaySortingOrder + 1;
         var rate = RatePromptContent.Build(host.Widgets, overlay.SceneObject, host.MenuAssets(inGame: true), host.Addresses.StorePage);
 
-        var manager = world.CreateObject("StateManager").AddComponent<StateManager>();
-        var flow = world.CreateObject("States");
-        var init = flow.AddComponent<InitState>();
-        var setup = flow.AddComponent<SetupState>();
-        var deal = flow.AddComponent<DealerState>();
-        var orderUp = flow.AddComponent<OrderUpState>();
-        var chooseTrump = flow.AddComponent<ChooseTrump>();
-        var discard = flow.AddComponent<DealerDiscardState>();
-        var hand = flow.AddComponent<HandState>();
-        var endHand = flow.AddComponent<EndHandState>();
-        var endGame = flow.AddComponent<EndGameState>();
-
-        var state = content.GameState;
-        var settings = content.GameSettings;
-        var save = content.SaveData;
-        var builder = world.Assets.Find<CardBuilder>() ?? throw new InvalidOperationException("The card maker is made with the themes.");
-        init.Configure(state, manager, content.Semaphore);
-        setup.Configure(state, manager, table.Layout, ComputerTemplate(content.SpawnRules), UserSeat(host, settings), table.Deck, table.Board,
-            ui.SelectTrump, ui.PlayerStatus, content.PlayerSettings, settings, save, builder);
-        deal.Configure(state, manager, builder, table.Layout, table.Board, settings, save, content.PauseEvent);
-        orderUp.Configure(state, manager, save, settings, table.Layout, content.PauseEvent);
-        chooseTrump.Configure(state, manager, settings, table.Layout, save);
-        discard.Configure(state, manager, save, table.Layout, content.PauseEvent);
-        hand.Configure(state, manager, settings, save, content.PauseEvent);
-        endHand.Configure(state, manager, settings, ui.HandEnd, ui.HistoryButton, ui.HistoryPopup, content.PlayerStats, save);
-        endGame.Configure(state, manager, content.PlayerStats, rate.Prompt, ui.GameEnd, save);
-        manager.Configure(GameStateId.Init, [init, setup, deal, orderUp, chooseTrump, discard, hand, endHand, endGame], state, save);
-        manager.RestartAfterFault = FreshTable(flow, content);
-
-        var takeBack = TakeBack(flow, ui, content, manager);
-        ui.HandEndContinue.OnClick.AddAuthoredListener(endHand.OnEndHandContinue);
-        if (host.Autoplay is not null)
-        {
-            var next = flow.AddComponent<AutoplayContinue>();
-            next.HandEnd = ui.HandEnd;
-            next.EndHand = endHand;
-        }
         // An advert between games, once the user leaves the result: never over the final score.
         var advert = ui.GameEnd.SceneObject.AddComponent<CallInterstitiel>();
         ui.GameEndPlayAgain.OnClick.AddAuthoredListener(advert.ShowEndGameInterstitiel);
         ui.GameEndMainMenu.OnClick.AddAuthoredListener(advert.ShowEndGameInterstitiel);
-        ui.GameEndPlayAgain.OnClick.AddAuthoredListener(endGame.StartNewGame);
+
+        var builder = world.Assets.Find<CardBuilder>() ?? throw new InvalidOperationException("The card maker is made with the themes.");
+        var flow = GameFlowStates.Build(world, new GameFlowParts(content.GameState, content.SaveData, content.GameSettings, content.PlayerSettings,
+            content.PauseEvent, builder, table.Deck, table.Board, UserSeat(host, content.GameSettings), ComputerTemplate(content.SpawnRules))
+        {
+            Layout = table.Layout,
+            Interface = ui,
+            Stats = content.PlayerStats,
+            Rate = rate.Prompt,
+            StartFlag = content.Semaphore,
+        }, GameStateId.Init);
+        flow.Manager.RestartAfterFault = FreshTable(flow.States, content);
+
+        var takeBack = TakeBack(flow.States, ui, content, flow.Manager);
+        if (host.Autoplay is not null)
+        {
+            var next = flow.States.AddComponent<AutoplayContinue>();
+            next.HandEnd = ui.HandEnd;
+            next.EndHand = flow.EndHand;
+        }
         // The finished game is already counted and its save deleted when the result shows.
         ui.GameEndMainMenu.OnClick.AddAuthoredListener(() => exit.Exit(false));
-        return new GameScene(table.Camera, table.Board, manager, ui, rate, exit, leave.SceneObject, question, notice, endHand, endGame, takeBack);
+        return new GameScene(table.Camera, table.Board, flow.Manager, ui, rate, exit, leave.SceneObject, question, notice, flow.EndHand, flow.EndGame, takeBack);
     }
 
     /// <summary>

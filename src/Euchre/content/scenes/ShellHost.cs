@@ -51,7 +51,7 @@ public sealed class ShellHost : Component
     public GameScene? Game { get; set; }
 
     /// <summary>The menu's drawing kit, made once for every scene that shows menus.</summary>
-    public MenuWidgets Widgets => _widgets ??= new MenuWidgets(new MenuArt(World));
+    public MenuWidgets Widgets => _widgets ??= new MenuWidgets(MenuArt.Of(World));
 
     public MenuAssets MenuAssets(bool inGame) =>
         new(Content.PlayerSettings, Content.PlayerStats, Content.RateData, Content.Sounds, inGame ? Content.PauseEvent : null);

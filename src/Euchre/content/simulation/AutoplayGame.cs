@@ -46,8 +46,12 @@ public sealed class AutoplayGame
         deck.Configure(CardRanks.Create());
         var board = world.CreateObject("Board").AddComponent<BoardController>();
         board.Configure(null, null!, history);
-        Manager = world.CreateObject("StateManager").AddComponent<StateManager>();
-        Wire(seats, rules, settings, playerSettings, pause, builder, deck, board);
+        AIPlayerTemplate computers = (level, seat) => seat is { } at ? seats.Template(rules, level, at) : rules.GetAIPlayer(level);
+        var bottom = seats.Template(rules, seats.UserLevel, BoardLocation.BOTTOM)
+            ?? throw new InvalidOperationException($"No computer player is authored for level {seats.UserLevel}.");
+        var flow = GameFlowStates.Build(world, new GameFlowParts(State, Save, settings, playerSettings, pause, builder, deck, board, bottom, computers), GameStateId.Setup);
+        Manager = flow.Manager;
+        EndGame = flow.EndGame;
     }
 
     public World World { get; }
@@ -58,7 +62,7 @@ public sealed class AutoplayGame
 
     public StateManager Manager { get; }
 
-    public EndGameState EndGame { get; private set; } = null!;
+    public EndGameState EndGame { get; }
 
     /// <summary>Whether the game has come to its end (the result is in, nothing is saved any more).</summary>
     public bool IsOver => ReferenceEquals(Manager.CurrentState, EndGame);
@@ -72,31 +76,5 @@ public sealed class AutoplayGame
     {
         State.Events = log;
         log.Follow(Save);
-    }
-
-    private void Wire(AutoplaySeats seats, AIPlayerSpawnRules rules, GameSettings settings, PlayerSettings playerSettings,
-        GamePauseEvent pause, CardBuilder builder, Deck deck, BoardController board)
-    {
-        var states = World.CreateObject("States");
-        var setup = states.AddComponent<SetupState>();
-        var deal = states.AddComponent<DealerState>();
-        var orderUp = states.AddComponent<OrderUpState>();
-        var chooseTrump = states.AddComponent<ChooseTrump>();
-        var discard = states.AddComponent<DealerDiscardState>();
-        var hand = states.AddComponent<HandState>();
-        var endHand = states.AddComponent<EndHandState>();
-        EndGame = states.AddComponent<EndGameState>();
-        AIPlayerTemplate computers = (level, seat) => seat is { } at ? seats.Template(rules, level, at) : rules.GetAIPlayer(level);
-        var bottom = seats.Template(rules, seats.UserLevel, BoardLocation.BOTTOM)
-            ?? throw new InvalidOperationException($"No computer player is authored for level {seats.UserLevel}.");
-        setup.Configure(State, Manager, null, computers, bottom, deck, board, null, null, playerSettings, settings, Save, builder);
-        deal.Configure(State, Manager, builder, null, board, settings, Save, pause);
-        orderUp.Configure(State, Manager, Save, settings, null, pause);
-        chooseTrump.Configure(State, Manager, settings, null, Save);
-        discard.Configure(State, Manager, Save, null, pause);
-        hand.Configure(State, Manager, settings, Save, pause);
-        endHand.Configure(State, Manager, settings, null, null, null, null, Save);
-        EndGame.Configure(State, Manager, null, null, null, Save);
-        Manager.Configure(GameStateId.Setup, [setup, deal, orderUp, chooseTrump, discard, hand, endHand, EndGame], State, Save);
     }
 }

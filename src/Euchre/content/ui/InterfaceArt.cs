@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Imaging;
 using Euchre.Content.Art;
-using ImageCanvas = Engine.Imaging.Canvas;
 
 namespace Euchre.Content.UI;
 
@@ -12,7 +11,7 @@ namespace Euchre.Content.UI;
 /// the arrows, the trophy and its glow. Made once per world and shared by every game scene; the
 /// textures go with the world. Image y runs downwards.
 /// </summary>
-public sealed class InterfaceArt : IDisposable
+public sealed class InterfaceArt : DrawnPictures
 {
     /// <summary>Pixels of the panel picture's rounded corners, kept when the panel stretches.</summary>
     public const int PanelCorner = 24;
@@ -22,10 +21,10 @@ public sealed class InterfaceArt : IDisposable
 
     public static readonly Rgba Gold = CardArt.Gold;
 
-    private readonly DrawnPictures _pictures;
-
     /// <summary>Starts drawing in the background; the first picture asked for uploads them all.</summary>
-    public InterfaceArt(World world) => _pictures = new DrawnPictures(world, DrawAll, picture => SpriteName((Picture)picture));
+    public InterfaceArt(World world) : base(world, DrawAll, picture => SpriteName((Picture)picture))
+    {
+    }
 
     private enum Picture
     {
@@ -86,17 +85,7 @@ public sealed class InterfaceArt : IDisposable
     /// <summary>The world's one set, started on first use: ask early (during the splash) and it is drawn by the time an interface needs it.</summary>
     public static InterfaceArt Of(World world) => world.Service(static w => new InterfaceArt(w));
 
-    public void Dispose() => _pictures.Dispose();
-
-    /// <summary>Whether the pictures are drawn, so uploading them draws nothing on the spot.</summary>
-    public bool IsDrawn => _pictures.IsDrawn;
-
-    public bool IsUploaded => _pictures.IsUploaded;
-
-    /// <summary>Uploads the pictures now rather than when one is first asked for.</summary>
-    public void Upload() => _pictures.Upload();
-
-    private Sprite Get(Picture picture) => _pictures[(int)picture];
+    private Sprite Get(Picture picture) => Get((int)picture);
 
     // The names the sprites always had: lower case, words apart.
     private static string SpriteName(Picture picture) => picture switch
@@ -115,14 +104,6 @@ public sealed class InterfaceArt : IDisposable
         DrawArrow(left: true), DrawArrow(left: false), DrawClose(), DrawHistory(), DrawTrophy(), DrawGlow(), DrawTick(),
     ];
 
-    private static (ImageBuffer Image, ImageCanvas Canvas) Blank(int size)
-    {
-        var image = new ImageBuffer(size, size);
-        var canvas = new ImageCanvas(image);
-        canvas.Clear(Rgba.White with { A = 0 });
-        return (image, canvas);
-    }
-
     private static ImageBuffer DrawPanel(byte alpha)
     {
         var (image, canvas) = Blank(PanelSize);
@@ -137,19 +118,7 @@ public sealed class InterfaceArt : IDisposable
         return image;
     }
 
-    private static VectorPath StarPath(float centre, float outer, float inner)
-    {
-        var path = new VectorPath();
-        for (var i = 0; i < 10; i++)
-        {
-            var radius = i % 2 == 0 ? outer : inner;
-            var angle = -MathF.PI / 2f + i * MathF.PI / 5f;
-            var (x, y) = (centre + radius * MathF.Cos(angle), centre + radius * MathF.Sin(angle) + outer * 0.06f);
-            if (i == 0) path.MoveTo(x, y);
-            else path.LineTo(x, y);
-        }
-        return path.Close();
-    }
+    private static VectorPath StarPath(float centre, float outer, float inner) => Star(centre, centre, outer, inner, drop: outer * 0.06f);
 
     private static ImageBuffer DrawStar(bool full)
     {

@@ -5,16 +5,17 @@ namespace ZOLT.Utilities;
 /// <summary>
 /// Remembers which component of a type each scene object has, so hot paths (a touched card, a new
 /// card) do not search the object's components again. Entries expire after a number of minutes;
-/// expired entries are swept every few seconds of frames.
+/// expired entries are swept every few seconds of frames. Each world has its own live cache.
 /// </summary>
 public sealed partial class ComponentCache : Component
 {
-    private static ComponentCache? _instance;
+    private static readonly WorldLocal<ComponentCache> _instance = new();
     private readonly Dictionary<SceneObject, CachedComponents> _cache = new(ReferenceEqualityComparer.Instance);
     private readonly List<SceneObject> _expired = [];
     private float _passedTime;
 
-    public static ComponentCache? Instance => _instance.IsAlive() ? _instance : null;
+    /// <summary>The live cache of the world current on this thread.</summary>
+    public static ComponentCache? Instance => Live(_instance.Current);
 
     /// <summary>Seconds between expiry sweeps.</summary>
     public float CacheCleanupTime { get; set; } = 5f;
@@ -27,20 +28,19 @@ public sealed partial class ComponentCache : Component
     /// <summary>How many times the cache had to ask an object for a component.</summary>
     public int LookupCount { get; private set; }
 
-    /// <summary>The object's component of type <typeparamref name="T"/>, or none. Without a live cache the object is asked directly.</summary>
+    /// <summary>The object's component of type <typeparamref name="T"/>, or none, through its world's cache. Without a live cache the object is asked directly.</summary>
     public static T? Get<T>(SceneObject target) where T : class
     {
-        var cache = Instance;
+        var cache = Live(_instance.In(target.World));
         return cache is null ? target.GetComponent<T>() : cache.Lookup<T>(target);
     }
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => _instance.Set(World, this);
 
     protected override void OnDisable()
     {
-        if (!_instance.IsAlive()) return;
-        var live = _instance!;
-        _instance = null;
+        if (Live(_instance.In(World)) is not { } live) return;
+        _instance.Set(World, null);
         // Disabled while still enabled and active means the object is being destroyed already.
         var beingDestroyed = live == this && Enabled && SceneObject.ActiveInHierarchy;
         if (!beingDestroyed) World.Destroy(live.SceneObject);
@@ -53,6 +53,8 @@ public sealed partial class ComponentCache : Component
         _passedTime = 0f;
         Sweep();
     }
+
+    private static ComponentCache? Live(ComponentCache? cache) => cache.IsAlive() ? cache : null;
 
     private T? Lookup<T>(SceneObject target) where T : class
     {
