@@ -1,5 +1,6 @@
 using Euchre.Card;
 using Euchre.GameState;
+using Euchre.Tests.Engine;
 using Euchre.Tests.Persistence;
 using ZOLT.Persistent;
 
@@ -36,13 +37,12 @@ public sealed class GameFaultTests : IDisposable
             resumed.World.FindObjectsOfType(cards);
             Assert.Equal(21, cards.Count);
             // The record is kept by the file worker; the log says so in the frame after.
-            Assert.True(SpinWait.SpinUntil(() =>
-            {
-                resumed.World.Frame();
-                return resumed.World.Log.Errors.Any(e => e.Contains("kept as 'savedata.bytes.bad'", StringComparison.Ordinal));
-            }, TimeSpan.FromSeconds(10)), string.Join(" / ", resumed.World.Log.Errors));
+            resumed.World.RunUntil(
+                () => resumed.World.Log.Errors.Any(e => e.Contains("kept as 'savedata.bytes.bad'", StringComparison.Ordinal)),
+                "the log saying the damaged record was kept",
+                () => string.Join(" / ", resumed.World.Log.Errors));
             Assert.Contains(resumed.World.Log.Errors, e => e.Contains("the game failed in OrderUp: InvalidOperationException: planted; a new game starts", StringComparison.Ordinal));
-            Assert.True(SpinWait.SpinUntil(() => !store.Files.HasPendingWrites, TimeSpan.FromSeconds(10)));
+            Patience.Until(() => !store.Files.HasPendingWrites, "the fresh game's record on the disk");
             stored = File.ReadAllBytes(store.Files.GetFilePath("savedata"));
         }
 

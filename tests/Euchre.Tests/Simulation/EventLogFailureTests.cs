@@ -61,7 +61,7 @@ public sealed class EventLogFailureTests : IDisposable
         var store = new DataManager(new StoreSettings(_folder));
         onStore?.Invoke(store);
         var game = AutoplayGame.Create(world, new AutoplaySeats(AIDifficulty.MEDIUM), store);
-        game.Save.Storing += () => SpinWait.SpinUntil(() => !store.Files.HasPendingWrites);
+        game.Save.Storing += () => Patience.Until(() => !store.Files.HasPendingWrites, "the record before on the disk");
         game.AttachLog(new GameEventLog(output, said.Add));
         if (onStored is not null) game.Save.Stored += onStored;
         var over = world.RunUntil(() => game.IsOver, Euchre.Desktop.Simulation.MaxFramesPerGame);
