@@ -124,7 +124,7 @@ public sealed partial class HumanPlayer : PlayerBase
         RemoveCallbacks();
         _chooseTrumpCallback = chooseTrumpCallback;
         _passCallback = passCalback;
-        ListenToDialog()?.ShowChoose(availableSuits);
+        ListenToDialog()?.ShowChoose(availableSuits, !GameStateData.MustName(this));
     }
 
     /// <summary>

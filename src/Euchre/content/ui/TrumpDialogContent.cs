@@ -72,6 +72,7 @@ public static class TrumpDialogContent
         dialog.SuitButtons = buttons;
         var bottom = new Vector2(0.5f, 0f);
         var pass = ui.Button("Pass", panel, TextId.Pass, InterfaceStyle.Secondary, InterfaceStyle.Text, bottom, new Vector2(180f, 56f), new Vector2(-120f, 30f), dialog.SelectPass);
+        dialog.PassButton = pass;
         dialog.AloneToggle = AloneRow(ui, panel, bottom, new Vector2(110f, 30f));
         // No suit is the obvious one to name, so the default answer is the one that commits to nothing.
         screen.DefaultButton = pass;
