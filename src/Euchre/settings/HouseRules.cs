@@ -27,12 +27,4 @@ public struct HouseRules
             if (choice == points) return true;
         return false;
     }
-
-    /// <summary>The next of <see cref="PointChoices"/> after these points, round to the first.</summary>
-    public readonly int NextPointChoice()
-    {
-        for (var i = 0; i < PointChoices.Count; i++)
-            if (PointChoices[i] == PointsToWin) return PointChoices[(i + 1) % PointChoices.Count];
-        return DefaultPointsToWin;
-    }
 }

@@ -24,6 +24,11 @@ public sealed class SelectTrumpUI : Component
 
     public ThemeManager? ThemeManager { get; set; }
 
+    /// <summary>The second round's title, and what a dealer who must name a suit reads in its place (authored).</summary>
+    public SceneObject? Title { get; set; }
+
+    public SceneObject? StuckNotice { get; set; }
+
     public Toggle? AloneToggle { get; set; }
 
     /// <summary>The first round's answer that orders the card up (authored, first-round dialog).</summary>
@@ -54,6 +59,8 @@ public sealed class SelectTrumpUI : Component
     {
         ResetToggle();
         PassButton?.SceneObject.SetActive(canPass);
+        Title?.SetActive(canPass);
+        StuckNotice?.SetActive(!canPass);
         for (var i = 0; i < SuitCount; i++)
         {
             _currentSuits[i] = i < suits.Length ? suits[i] : 0;

@@ -153,7 +153,7 @@ public sealed class ResumeTests
         using var closed = scene = new GameScene(policy);
         closed.PlayerSettings.Rules = fiveAndStuck;
         closed.RunUntil(() => closed.Current is HandState, "the first hand's play");
-        makers.Add($"{closed.State.Maker?.Location} dealt {Seats.OfIndex(closed.State.DealerIdx)}");
+        makers.Add($"{closed.State.Maker?.Location} dealt {Seat.At(closed.State.DealerIdx).Location}");
         closed.RunUntil(() => closed.Current is EndHandState, "the first hand's result");
         Assert.Equal(fiveAndStuck, closed.Save.Rules);
 
@@ -168,7 +168,7 @@ public sealed class ResumeTests
         }, "the end of the resumed game");
 
         Assert.Equal(fiveAndStuck, resumed.State.Rules);
-        Assert.Equal($"{Seats.OfIndex(closed.State.DealerIdx)} dealt {Seats.OfIndex(closed.State.DealerIdx)}", makers[0]);
+        Assert.Equal($"{Seat.At(closed.State.DealerIdx).Location} dealt {Seat.At(closed.State.DealerIdx).Location}", makers[0]);
         // Every second round went round to the dealer, who named a suit: no hand was thrown in.
         Assert.False(thrownIn);
         var score = resumed.State.Score;

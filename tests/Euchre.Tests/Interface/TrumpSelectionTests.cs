@@ -129,4 +129,30 @@ public sealed class TrumpSelectionTests : IDisposable
         Assert.Equal([answer], answers);
         Assert.False(Manager.InputBlocker!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_dealer_who_must_name_a_suit_has_no_pass_by_button_or_key_and_is_told_why()
+    {
+        Manager.ShowChoose([Suit.Clubs, Suit.Spades, Suit.Diamonds], canPass: false);
+        var dialog = Manager.SelectTrumpUI!;
+
+        Assert.False(Answer(dialog, "Pass").SceneObject.ActiveSelf);
+        Assert.True(dialog.StuckNotice!.ActiveSelf);
+        Assert.False(dialog.Title!.ActiveSelf);
+        foreach (var key in new[] { Key.P, Key.Enter })
+        {
+            _table.Backend.Input.QueueKey(key);
+            _table.World.Frame();
+        }
+        Assert.Equal(0, _passes);
+        Assert.True(dialog.IsShown);
+
+        _table.Press(dialog.SuitButtons[2]);
+        Assert.Equal([(Suit.Diamonds, false)], _chosen);
+
+        // The next dialog, for someone who may pass, has its pass and title back.
+        Manager.ShowChoose([Suit.Clubs, Suit.Spades, Suit.Diamonds], canPass: true);
+        Assert.True(Answer(dialog, "Pass").SceneObject.ActiveSelf);
+        Assert.False(dialog.StuckNotice.ActiveSelf);
+    }
 }

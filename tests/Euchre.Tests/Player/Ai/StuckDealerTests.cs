@@ -63,7 +63,7 @@ public sealed class StuckDealerTests : IDisposable
         _table.Seat(BoardLocation.LEFT, "JH", "AH", "KC", "AC", "QC");
         _table.Seat(BoardLocation.TOP, "TH", "QH", "JS", "KS", "AS");
         _table.Seat(BoardLocation.RIGHT, "9H", "JC", "TS", "TD", "QD");
-        _table.State.DealerIdx = Seats.IndexOf(dealerSeat);
+        _table.State.DealerIdx = Seat.Of(dealerSeat).Index;
         _table.Board.ProposeTrump(_table.Card("KH"));
         foreach (var seated in _table.State.Players) Decisions.Ready(seated);
         return player;
