@@ -50,6 +50,9 @@ public sealed class ShellHost : Component
     /// <summary>The game scene last built; stale once it is unloaded.</summary>
     public GameScene? Game { get; set; }
 
+    /// <summary>The help page, over every scene.</summary>
+    public HelpPage Help { get; private set; } = null!;
+
     /// <summary>The menu's drawing kit, made once for every scene that shows menus.</summary>
     public MenuWidgets Widgets => _widgets ??= new MenuWidgets(MenuArt.Of(World));
 
@@ -68,6 +71,11 @@ public sealed class ShellHost : Component
         host.Loader.ObjectsToLoad = host.Content.PersistedObjects;
         host.Loader.DataManager = host.Content.Store;
         host.Loader.OnDataLoaded += host.OnDataLoaded;
+        host.Help = HelpContent.Place(world, root, host.Content);
+        var shortcuts = root.AddComponent<DesktopShortcuts>();
+        shortcuts.Host = host;
+        shortcuts.Help = host.Help;
+        root.AddComponent<WindowKeeper>().Ready = () => host.IsLoaded;
         // Asking the store for every record takes a good part of a frame, and nothing of it is drawn
         // before the records arrive.
         host.Loader.Enabled = false;
