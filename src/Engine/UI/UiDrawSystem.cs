@@ -48,10 +48,17 @@ public sealed class UiDrawSystem : IFrameSystem
         var focus = UiFocus.For(_world);
         if (focus.Ring is not { } ring) return;
         var w = focus.RingWidth;
-        Edge(renderer, new Rect(ring.X, ring.Y, ring.Width, w), focus.RingColor);
-        Edge(renderer, new Rect(ring.X, ring.YMax - w, ring.Width, w), focus.RingColor);
-        Edge(renderer, new Rect(ring.X, ring.Y + w, w, ring.Height - 2f * w), focus.RingColor);
-        Edge(renderer, new Rect(ring.XMax - w, ring.Y + w, w, ring.Height - 2f * w), focus.RingColor);
+        // A dark band inside the ring keeps it apart from a control of its own colour.
+        Frame(renderer, ring, w, focus.RingColor);
+        Frame(renderer, new Rect(ring.X + w, ring.Y + w, ring.Width - 2f * w, ring.Height - 2f * w), w, focus.RingShade);
+    }
+
+    private static void Frame(IRenderer renderer, Rect ring, float w, Color color)
+    {
+        Edge(renderer, new Rect(ring.X, ring.Y, ring.Width, w), color);
+        Edge(renderer, new Rect(ring.X, ring.YMax - w, ring.Width, w), color);
+        Edge(renderer, new Rect(ring.X, ring.Y + w, w, ring.Height - 2f * w), color);
+        Edge(renderer, new Rect(ring.XMax - w, ring.Y + w, w, ring.Height - 2f * w), color);
     }
 
     private static void Edge(IRenderer renderer, Rect rect, Color color) => renderer.DrawQuad(null,

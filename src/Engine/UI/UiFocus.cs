@@ -6,7 +6,8 @@ namespace Engine;
 /// The keyboard focus: the control of the topmost screen that Enter and Space press, moved by Tab,
 /// Shift+Tab and the arrows and drawn as a ring around it. It shows from the first key that moves it
 /// until the pointer is pressed; while it shows, a screen that comes on top starts it on its default
-/// button, or on its first control.
+/// button, or on its first control. A screen that passes its other keys on (the table, whose hand
+/// takes the arrows and Enter) starts with no control focused, and an arrow there lets go of it.
 /// </summary>
 public sealed class UiFocus
 {
@@ -26,6 +27,9 @@ public sealed class UiFocus
 
     public Color RingColor { get; set; } = new(1f, 0.8f, 0.2f);
 
+    /// <summary>The band between the ring and the control.</summary>
+    public Color RingShade { get; set; } = new(0.1f, 0.1f, 0.12f, 0.85f);
+
     /// <summary>The ring's width in pixels; it stands this far outside the control, too.</summary>
     public float RingWidth { get; set; } = 3f;
 
@@ -43,6 +47,9 @@ public sealed class UiFocus
 
     /// <summary>The pointer took over: the ring hides until a key moves the focus again.</summary>
     public void Hide() => Shown = false;
+
+    /// <summary>No control of the top screen is focused any more: Enter goes back to what the screen does without one.</summary>
+    public void Drop() => _focused = null;
 
     /// <summary>Puts the focus on a control of the top screen and shows the ring.</summary>
     public void Focus(Selectable control)
@@ -65,7 +72,7 @@ public sealed class UiFocus
         if (!Shown || top is null) return;
         _registry.ControlsOf(top, _controls);
         if (_focused is not null && _controls.Contains(_focused)) return;
-        _focused = Start(top);
+        _focused = top.PassesOtherKeys ? null : Start(top);
     }
 
     /// <summary>Tab and Shift+Tab go through the controls in order, round; an arrow goes to the nearest control that way. False for other keys.</summary>

@@ -60,6 +60,7 @@ public sealed class UiScreen : Component
         }
         var focus = UiFocus.For(World);
         if (focus.Navigate(this, key, modifiers, arrows: !PassesOtherKeys)) return true;
+        if (PassesOtherKeys && key is Key.Left or Key.Right or Key.Up or Key.Down) focus.Drop();
         switch (key)
         {
             case Key.Enter or Key.Space when focus.FocusedOn(this) is { } focused:

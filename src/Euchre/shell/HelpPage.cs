@@ -24,6 +24,9 @@ public sealed class HelpPage : Component
 
     public bool IsOpen => _open.IsAlive();
 
+    /// <summary>The reader showing the page while it is open.</summary>
+    public PageReader? Reader => IsOpen ? _open : null;
+
     public void Open()
     {
         if (IsOpen || !Canvas.IsAlive()) return;
