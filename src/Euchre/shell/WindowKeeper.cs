@@ -32,7 +32,7 @@ public sealed class WindowKeeper : Component
     private double _changedAt = -1;
     private bool _restored;
 
-    /// <summary>Whether the stored records are in (the preference file is read then, as the rest of the start-up does).</summary>
+    /// <summary>Whether the preference file has been read, as the start-up reads it once the stored records are in.</summary>
     public Func<bool>? Ready { get; set; }
 
     /// <summary>

@@ -75,7 +75,8 @@ public sealed class ShellHost : Component
         var shortcuts = root.AddComponent<DesktopShortcuts>();
         shortcuts.Host = host;
         shortcuts.Help = host.Help;
-        root.AddComponent<WindowKeeper>().Ready = () => host.IsLoaded;
+        // The preference file is read in a frame of its own once the records are in; the window's place waits for it.
+        root.AddComponent<WindowKeeper>().Ready = () => host.IsLoaded && world.GetService<PreferenceStore>() is not null;
         // Asking the store for every record takes a good part of a frame, and nothing of it is drawn
         // before the records arrive.
         host.Loader.Enabled = false;
