@@ -32,6 +32,9 @@ public sealed class WindowKeeper : Component
     private double _changedAt = -1;
     private bool _restored;
 
+    /// <summary>Whether the saved window has been put back (or found absent); changes are stored from then on.</summary>
+    public bool IsRestored => _restored;
+
     /// <summary>Whether the preference file has been read, as the start-up reads it once the stored records are in.</summary>
     public Func<bool>? Ready { get; set; }
 

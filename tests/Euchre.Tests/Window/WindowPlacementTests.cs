@@ -47,7 +47,7 @@ public sealed class WindowPlacementTests : IDisposable
         var moved = new WindowPlacement(130, 120, 900, 640);
         using (var first = new ProductRun(_folder, window: new RaylibBackend()))
         {
-            first.RunUntil(() => first.Host.IsLoaded && first.World.Application.Window is not null, "the window and the records");
+            first.RunUntil(() => Keeper(first).IsRestored, "the window's saved place looked for");
             first.World.Application.Window!.Place(moved);
             first.RunUntil(() => PlayerPrefs.Of(first.World).GetInt(WindowKeeper.WidthKey) == moved.Width, "the new size stored");
             Assert.Equal(moved, Stored(first));
@@ -55,16 +55,18 @@ public sealed class WindowPlacementTests : IDisposable
 
         using (var second = new ProductRun(_folder, window: new RaylibBackend()))
         {
-            second.RunUntil(() => second.Host.IsLoaded && second.World.Application.Window?.Placement == moved, "the window back in its place");
+            second.RunUntil(() => Keeper(second).IsRestored && second.World.Application.Window?.Placement == moved, "the window back in its place");
             second.World.Application.Window!.FullScreen = true;
             second.RunUntil(() => PlayerPrefs.Of(second.World).GetInt(WindowKeeper.FullScreenKey) == 1, "full screen stored");
         }
 
         using var third = new ProductRun(_folder, window: new RaylibBackend());
-        third.RunUntil(() => third.Host.IsLoaded && third.World.Application.Window?.FullScreen == true, "the window back in full screen");
+        third.RunUntil(() => Keeper(third).IsRestored && third.World.Application.Window?.FullScreen == true, "the window back in full screen");
         third.World.Application.Window!.FullScreen = false;
         third.RunUntil(() => third.World.Application.Window.Placement == moved, "the window's own place after full screen");
     }
+
+    private static WindowKeeper Keeper(ProductRun run) => run.Host.GetComponent<WindowKeeper>()!;
 
     private static WindowPlacement Stored(ProductRun run)
     {
