@@ -26,7 +26,7 @@ public sealed class ShortcutTests
     }
 
     [Fact]
-    public void M_mutes_sound_and_music_together_and_brings_both_back_and_Ctrl_Q_asks_the_program_to_end()
+    public void The_M_key_mutes_sound_and_music_together_and_brings_both_back_and_Ctrl_Q_asks_the_program_to_end()
     {
         using var run = AtTheMenu();
         var settings = run.Host.Content.PlayerSettings;
