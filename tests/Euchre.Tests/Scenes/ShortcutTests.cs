@@ -3,12 +3,10 @@ using Euchre.Content.Shell;
 using Euchre.GameState;
 using Euchre.Global;
 using Euchre.Tests.Interface;
-using Euchre.Tests.Localization;
 
 namespace Euchre.Tests.Scenes;
 
 /// <summary>The program's own keys through the real scenes, whatever screen is on top.</summary>
-[Collection(LocalizationCollection.Name)]
 public sealed class ShortcutTests
 {
     private static void Press(ProductRun run, Key key, KeyModifiers modifiers = KeyModifiers.None)
