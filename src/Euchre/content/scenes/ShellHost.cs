@@ -3,6 +3,7 @@ using Engine;
 using Euchre.Player;
 using Euchre.Card;
 using Euchre.Content;
+using Euchre.Content.Art;
 using Euchre.Content.Cards;
 using Euchre.Content.Menu;
 using Euchre.Content.Shell;
@@ -76,7 +77,9 @@ public sealed class ShellHost : Component
         shortcuts.Host = host;
         shortcuts.Help = host.Help;
         // The preference file is read in a frame of its own once the records are in; the window's place waits for it.
-        root.AddComponent<WindowKeeper>().Ready = () => host.IsLoaded && world.GetService<PreferenceStore>() is not null;
+        var window = root.AddComponent<WindowKeeper>();
+        window.Ready = () => host.IsLoaded && world.GetService<PreferenceStore>() is not null;
+        window.Icon = static () => ArtCatalogue.SuitIcon(Suit.Spades);
         // Asking the store for every record takes a good part of a frame, and nothing of it is drawn
         // before the records arrive.
         host.Loader.Enabled = false;

@@ -1,7 +1,5 @@
 using Engine;
 using Engine.Imaging;
-using Euchre.Card;
-using Euchre.Content.Art;
 
 namespace Euchre.Global;
 
@@ -32,6 +30,9 @@ public sealed class WindowKeeper : Component
     private double _changedAt = -1;
     private bool _restored;
 
+    /// <summary>Draws the window's icon; made on a worker once the keeper starts.</summary>
+    public Func<ImageBuffer>? Icon { get; set; }
+
     /// <summary>Whether the saved window has been put back (or found absent); changes are stored from then on.</summary>
     public bool IsRestored => _restored;
 
@@ -52,7 +53,10 @@ public sealed class WindowKeeper : Component
         return size with { X = first.X + (first.Width - size.Width) / 2, Y = first.Y + (first.Height - size.Height) / 2 };
     }
 
-    protected override void Start() => World.Scheduler.Run(() => ArtCatalogue.SuitIcon(Suit.Spades), SetIcon);
+    protected override void Start()
+    {
+        if (Icon is { } icon) World.Scheduler.Run(icon, SetIcon);
+    }
 
     protected override void Update()
     {
