@@ -14,7 +14,7 @@ namespace Euchre.Content.Menu;
 public static class RulesSectionContent
 {
     /// <summary>From the heading down to the switch row that follows the points.</summary>
-    public const float PointsHeight = 176f;
+    public const float PointsHeight = 192f;
 
     /// <summary>The card's height the section takes: the heading, the points and the switch row.</summary>
     public const float Height = PointsHeight + 64f;
