@@ -20,6 +20,7 @@ public sealed class RaylibBackend : IBackend
     private bool _focused = true;
     private string? _capturePath;
     private Audio.IAudioOutput? _audio;
+    private RaylibWindow? _window;
     private bool _escapePressed;
     private bool _disposed;
 
@@ -99,6 +100,8 @@ public sealed class RaylibBackend : IBackend
     public string FontSource => Surface.FontSource;
 
     public InputState Input { get; } = new();
+
+    public IWindow? Window => IsOpen ? _window ??= new RaylibWindow() : null;
 
     /// <summary>The sound device, opened when the game first plays something; silent where there is none.</summary>
     public Audio.IAudioOutput Audio => _audio ??= RaylibAudio.Open();
@@ -188,12 +191,14 @@ public sealed class RaylibBackend : IBackend
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) Input.QueueScroll(wheel);
         // Control pressed and let go within one frame, a quick Ctrl+Z, is no longer down when the frame reads the keys.
-        var command = IsCommandHeld();
+        var modifiers = RaylibKeys.HeldModifiers();
+        if (IsCommandHeld()) modifiers |= KeyModifiers.Control;
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            command |= RaylibKeys.IsCommand(key);
-            var mapped = RaylibKeys.ToKey(key, command);
-            if (mapped != Key.None) Input.QueueKey(mapped);
+            if (RaylibKeys.IsCommand(key)) modifiers |= KeyModifiers.Control;
+            var mapped = RaylibKeys.ToKey(key, (modifiers & KeyModifiers.Control) != 0);
+            // Undo is the command itself, a key of its own that the screens bind.
+            if (mapped != Key.None) Input.QueueKey(mapped, mapped == Key.Undo ? KeyModifiers.None : modifiers);
             if (mapped == Key.Escape && EscapeCloses) _escapePressed = true;
         }
         Input.BeginFrame();

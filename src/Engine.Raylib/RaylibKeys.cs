@@ -24,6 +24,8 @@ internal static class RaylibKeys
         KeyboardKey.Right => Key.Right,
         KeyboardKey.Up => Key.Up,
         KeyboardKey.Down => Key.Down,
+        KeyboardKey.F1 => Key.F1,
+        KeyboardKey.F2 => Key.F2,
         KeyboardKey.F11 => Key.F11,
         KeyboardKey.One or KeyboardKey.Kp1 => Key.D1,
         KeyboardKey.Two or KeyboardKey.Kp2 => Key.D2,
@@ -34,9 +36,20 @@ internal static class RaylibKeys
         KeyboardKey.M => Key.M,
         KeyboardKey.N => Key.N,
         KeyboardKey.P => Key.P,
+        KeyboardKey.Q => Key.Q,
         KeyboardKey.S => Key.S,
         KeyboardKey.I => Key.I,
         KeyboardKey.R => Key.R,
         _ => Key.None,
     };
+
+    /// <summary>The modifier keys held now, either side's.</summary>
+    public static KeyModifiers HeldModifiers()
+    {
+        var held = KeyModifiers.None;
+        if (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift)) held |= KeyModifiers.Shift;
+        if (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)) held |= KeyModifiers.Control;
+        if (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) held |= KeyModifiers.Alt;
+        return held;
+    }
 }

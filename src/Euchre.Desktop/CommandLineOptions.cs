@@ -1,5 +1,6 @@
 using System.Globalization;
 using Euchre.Player;
+using Euchre.Settings;
 
 namespace Euchre.Desktop;
 
@@ -32,6 +33,10 @@ public sealed record CommandLineOptions
           --hard-margin M      in --simulate, the hard player names a suit in the second round
                                when its team leads the opponents there by more than M; "none"
                                leaves it to the medium rule (for measuring)
+          --points N           in --simulate, play each game to N points (5, 7, 10, 11 or 15; 10
+                               by default)
+          --stick-dealer       in --simulate, the dealer must name a suit when everyone passes
+                               the second round: no hand is thrown in
           --log FILE           write the events of the game to FILE, one JSON object a line
           --gallery            show every card face, back, table, suit icon and portrait of
                                every theme, a page at a time (arrow keys, wheel or click to
@@ -78,6 +83,14 @@ public sealed record CommandLineOptions
     /// <summary>The margin <see cref="HardMargin"/> stands for; absent for "none".</summary>
     public int? HardMarginValue => HardMargin is null or "none" ? null : int.Parse(HardMargin, NumberFormatInfo.InvariantInfo);
 
+    /// <summary>The points the games of --simulate are played to; absent for the default.</summary>
+    public int? Points { get; init; }
+
+    public bool StickTheDealer { get; init; }
+
+    /// <summary>The house rules the games of --simulate are played by.</summary>
+    public HouseRules Rules => new() { PointsToWin = Points ?? HouseRules.DefaultPointsToWin, StickTheDealer = StickTheDealer };
+
     /// <summary>The file the event log goes to.</summary>
     public string? LogPath { get; init; }
 
@@ -97,6 +110,8 @@ public sealed record CommandLineOptions
                 "--gallery" => (options with { Gallery = true }, NoValue(name, inlineValue)),
                 "--drive-settings" => (options with { DriveSettings = true }, NoValue(name, inlineValue)),
                 "--json" => (options with { Json = true }, NoValue(name, inlineValue)),
+                "--stick-dealer" => (options with { StickTheDealer = true }, NoValue(name, inlineValue)),
+                "--points" => WithNumber(options, name, inlineValue, args, ref i, int.MinValue, static (o, v) => o with { Points = v }),
                 "--hard-margin" => WithText(options, name, inlineValue, args, ref i, static (o, v) => o with { HardMargin = v }),
                 "--log" => WithText(options, name, inlineValue, args, ref i, static (o, v) => o with { LogPath = v }),
                 "--simulate" => WithNumber(options, name, inlineValue, args, ref i, 1, static (o, v) => o with { Simulate = v }),
@@ -123,8 +138,11 @@ public sealed record CommandLineOptions
         if (options.ScreenshotPath is not null && options.Headless) return "--screenshot cannot be used with --headless: nothing is drawn.";
         if (options.DriveSettings && options.Gallery) return "--drive-settings needs the game, not --gallery.";
         if (options.Autoplay is not null && options.Gallery) return "--autoplay needs the game, not --gallery.";
-        if (options.Simulate is null && (options.Players is not null || options.Jobs is not null || options.Json || options.HardMargin is not null))
-            return "--players, --jobs, --json and --hard-margin go with --simulate.";
+        if (options.Simulate is null && (options.Players is not null || options.Jobs is not null || options.Json || options.HardMargin is not null
+            || options.Points is not null || options.StickTheDealer))
+            return "--players, --jobs, --json, --hard-margin, --points and --stick-dealer go with --simulate.";
+        if (options.Points is { } points && !HouseRules.IsPointChoice(points))
+            return $"--points needs one of {string.Join(", ", HouseRules.PointChoices)}, not {points}.";
         if (options.HardMargin is { } margin && margin != "none" && !int.TryParse(margin, NumberStyles.AllowLeadingSign, NumberFormatInfo.InvariantInfo, out _))
             return $"--hard-margin needs a whole number or 'none', not '{margin}'.";
         if (options.Simulate is not null && (options.Gallery || options.DriveSettings || options.ScreenshotPath is not null))

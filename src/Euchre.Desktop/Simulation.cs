@@ -34,6 +34,7 @@ public static class Simulation
         var seats = new AutoplaySeats(options.Autoplay ?? AIDifficulty.MEDIUM, options.Players)
         {
             HardSecondRoundMargin = options.HardMargin is null ? ComputerPlayerContent.HardSecondRoundMargin : options.HardMarginValue,
+            Rules = options.Rules,
         };
         var jobs = options.Jobs ?? Environment.ProcessorCount;
         using var logFile = options.LogPath is null ? null : OpenLog(options.LogPath, error);

@@ -35,4 +35,7 @@ public interface IBackend : IDisposable
 
     /// <summary>Whether the window has the input focus; a backend without a window always has it.</summary>
     bool IsFocused => true;
+
+    /// <summary>The desktop window; none without one.</summary>
+    IWindow? Window => null;
 }

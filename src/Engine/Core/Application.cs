@@ -26,6 +26,9 @@ public sealed class Application
 
     public bool IsFocused => _world.Backend.IsFocused;
 
+    /// <summary>The desktop window, for full screen and its place; none headless.</summary>
+    public IWindow? Window => _world.Backend.Window;
+
     /// <summary>Raised when the window gains (true) or loses (false) the input focus.</summary>
     public event Action<bool>? FocusChanged;
 

@@ -11,6 +11,7 @@ public sealed class InputState
     private readonly List<Touch> _touches = new(4);
     private readonly HashSet<Key> _pressed = [];
     private readonly HashSet<Key> _queuedKeys = [];
+    private KeyModifiers _queuedModifiers;
     // Presses and releases in the order they came, each where the pointer was: a tap can go down
     // and up between two frames, and must still count.
     private readonly Queue<(bool Down, Vector2 At)> _edges = new(4);
@@ -38,6 +39,9 @@ public sealed class InputState
 
     public bool WasPressed(Key key) => _pressed.Contains(key);
 
+    /// <summary>The modifier keys held with this frame's presses.</summary>
+    public KeyModifiers Modifiers { get; private set; }
+
     /// <summary>
     /// Sets where the pointer is and whether its button is held; takes effect at the next frame. A
     /// change of the button is kept, so a press and its release set before one frame make a click.
@@ -50,7 +54,12 @@ public sealed class InputState
         _edges.Enqueue((buttonDown, position));
     }
 
-    public void QueueKey(Key key) => _queuedKeys.Add(key);
+    /// <summary>A press for the next frame, with the modifiers held; the frame's presses share their modifiers.</summary>
+    public void QueueKey(Key key, KeyModifiers modifiers = KeyModifiers.None)
+    {
+        _queuedKeys.Add(key);
+        _queuedModifiers |= modifiers;
+    }
 
     /// <summary>Takes a key out of this frame's presses once the interface has answered it, so nothing else answers it too.</summary>
     public void Consume(Key key) => _pressed.Remove(key);
@@ -68,6 +77,8 @@ public sealed class InputState
         _pressed.Clear();
         foreach (var key in _queuedKeys) _pressed.Add(key);
         _queuedKeys.Clear();
+        Modifiers = _queuedModifiers;
+        _queuedModifiers = KeyModifiers.None;
         var press = default((bool Down, Vector2 At));
         PointerPressed = !_buttonDown && _edges.TryDequeue(out press);
         if (PointerPressed) _touches.Add(new Touch(0, TouchPhase.Began, press.At));

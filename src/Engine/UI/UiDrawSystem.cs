@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>Draws every canvas over the world sprites, in interface order, through the renderer.</summary>
@@ -37,7 +39,31 @@ public sealed class UiDrawSystem : IFrameSystem
             if (node.Mask is { IsActiveAndEnabled: true } && node.BranchEnd > i + 1) PushClip(renderer, node.Rect.ScreenRect, node.BranchEnd);
         }
         while (_depth > 0) PopClip(renderer);
+        DrawFocusRing(renderer);
     }
+
+    // Over everything, so no sibling drawn later hides it.
+    private void DrawFocusRing(IRenderer renderer)
+    {
+        var focus = UiFocus.For(_world);
+        if (focus.Ring is not { } ring) return;
+        var w = focus.RingWidth;
+        // A dark band inside the ring keeps it apart from a control of its own colour.
+        Frame(renderer, ring, w, focus.RingColor);
+        Frame(renderer, new Rect(ring.X + w, ring.Y + w, ring.Width - 2f * w, ring.Height - 2f * w), w, focus.RingShade);
+    }
+
+    private static void Frame(IRenderer renderer, Rect ring, float w, Color color)
+    {
+        Edge(renderer, new Rect(ring.X, ring.Y, ring.Width, w), color);
+        Edge(renderer, new Rect(ring.X, ring.YMax - w, ring.Width, w), color);
+        Edge(renderer, new Rect(ring.X, ring.Y + w, w, ring.Height - 2f * w), color);
+        Edge(renderer, new Rect(ring.XMax - w, ring.Y + w, w, ring.Height - 2f * w), color);
+    }
+
+    private static void Edge(IRenderer renderer, Rect rect, Color color) => renderer.DrawQuad(null,
+        new DrawVertex(rect.Min, Vector2.Zero), new DrawVertex(new Vector2(rect.X, rect.YMax), Vector2.Zero),
+        new DrawVertex(rect.Max, Vector2.Zero), new DrawVertex(new Vector2(rect.XMax, rect.Y), Vector2.Zero), color);
 
     /// <summary>Masks nest by intersection; the renderer only ever holds the innermost clip.</summary>
     private void PushClip(IRenderer renderer, Rect rect, int end)
@@ -63,8 +89,8 @@ public sealed class UiDrawSystem : IFrameSystem
 
     private static Rect Intersect(Rect a, Rect b)
     {
-        var min = System.Numerics.Vector2.Max(a.Min, b.Min);
-        var max = System.Numerics.Vector2.Max(min, System.Numerics.Vector2.Min(a.Max, b.Max));
+        var min = Vector2.Max(a.Min, b.Min);
+        var max = Vector2.Max(min, Vector2.Min(a.Max, b.Max));
         return Rect.FromMinMax(min, max);
     }
 }

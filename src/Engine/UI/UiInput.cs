@@ -6,8 +6,9 @@ namespace Engine;
 /// Routes the pointer and the keys to the interface before any update runs. The pointer: finds
 /// what is under it (children over parents, later siblings over earlier ones), keeps hover and
 /// press states, and clicks a button or switch when the pointer is pressed and released over the
-/// same one. The keys: the topmost screen shown answers them (<see cref="UiScreen"/>), and those it
-/// keeps are taken out of the frame's input.
+/// same one. The keys: the shortcuts bound for the whole program answer first, then the topmost
+/// screen shown (<see cref="UiScreen"/>) with its keyboard focus (<see cref="UiFocus"/>); the keys
+/// they keep are taken out of the frame's input.
 /// </summary>
 public sealed class UiInput : IFrameSystem
 {
@@ -15,6 +16,8 @@ public sealed class UiInput : IFrameSystem
 
     private readonly World _world;
     private readonly UiRegistry _registry;
+    private readonly UiFocus _focus;
+    private readonly List<(Key Key, KeyModifiers Modifiers, Action Action)> _shortcuts = [];
     private Selectable? _hovered;
     private Selectable? _pressed;
     private int _timeHolds;
@@ -24,6 +27,7 @@ public sealed class UiInput : IFrameSystem
     {
         _world = world;
         _registry = UiRegistry.For(world);
+        _focus = UiFocus.For(world);
     }
 
     public static UiInput For(World world) => world.Service(static w => new UiInput(w));
@@ -59,6 +63,9 @@ public sealed class UiInput : IFrameSystem
             if (selectable.IsAlive()) selectable.RefreshTint();
     }
 
+    /// <summary>A key for the whole program, answered whatever screen is on top: the key with exactly these modifiers; the last binding wins.</summary>
+    public void BindShortcut(Key key, KeyModifiers modifiers, Action action) => _shortcuts.Add((key, modifiers, action));
+
     /// <summary>Stops scaled time while at least one screen that holds it is shown, and gives back the scale it found.</summary>
     internal void HoldTime(bool hold)
     {
@@ -78,15 +85,35 @@ public sealed class UiInput : IFrameSystem
     /// </summary>
     private void RouteKeys(InputState input)
     {
-        if (_registry.TopScreen() is not { } screen) return;
-        var answering = AlphaGroup.AllowsInteraction(screen.SceneObject);
+        var screen = _registry.TopScreen();
+        _focus.Follow(screen);
+        var answering = true;
+        foreach (var key in Keys)
+        {
+            if (key == Key.None || !input.WasPressed(key) || !answering || !Shortcut(key, input.Modifiers)) continue;
+            input.Consume(key);
+            answering = false;
+        }
+        if (screen is null) return;
+        answering &= AlphaGroup.AllowsInteraction(screen.SceneObject);
         foreach (var key in Keys)
         {
             if (key == Key.None || !input.WasPressed(key)) continue;
-            var answered = answering && screen.Answer(key);
+            var answered = answering && screen.Answer(key, input.Modifiers);
             if (answered) answering = false;
             if (answered || !screen.PassesOtherKeys) input.Consume(key);
         }
+    }
+
+    private bool Shortcut(Key key, KeyModifiers modifiers)
+    {
+        for (var i = _shortcuts.Count - 1; i >= 0; i--)
+        {
+            if (_shortcuts[i].Key != key || _shortcuts[i].Modifiers != modifiers) continue;
+            _shortcuts[i].Action();
+            return true;
+        }
+        return false;
     }
 
     /// <summary>The nearest live button or switch at or above a hit node: a click on a label reaches its button.</summary>
@@ -108,6 +135,7 @@ public sealed class UiInput : IFrameSystem
 
     private void Press()
     {
+        _focus.Hide();
         _pressed = _hovered is { IsInteractable: true } ? _hovered : null;
         if (_pressed is not null) _pressed.IsPressed = true;
     }

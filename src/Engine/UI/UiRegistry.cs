@@ -14,6 +14,7 @@ public sealed class UiRegistry
     private readonly List<Canvas> _canvases = [];
     private readonly List<Canvas> _sorted = [];
     private readonly List<Selectable> _selectables = [];
+    private readonly List<int> _selectableNodes = [];
     private readonly List<(UiScreen Screen, int Node)> _screens = [];
     private UiNode[] _nodes = new UiNode[64];
     private int _count;
@@ -64,6 +65,35 @@ public sealed class UiRegistry
         return null;
     }
 
+    /// <summary>
+    /// The buttons and switches a screen's keyboard focus moves between, in drawing order: those of its
+    /// branch that are shown, take input and are interactable, leaving out the branches of screens inside it.
+    /// </summary>
+    internal void ControlsOf(UiScreen screen, List<Selectable> into)
+    {
+        into.Clear();
+        Refresh();
+        var at = -1;
+        foreach (var (candidate, node) in _screens)
+            if (candidate == screen) at = node;
+        if (at < 0) return;
+        var end = _nodes[at].BranchEnd;
+        for (var i = 0; i < _selectables.Count; i++)
+        {
+            var node = _selectableNodes[i];
+            if (node <= at || node >= end || InNestedScreen(node, at)) continue;
+            ref var state = ref _nodes[node];
+            if (state.Visible && state.BlocksInput && state.Alpha > 0f && _selectables[i].IsInteractable) into.Add(_selectables[i]);
+        }
+    }
+
+    private bool InNestedScreen(int node, int screenNode)
+    {
+        foreach (var (_, other) in _screens)
+            if (other > screenNode && other <= node && node < _nodes[other].BranchEnd) return true;
+        return false;
+    }
+
     /// <summary>The topmost node under a screen point that catches the pointer, or -1.</summary>
     internal int HitTest(Vector2 screen)
     {
@@ -96,6 +126,7 @@ public sealed class UiRegistry
         _count = 0;
         _sorted.Clear();
         _selectables.Clear();
+        _selectableNodes.Clear();
         _screens.Clear();
         foreach (var canvas in _canvases)
             if (canvas.IsActiveAndEnabled && canvas.GetComponent<RectTransform>()?.Canvas == canvas) _sorted.Add(canvas);
@@ -128,7 +159,11 @@ public sealed class UiRegistry
                 Mask = target.GetComponent<RectMask>(),
                 Parent = parent,
             };
-            if (target.GetComponent<Selectable>() is { } selectable) _selectables.Add(selectable);
+            if (target.GetComponent<Selectable>() is { } selectable)
+            {
+                _selectables.Add(selectable);
+                _selectableNodes.Add(index);
+            }
             if (target.GetComponent<UiScreen>() is { } screen) _screens.Add((screen, index));
         }
         var children = target.Transform.Children;

@@ -2,8 +2,10 @@ namespace Engine;
 
 /// <summary>
 /// One screen of the interface (a dialog, a popup, a page, or the view under them all) that takes
-/// the keyboard while it is the topmost one shown: Enter and Space press its default button, Escape
-/// raises its cancel, and the keys it binds run their action. No screen under it hears them. Keys
+/// the keyboard while it is the topmost one shown: Tab, Shift+Tab and the arrows move the focus
+/// between its controls (<see cref="UiFocus"/>), Enter and Space press the focused control or else
+/// its default button, Escape raises its cancel, and the keys it binds run their action; a key held
+/// with Ctrl or Alt is left to the shortcuts. No screen under it hears them. Keys
 /// it leaves alone go no further either, unless it passes them on (the table with no dialog open
 /// leaves the arrows and Enter to the hand). While its branch takes no input, as when a popup
 /// slides in or out, it keeps the keys and answers none.
@@ -19,7 +21,10 @@ public sealed class UiScreen : Component
     /// <summary>Escape's answer: the screen's way back or out.</summary>
     public ListenerList OnCancel { get; } = new();
 
-    /// <summary>Keys the screen does not answer reach the components that read keys themselves.</summary>
+    /// <summary>
+    /// Keys the screen does not answer reach the components that read keys themselves; the arrows,
+    /// too, are theirs (the table's hand), and only Tab moves the focus.
+    /// </summary>
     public bool PassesOtherKeys { get; set; }
 
     /// <summary>
@@ -44,16 +49,23 @@ public sealed class UiScreen : Component
     public void Cancel() => OnCancel.Invoke();
 
     /// <summary>Answers a key; false when the screen has nothing for it.</summary>
-    internal bool Answer(Key key)
+    internal bool Answer(Key key, KeyModifiers modifiers)
     {
+        if ((modifiers & (KeyModifiers.Control | KeyModifiers.Alt)) != 0) return false;
         for (var i = _bindings.Count - 1; i >= 0; i--)
         {
             if (_bindings[i].Key != key) continue;
             _bindings[i].Action();
             return true;
         }
+        var focus = UiFocus.For(World);
+        if (focus.Navigate(this, key, modifiers, arrows: !PassesOtherKeys)) return true;
+        if (PassesOtherKeys && key is Key.Left or Key.Right or Key.Up or Key.Down) focus.Drop();
         switch (key)
         {
+            case Key.Enter or Key.Space when focus.FocusedOn(this) is { } focused:
+                focused.Activate();
+                return true;
             case Key.Enter or Key.Space when DefaultButton is not null:
                 DefaultButton.Activate();
                 return true;

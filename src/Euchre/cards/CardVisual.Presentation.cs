@@ -37,6 +37,9 @@ public partial class CardVisual
     /// <summary>The face picture's size at scale 1, in world units.</summary>
     public Vector2 Size => _size;
 
+    // A lifted card rises by this share of its height.
+    private const float LiftShare = 0.08f;
+
     private Color NormalFaceTint => _isTrump ? _isTrumpColour : Color.White;
 
     /// <summary>
@@ -84,6 +87,16 @@ public partial class CardVisual
     }
 
     public void SetSortingOrder(int order) => Require(_sortingGroup).SortingOrder = order;
+
+    /// <summary>
+    /// Raises the pictures a little along the card's own up, or puts them back. The card itself, and
+    /// with it its place in the hand and what the pointer finds there, does not move.
+    /// </summary>
+    public void Lift(bool lifted)
+    {
+        var container = Require(_container);
+        container.LocalPosition = lifted ? new Vector3(0f, _size.Y * LiftShare, 0f) : Vector3.Zero;
+    }
 
     /// <summary>The card's width when it is <paramref name="height"/> high; 0 before it has a face.</summary>
     public float GetWidthForHeight(float height) => _size.Y > 0f ? _size.X / _size.Y * height : 0f;

@@ -2,6 +2,7 @@ using Euchre.Board;
 using Euchre.Card;
 using Euchre.GameState;
 using Euchre.Search;
+using Euchre.Settings;
 
 namespace Euchre.Coach;
 
@@ -44,7 +45,7 @@ public static class CourseView
     }
 
     /// <summary>The seat's view when it was asked <paramref name="decision"/>, at a table of seats of <paramref name="levels"/>.</summary>
-    public static SeatView At(HandCourse course, BoardLocation seat, CourseDecision decision, SeatLevel[] levels, int scoreToWin)
+    public static SeatView At(HandCourse course, BoardLocation seat, CourseDecision decision, SeatLevel[] levels, HouseRules rules)
     {
         var me = Seat.Of(seat).Index;
         var team = me & 1;
@@ -72,7 +73,8 @@ public static class CourseView
             Levels = levels,
             OurScore = course.Score[team],
             TheirScore = course.Score[1 - team],
-            ScoreToWin = scoreToWin,
+            ScoreToWin = rules.PointsToWin,
+            StickTheDealer = rules.StickTheDealer,
         };
     }
 

@@ -5,7 +5,6 @@ using Euchre.GameState;
 using Euchre.Player;
 using Euchre.Localization;
 using Euchre.Search;
-using Euchre.Settings;
 using Euchre.Theme;
 
 namespace Euchre.Coach;
@@ -48,8 +47,6 @@ public sealed class HandReviewScreen : Component
     public IReadOnlyList<Selectable> OpenControls { get; set; } = [];
 
     public ThemeManager? ThemeManager { get; set; }
-
-    public GameSettings? GameSettings { get; set; }
 
     public IReadOnlyList<ReviewSeat> Seats { get; set; } = [];
 
@@ -194,9 +191,9 @@ public sealed class HandReviewScreen : Component
             var step = replay.Steps[i];
             _decisionOf[i] = step.Seat == BoardLocation.BOTTOM && step.Action != ReplayAction.Deal && next < _decisions.Count ? next++ : -1;
         }
-        var scoreToWin = GameSettings?.ScoreToWin ?? SeatView.DefaultScoreToWin;
+        var rules = State!.Rules;
         var levels = SeatViewReader.Levels(State!);
-        var views = _decisions.Select(decision => CourseView.At(replay.Course, BoardLocation.BOTTOM, decision, levels, scoreToWin)).ToArray();
+        var views = _decisions.Select(decision => CourseView.At(replay.Course, BoardLocation.BOTTOM, decision, levels, rules)).ToArray();
         bool StillShown() => this.IsAlive() && ReferenceEquals(replay, _replay);
         World.Scheduler.Run(() => views.Select(static view => (Advice?)Advice.For(view)).ToArray(), advice =>
         {

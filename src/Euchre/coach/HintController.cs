@@ -32,8 +32,6 @@ public sealed class HintController : Component
 
     public PlayerSettings? Settings { get; set; }
 
-    public GameSettings? GameSettings { get; set; }
-
     public SelectTrumpManagerUI? Dialogs { get; set; }
 
     public Button? Button { get; set; }
@@ -68,7 +66,7 @@ public sealed class HintController : Component
             Show(_advice);
             return;
         }
-        var view = ViewOf(State!, _user!, _question!.Value, GameSettings?.ScoreToWin ?? SeatView.DefaultScoreToWin);
+        var view = ViewOf(State!, _user!, _question!.Value);
         var asked = _asked;
         IsThinking = true;
         SetLine(LanguageManager.Get(TextId.Hint_Thinking));
@@ -92,10 +90,10 @@ public sealed class HintController : Component
     /// user's own cards, and of the hand's course only what the user saw, the turned card and the
     /// user's own discard.
     /// </summary>
-    public static SeatView ViewOf(GameStateData state, PlayerBase user, SeatQuestion question, int scoreToWin)
+    public static SeatView ViewOf(GameStateData state, PlayerBase user, SeatQuestion question)
     {
         var offered = question == SeatQuestion.NameTrump ? CardRules.OfferedSuits(state.ProposedTrumpSuit) : null;
-        return SeatViewReader.Read(state, user, question, Remembered(state.Course), offered, scoreToWin);
+        return SeatViewReader.Read(state, user, question, Remembered(state.Course), offered);
     }
 
     /// <summary>What the user saw and the table no longer shows: the turned card once taken, and the user's own discard.</summary>

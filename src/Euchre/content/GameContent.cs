@@ -103,7 +103,7 @@ public sealed class GameContent
     {
         var ranks = Euchre.Content.Cards.CardRanks.Create();
         if (SaveData.HasSavedGame
-            && !SavedGameCheck.CanResume(SaveData, rank => Array.Find(ranks, r => r.Rank == rank), level => SpawnRules.GetAIPlayer(level) is not null, GameSettings.ScoreToWin))
+            && !SavedGameCheck.CanResume(SaveData, rank => Array.Find(ranks, r => r.Rank == rank), level => SpawnRules.GetAIPlayer(level) is not null))
             PlayerStats.ResetCurrentGame();
     }
 

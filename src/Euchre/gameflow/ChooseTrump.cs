@@ -12,7 +12,8 @@ namespace Euchre.GameState;
 /// <summary>
 /// The second bidding round: from the dealer's left, each player may name one of the three other
 /// suits, alone or not. The first to name one makes trump and play begins; after four more passes
-/// the hand is thrown in and the next dealer deals. Saved after every pass; popups do not hold it.
+/// the hand is thrown in and the next dealer deals, unless the house rules stick the dealer, who
+/// may then not pass. Saved after every pass; popups do not hold it.
 /// </summary>
 public sealed class ChooseTrump : GamestateBase
 {
@@ -89,7 +90,7 @@ public sealed class ChooseTrump : GamestateBase
 
     public void PassCallback(PlayerBase player)
     {
-        if (!IsAsked(player)) return;
+        if (!IsAsked(player) || _gameStateData.MustName(player)) return;
         _asked = null;
         _moveToNextPlayer = true;
         _gameStateData.Passed(2, player);

@@ -13,7 +13,6 @@ namespace Euchre.GameState;
 /// </summary>
 public sealed class EndHandState : GamestateBase
 {
-    private GameSettings _gameSettings = null!;
     private HandEndController? _handEndController;
     private HistoryButtonController? _historyButton;
     private HistoryPopup? _historyPopup;
@@ -29,12 +28,11 @@ public sealed class EndHandState : GamestateBase
     /// <summary>
     /// Scene wiring. Without a result screen the game goes on by itself a frame later, as a headless run needs.
     /// </summary>
-    public void Configure(GameStateData gameStateData, StateManager stateManager, GameSettings gameSettings,
+    public void Configure(GameStateData gameStateData, StateManager stateManager,
         HandEndController? handEndController, HistoryButtonController? historyButton, HistoryPopup? historyPopup,
         PlayerStats? playerStats, SaveData saveData)
     {
         Configure(gameStateData, stateManager);
-        _gameSettings = gameSettings;
         _handEndController = handEndController;
         _historyButton = historyButton;
         _historyPopup = historyPopup;
@@ -90,7 +88,7 @@ public sealed class EndHandState : GamestateBase
         _shown = false;
         _handEndController?.Hide();
         ClearAlonePlayer();
-        Advance(_gameStateData.Score[(int)winningTeam] < _gameSettings.ScoreToWin ? GameStateId.None : GameStateId.EndGame);
+        Advance(_gameStateData.Score[(int)winningTeam] < _gameStateData.Rules.PointsToWin ? GameStateId.None : GameStateId.EndGame);
     }
 
     public void ClearAlonePlayer()

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Euchre.Board;
 using Euchre.Card;
 using Euchre.Player;
+using Euchre.Settings;
 
 namespace Euchre.GameState;
 
@@ -95,11 +96,15 @@ public sealed class GameEventLog : IDisposable
     /// A new game starts. Lines past what the stored record knows of belong to a game killed
     /// before its first store: a resume line from set-up says they are superseded.
     /// </summary>
-    public void Game(int target, long loggedWhenSaved)
+    public void Game(HouseRules rules, long loggedWhenSaved)
     {
         if (Written > loggedWhenSaved) Superseded(GameStateId.Setup);
         Begin("game");
-        _json.WriteNumber("target", target);
+        _json.WriteNumber("target", rules.PointsToWin);
+        _json.WriteStartObject("rules");
+        _json.WriteNumber("points", rules.PointsToWin);
+        _json.WriteBoolean("stickTheDealer", rules.StickTheDealer);
+        _json.WriteEndObject();
         End();
     }
 

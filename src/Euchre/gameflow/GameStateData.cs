@@ -2,6 +2,7 @@ using Engine;
 using Euchre.Board;
 using Euchre.Card;
 using Euchre.Player;
+using Euchre.Settings;
 using Euchre.UI;
 using ZOLT.Sound;
 
@@ -86,6 +87,13 @@ public sealed partial class GameStateData : DataAsset
             _stateData.GameStateId = value?.Id ?? GameStateId.None;
         }
     }
+
+    /// <summary>The house rules of the game on the table, as it was started; set up before its first deal.</summary>
+    public HouseRules Rules { get; set; } = HouseRules.Default;
+
+    /// <summary>Whether the player, asked in the second round, may not pass: the dealer, when the dealer is stuck.</summary>
+    public bool MustName(PlayerBase player) =>
+        Rules.StickTheDealer && (uint)DealerIdx < (uint)_players.Count && ReferenceEquals(_players[DealerIdx], player);
 
     public int DealerIdx
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Euchre.Board;
 using Euchre.Player;
+using Euchre.Settings;
 using ZOLT.Persistent;
 
 namespace Euchre.GameState;
@@ -32,6 +33,7 @@ public sealed class SaveData : PersistentObject, ISavedTable
     [SerializeField] private AIDifficulty _difficulty;
     [SerializeField] private TakeBackPoint? _takeBack;
     [SerializeField] private int _takeBacks;
+    [SerializeField] private HouseRules _rules = HouseRules.Default;
     private bool _setAsideUntold;
 
     public SaveData() => Name = "SaveData";
@@ -110,6 +112,13 @@ public sealed class SaveData : PersistentObject, ISavedTable
     {
         get => _takeBacks;
         set => _takeBacks = value;
+    }
+
+    /// <summary>The house rules the game was started under; the defaults in a record saved before they were kept.</summary>
+    public HouseRules Rules
+    {
+        get => _rules;
+        set => _rules = value;
     }
 
     /// <summary>The time of the last store as written.</summary>
@@ -224,5 +233,6 @@ public sealed class SaveData : PersistentObject, ISavedTable
         _difficulty = AIDifficulty.None;
         _takeBack = null;
         _takeBacks = 0;
+        _rules = HouseRules.Default;
     }
 }

@@ -1,13 +1,14 @@
 using Euchre.Board;
 using Euchre.Card;
 using Euchre.Player;
+using Euchre.Settings;
 
 namespace Euchre.GameState;
 
 /// <summary>
 /// Whether a saved game is a table that could have happened, checked before anything of it is
-/// used: four players on their own seats, teams and ids, the user at the bottom only; a score short
-/// of the target; a maker exactly once the bidding is over, and only the lone maker's partner
+/// used: four players on their own seats, teams and ids, the user at the bottom only; house rules
+/// a game can be played by and a score short of their target; a maker exactly once the bidding is over, and only the lone maker's partner
 /// sitting out; a state that saves, with its progress in range; every card a card of the deck,
 /// held or shown once, each hand as large as the state leaves it; and tricks played by the rules
 /// (<see cref="SavedTricksCheck"/>).
@@ -24,10 +25,10 @@ public static class SavedGameCheck
     /// Whether there is a saved game to resume; one that fails its checks is set aside (kept beside
     /// the record, the reason logged) and there is none.
     /// </summary>
-    public static bool CanResume(SaveData saved, Func<Rank, CardRank?> ranks, Func<AIDifficulty, bool> hasComputerPlayer, int scoreToWin)
+    public static bool CanResume(SaveData saved, Func<Rank, CardRank?> ranks, Func<AIDifficulty, bool> hasComputerPlayer)
     {
         if (!saved.HasSavedGame) return false;
-        if (FindFault(saved, ranks, hasComputerPlayer, scoreToWin) is not { } fault) return true;
+        if (FindFault(saved, ranks, hasComputerPlayer) is not { } fault) return true;
         saved.SetAside($"the saved game cannot be resumed: {fault}; a new game starts");
         return false;
     }
@@ -37,15 +38,16 @@ public static class SavedGameCheck
     /// deck's rank asset of each rank it holds, <paramref name="hasComputerPlayer"/> whether a computer
     /// player of a level can be seated.
     /// </summary>
-    public static string? FindFault(SaveData saved, Func<Rank, CardRank?> ranks, Func<AIDifficulty, bool> hasComputerPlayer, int scoreToWin) =>
+    public static string? FindFault(SaveData saved, Func<Rank, CardRank?> ranks, Func<AIDifficulty, bool> hasComputerPlayer) =>
         FindPlayerFault(saved.StateData.PlayerData, hasComputerPlayer)
         ?? FindLevelFault(saved.Difficulty)
-        ?? FindTableFaults(saved, ranks, scoreToWin)
-        ?? FindTakeBackFault(saved, ranks, hasComputerPlayer, scoreToWin);
+        ?? FindRulesFault(saved.Rules)
+        ?? FindTableFaults(saved, ranks, saved.Rules)
+        ?? FindTakeBackFault(saved, ranks, hasComputerPlayer);
 
-    /// <summary>Whether a table could have happened: its state and progress, the bidding, the cards, the tricks and the course of its hand.</summary>
-    private static string? FindTableFaults(ISavedTable saved, Func<Rank, CardRank?> ranks, int scoreToWin) =>
-        FindStateFault(saved, scoreToWin)
+    /// <summary>Whether a table could have happened under its game's house rules: its state and progress, the bidding, the cards, the tricks and the course of its hand.</summary>
+    private static string? FindTableFaults(ISavedTable saved, Func<Rank, CardRank?> ranks, HouseRules rules) =>
+        FindStateFault(saved, rules)
         ?? FindBiddingFault(saved)
         ?? FindCardFault(saved, ranks)
         ?? FindTableFault(saved)
@@ -56,12 +58,12 @@ public static class SavedGameCheck
     /// The moment of the user's last decision is a table that could have happened too, of the same
     /// hand a little earlier, no trick gathered since, and one where the user is asked.
     /// </summary>
-    private static string? FindTakeBackFault(SaveData saved, Func<Rank, CardRank?> ranks, Func<AIDifficulty, bool> hasComputerPlayer, int scoreToWin)
+    private static string? FindTakeBackFault(SaveData saved, Func<Rank, CardRank?> ranks, Func<AIDifficulty, bool> hasComputerPlayer)
     {
         if (saved.TakeBack is not { } point) return null;
         var fault = saved.StateData.GameStateId is GameStateId.OrderUp or GameStateId.ChooseTrump or GameStateId.DealerDiscard or GameStateId.Hand
             ? FindPlayerFault(point.StateData.PlayerData, hasComputerPlayer)
-                ?? FindTableFaults(point, ranks, scoreToWin)
+                ?? FindTableFaults(point, ranks, saved.Rules)
                 ?? SavedCourseCheck.FindTakeBackFault(saved, point)
             : $"a decision to take back is kept in the state {saved.StateData.GameStateId}";
         return fault is null ? null : $"the decision to take back does not fit: {fault}";
@@ -70,6 +72,9 @@ public static class SavedGameCheck
     // None is a record saved before the level a game started at was kept.
     private static string? FindLevelFault(AIDifficulty level) =>
         Enum.IsDefined(level) ? null : $"the game was started at unknown level {(int)level}";
+
+    private static string? FindRulesFault(HouseRules rules) =>
+        rules.IsValid ? null : $"the game was started to {rules.PointsToWin} points, which no game is played to";
 
     private static string? FindPlayerFault(PlayerData[]? players, Func<AIDifficulty, bool> hasComputerPlayer)
     {
@@ -93,8 +98,9 @@ public static class SavedGameCheck
         return null;
     }
 
-    private static string? FindStateFault(ISavedTable saved, int scoreToWin)
+    private static string? FindStateFault(ISavedTable saved, HouseRules rules)
     {
+        var scoreToWin = rules.PointsToWin;
         var state = saved.StateData;
         if (state.GameStateId is not (GameStateId.Deal or GameStateId.OrderUp or GameStateId.ChooseTrump
             or GameStateId.DealerDiscard or GameStateId.Hand or GameStateId.EndHand))
@@ -109,14 +115,18 @@ public static class SavedGameCheck
         if (state.MakerIdx is < NoPlayer or >= PlayerCount) return $"the maker index {state.MakerIdx} is off the table";
         if (!IsSuit(state.TrumpSuit) || !IsSuit(state.ProposedTrumpSuit)) return "its trump is not a suit";
         if (state.DealerIdx < 0 && state.GameStateId != GameStateId.Deal) return "a hand is under way without a dealer";
-        return FindProgressFault(saved);
+        return FindProgressFault(saved, rules);
     }
 
-    private static string? FindProgressFault(ISavedTable saved)
+    private static string? FindProgressFault(ISavedTable saved, HouseRules rules)
     {
         if (saved.OrderUpStateData.CurrentPlayerIndex is < 0 or > PlayerCount
             || saved.ChooseTrumpStateData.CurrentPlayerIndex is < 0 or > PlayerCount)
             return "a bidding round counts more passes than players";
+        // A stuck dealer names a suit: the second round never goes round to a throw-in.
+        if (rules.StickTheDealer && saved.StateData.GameStateId == GameStateId.ChooseTrump
+            && saved.ChooseTrumpStateData.CurrentPlayerIndex == PlayerCount)
+            return "the dealer passed the second round, who must name a suit";
         var hand = saved.HandStateData;
         if (hand.CurrentTrick is < 0 or >= TricksPerHand || hand.PlayersPlayedCount is < 0 or > PlayerCount
             || hand.FirstPlayerOffset is <= -PlayerCount or >= PlayerCount)

@@ -60,7 +60,10 @@ public sealed class SetupState : GamestateBase
     {
         Setup();
         // A saved game that fails its checks is not put on the table at all: a new game starts instead.
-        var resume = SavedGameCheck.CanResume(_savedData, _deck.GetRankData, HasComputerPlayer, _gameSettings.ScoreToWin);
+        var resume = SavedGameCheck.CanResume(_savedData, _deck.GetRankData, HasComputerPlayer);
+        // A game goes on under the rules it was started with, whatever the settings say now.
+        if (!resume) _savedData.Rules = _playerSettings.Rules;
+        _gameStateData.Rules = _savedData.Rules;
         if (resume) LoadPlayers();
         else
         {
@@ -73,7 +76,7 @@ public sealed class SetupState : GamestateBase
         else
         {
             _savedData.Difficulty = _playerSettings.AIDifficulty;
-            _gameStateData.Events?.Game(_gameSettings.ScoreToWin, _savedData.LogLength);
+            _gameStateData.Events?.Game(_gameStateData.Rules, _savedData.LogLength);
             Advance();
         }
     }

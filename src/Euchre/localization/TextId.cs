@@ -177,4 +177,11 @@ public enum TextId
     Settings_Undo = 167,
     Take_Backs = 168,
     Games_With_Take_Backs = 169,
+    Points_To_Win = 170,
+    Stick_The_Dealer = 171,
+    Help = 172,
+    House_Rules = 173,
+    Stick_The_Dealer_Text = 174,
+    Dealer_Must_Name = 175,
+    New_Game_Question = 176,
 }

@@ -15,7 +15,7 @@ namespace Euchre.Player;
 /// The user's seat. Bidding questions open the trump dialog; the discard and every play are
 /// answered by touching a card of the hand. Cards that may not be played are greyed while the user
 /// chooses, and a card touched before the user's turn is remembered for a moment and played as
-/// soon as the turn comes.
+/// soon as the turn comes. The pointer over the hand shows which cards may go (see the hover part).
 /// </summary>
 public sealed partial class HumanPlayer : PlayerBase
 {
@@ -124,7 +124,7 @@ public sealed partial class HumanPlayer : PlayerBase
         RemoveCallbacks();
         _chooseTrumpCallback = chooseTrumpCallback;
         _passCallback = passCalback;
-        ListenToDialog()?.ShowChoose(availableSuits);
+        ListenToDialog()?.ShowChoose(availableSuits, !GameStateData.MustName(this));
     }
 
     /// <summary>
@@ -192,6 +192,7 @@ public sealed partial class HumanPlayer : PlayerBase
             if (touch.Phase == TouchPhase.Began && !ui.IsOverUi(touch.Position)) HandleTouch(touch.Position);
         }
         ReadKeys(input, ui);
+        ReadHover(input, ui);
         AgeCachedCard();
     }
 
@@ -204,14 +205,19 @@ public sealed partial class HumanPlayer : PlayerBase
         base.OnDestroy();
     }
 
-    /// <summary>The card drawn on top under the finger, if it is one of this player's.</summary>
     private void HandleTouch(Vector2 position)
     {
+        if (CardAt(position) is { } card) TouchCard(card);
+    }
+
+    /// <summary>The card drawn on top under a screen point, if it is one of this player's.</summary>
+    private CardVisual? CardAt(Vector2 position)
+    {
         _camera ??= Camera.Main(World);
-        if (_camera is null) return;
+        if (_camera is null) return null;
         var point = _camera.ScreenToWorldPoint(new Vector3(position, 0f));
-        if (Physics2D.Of(World).OverlapPointAll(new Vector2(point.X, point.Y), _hits) == 0) return;
-        if (TopmostCard() is { } card && card.Owner is { } owner && owner.PlayerId == PlayerId) TouchCard(card);
+        if (Physics2D.Of(World).OverlapPointAll(new Vector2(point.X, point.Y), _hits) == 0) return null;
+        return TopmostCard() is { } card && card.Owner is { } owner && owner.PlayerId == PlayerId ? card : null;
     }
 
     private CardVisual? TopmostCard()
@@ -279,6 +285,7 @@ public sealed partial class HumanPlayer : PlayerBase
     private void Answer(CardVisual card)
     {
         _canPlay = false;
+        ClearHover();
         HideInvalidCardsForPlayOverlay();
         if (_playResponse is { } play)
         {

@@ -68,6 +68,23 @@ public static class HighLowRule
         return -1;
     }
 
+    /// <summary>The place of the strongest suit, the first on a tie: the suit named by a dealer who may not pass.</summary>
+    public static int Strongest(ReadOnlySpan<int> strengths)
+    {
+        var best = -1;
+        for (var i = 0; i < strengths.Length; i++)
+            if (best < 0 || strengths[i] > strengths[best]) best = i;
+        return best;
+    }
+
+    /// <summary>The place in <paramref name="offered"/> of the suit a stuck dealer names from <paramref name="hand"/>.</summary>
+    public static int Strongest(uint hand, ReadOnlySpan<int> offered)
+    {
+        Span<int> strengths = stackalloc int[offered.Length];
+        for (var i = 0; i < offered.Length; i++) strengths[i] = Strength(hand, offered[i]);
+        return Strongest(strengths);
+    }
+
     /// <summary>The card it plays from <paramref name="cards"/>, those it may play in hand order; <paramref name="winner"/> is <see cref="SearchCards.NoCard"/> when it leads.</summary>
     public static int Play(ReadOnlySpan<int> cards, int trump, int ledSuit, int winner, bool partnerWinning)
     {

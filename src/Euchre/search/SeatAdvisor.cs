@@ -89,7 +89,8 @@ public sealed class SeatAdvisor
                 if (view.TurnedCard < 0) throw new ArgumentException("A first-round bid needs the turned card.", nameof(view));
                 return [SeatChoice.Pass(SeatQuestion.OrderUp), SeatChoice.OrderUp(view.TurnedSuit, false), SeatChoice.OrderUp(view.TurnedSuit, true)];
             case SeatQuestion.NameTrump:
-                var named = new List<SeatChoice> { SeatChoice.Pass(SeatQuestion.NameTrump) };
+                var named = new List<SeatChoice>();
+                if (!view.MustName) named.Add(SeatChoice.Pass(SeatQuestion.NameTrump));
                 foreach (var suit in view.OfferedSuits)
                 {
                     named.Add(SeatChoice.Name(suit, false));
@@ -234,11 +235,20 @@ public sealed class SeatAdvisor
             for (var place = first; place < Seats && left > Negligible; place++)
             {
                 var seat = (dealer + 1 + place) & 3;
+                // A stuck dealer names a suit with whatever chance is left: its best, when it would have passed.
+                var stuck = view.StickTheDealer && seat == dealer;
                 if (IsRuled(seat))
                 {
                     var named = HighLowRule.Names(hands[seat], _offered);
+                    if (named < 0 && stuck) named = HighLowRule.Strongest(hands[seat], _offered);
                     if (named < 0) continue;
                     Contract(hands, seat, _offered[named], false, 2, tally, left);
+                    left = 0;
+                    break;
+                }
+                if (stuck)
+                {
+                    Contract(hands, seat, BidStrength.Best(hands[seat], offered).Suit, false, 2, tally, left);
                     left = 0;
                     break;
                 }

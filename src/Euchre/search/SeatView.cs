@@ -93,6 +93,12 @@ public sealed record SeatView
 
     public int ScoreToWin { get; init; } = DefaultScoreToWin;
 
+    /// <summary>Whether the dealer must name a suit when the second round comes round to it: no hand is thrown in.</summary>
+    public bool StickTheDealer { get; init; }
+
+    /// <summary>The seat is the dealer asked in the second round under stick the dealer: it may not pass.</summary>
+    public bool MustName => StickTheDealer && Question == SeatQuestion.NameTrump && Seat == Dealer;
+
     public int Team => Seat & 1;
 
     /// <summary>The bid that fixed trump; absent while nobody has.</summary>
@@ -144,7 +150,7 @@ public sealed record SeatView
     public bool Equals(SeatView? other) =>
         other is not null && Question == other.Question && Seat == other.Seat && Dealer == other.Dealer && Hand == other.Hand
         && TurnedSuit == other.TurnedSuit && TurnedCard == other.TurnedCard && OwnDiscard == other.OwnDiscard
-        && OurScore == other.OurScore && TheirScore == other.TheirScore && ScoreToWin == other.ScoreToWin
+        && OurScore == other.OurScore && TheirScore == other.TheirScore && ScoreToWin == other.ScoreToWin && StickTheDealer == other.StickTheDealer
         && Bids.AsSpan().SequenceEqual(other.Bids) && Played.AsSpan().SequenceEqual(other.Played)
         && OfferedSuits.AsSpan().SequenceEqual(other.OfferedSuits) && Levels.AsSpan().SequenceEqual(other.Levels);
 

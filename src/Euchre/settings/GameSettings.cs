@@ -10,7 +10,6 @@ public sealed class GameSettings : DataAsset
 {
     private readonly PlayerSettings _playerSettings;
     private readonly int _maxCardsInHand;
-    private readonly int _scoreToWin;
     private readonly float _waitBetweenCardDeal;
     private readonly float _waitBetweenAuction;
     private readonly float _waitBetweenPlay;
@@ -20,7 +19,6 @@ public sealed class GameSettings : DataAsset
     public GameSettings(
         PlayerSettings playerSettings,
         int maxCardsInHand,
-        int scoreToWin,
         float waitBetweenCardDeal,
         float waitBetweenAuction,
         float waitBetweenPlay,
@@ -29,7 +27,6 @@ public sealed class GameSettings : DataAsset
     {
         _playerSettings = playerSettings;
         _maxCardsInHand = maxCardsInHand;
-        _scoreToWin = scoreToWin;
         _waitBetweenCardDeal = waitBetweenCardDeal;
         _waitBetweenAuction = waitBetweenAuction;
         _waitBetweenPlay = waitBetweenPlay;
@@ -40,8 +37,6 @@ public sealed class GameSettings : DataAsset
     }
 
     public int MaxCardsInHand => _maxCardsInHand;
-
-    public int ScoreToWin => _scoreToWin;
 
     public float WaitBetweenCardDeal => _waitBetweenCardDeal;
 

@@ -5,11 +5,13 @@ using ZOLT.Persistent;
 namespace Euchre.Settings;
 
 /// <summary>
-/// The user's choices (level, speed, sound, music, the coach's hints and take-backs) and the team
-/// colours. Every write saves at once, even of the same value. A record saved before the coach's
-/// choices were kept has them all on.
-/// A stored record whose difficulty is not a level, whose speed has no meaning or whose colour
-/// list is missing keeps the value held before loading (the first-run value).
+/// The user's choices (level, speed, sound, music, the coach's hints and take-backs, the house rules
+/// of the next game) and the team colours. Every write saves at once, even of the same value. A
+/// record saved before the coach's choices were kept has them all on, one saved before the house
+/// rules were kept has the default rules.
+/// A stored record whose difficulty is not a level, whose speed has no meaning, whose house rules
+/// no game is played by or whose colour list is missing keeps the value held before loading (the
+/// first-run value).
 /// </summary>
 public sealed class PlayerSettings : PersistentObject, IJsonOverwriteReceiver
 {
@@ -21,7 +23,8 @@ public sealed class PlayerSettings : PersistentObject, IJsonOverwriteReceiver
     [SerializeField] private bool _hints = true;
     [SerializeField] private bool _hintNumbers = true;
     [SerializeField] private bool _undo = true;
-    private (AIDifficulty Difficulty, AnimationSpeed Speed, List<TeamColors> TeamColors) _beforeLoad;
+    [SerializeField] private HouseRules _rules = HouseRules.Default;
+    private (AIDifficulty Difficulty, AnimationSpeed Speed, List<TeamColors> TeamColors, HouseRules Rules) _beforeLoad;
 
     public PlayerSettings(AIDifficulty difficulty, AnimationSpeed animationSpeed, bool sound, bool music, IEnumerable<TeamColors> teamColors)
     {
@@ -111,6 +114,17 @@ public sealed class PlayerSettings : PersistentObject, IJsonOverwriteReceiver
         }
     }
 
+    /// <summary>The house rules the next game is started under; a game in progress keeps its own.</summary>
+    public HouseRules Rules
+    {
+        get => _rules;
+        set
+        {
+            _rules = value;
+            Save();
+        }
+    }
+
     /// <summary>The first entry's colour for the team; white when there is none.</summary>
     public Color GetTeamColor(Team team)
     {
@@ -119,12 +133,13 @@ public sealed class PlayerSettings : PersistentObject, IJsonOverwriteReceiver
         return Color.White;
     }
 
-    void IJsonOverwriteReceiver.OnBeforeJsonOverwrite() => _beforeLoad = (_AIDifficulty, _animationSpeed, _teamColors);
+    void IJsonOverwriteReceiver.OnBeforeJsonOverwrite() => _beforeLoad = (_AIDifficulty, _animationSpeed, _teamColors, _rules);
 
     void IJsonOverwriteReceiver.OnAfterJsonOverwrite()
     {
         if (_AIDifficulty is not (AIDifficulty.EASY or AIDifficulty.MEDIUM or AIDifficulty.HARD or AIDifficulty.EXPERT)) _AIDifficulty = _beforeLoad.Difficulty;
         if (!Enum.IsDefined(_animationSpeed)) _animationSpeed = _beforeLoad.Speed;
         _teamColors ??= _beforeLoad.TeamColors;
+        if (!_rules.IsValid) _rules = _beforeLoad.Rules;
     }
 }

@@ -10,7 +10,8 @@ namespace Euchre.UI;
 /// </summary>
 public sealed class MenuSettingsController : Component
 {
-    private static readonly Color ChosenSpeedColor = Color.FromBytes(255, 148, 148, 255);
+    /// <summary>The tint of the chosen one of a row of buttons.</summary>
+    public static readonly Color ChosenColor = Color.FromBytes(255, 148, 148, 255);
 
     public PlayerSettings? PlayerSettings { get; set; }
 
@@ -70,7 +71,7 @@ public sealed class MenuSettingsController : Component
     public void InternalSetAnimationSpeed(AnimationSpeed speed)
     {
         for (var i = 0; i < SpeedButtons.Count; i++)
-            SpeedButtons[i].Color = i == (int)speed ? ChosenSpeedColor : Color.White;
+            SpeedButtons[i].Color = i == (int)speed ? ChosenColor : Color.White;
     }
 
     public void InternalSetSound(bool value) => ShowSilently(SoundToggle, value);

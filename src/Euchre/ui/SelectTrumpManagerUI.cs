@@ -28,10 +28,10 @@ public sealed class SelectTrumpManagerUI : Component
         AcceptTrumpUI?.Show(card);
     }
 
-    public void ShowChoose(Suit[] suits)
+    public void ShowChoose(Suit[] suits, bool canPass)
     {
         InputBlocker?.SetActive(true);
-        SelectTrumpUI?.Show(suits);
+        SelectTrumpUI?.Show(suits, canPass);
     }
 
     /// <summary>Closes whichever dialog is open, unanswered: the question it asked is gone.</summary>

@@ -24,11 +24,17 @@ public sealed class SelectTrumpUI : Component
 
     public ThemeManager? ThemeManager { get; set; }
 
+    /// <summary>The second round's title, and what a dealer who must name a suit reads in its place (authored).</summary>
+    public SceneObject? Title { get; set; }
+
+    public SceneObject? StuckNotice { get; set; }
+
     public Toggle? AloneToggle { get; set; }
 
     /// <summary>The first round's answer that orders the card up (authored, first-round dialog).</summary>
     public Button? OrderUpButton { get; set; }
 
+    /// <summary>The pass button; in the second round hidden from a dealer who must name a suit (authored).</summary>
     public Button? PassButton { get; set; }
 
     /// <summary>The turned-up card's picture (authored, first-round dialog).</summary>
@@ -48,10 +54,13 @@ public sealed class SelectTrumpUI : Component
         SceneObject.SetActive(true);
     }
 
-    /// <summary>Opens the second-round dialog on the suits that may be named (the game offers three).</summary>
-    public void Show(Suit[] suits)
+    /// <summary>Opens the second-round dialog on the suits that may be named (the game offers three); a stuck dealer has no pass.</summary>
+    public void Show(Suit[] suits, bool canPass)
     {
         ResetToggle();
+        PassButton?.SceneObject.SetActive(canPass);
+        Title?.SetActive(canPass);
+        StuckNotice?.SetActive(!canPass);
         for (var i = 0; i < SuitCount; i++)
         {
             _currentSuits[i] = i < suits.Length ? suits[i] : 0;

@@ -39,8 +39,8 @@ public sealed class HintViewTests
         var user = Seat(table, UnseenCardsDeal.Dealt, BoardLocation.RIGHT);
         var drawn = table.World.Random.State;
 
-        var first = Advice.For(HintController.ViewOf(table.State, user, SeatQuestion.OrderUp, SeatView.DefaultScoreToWin));
-        var second = Advice.For(HintController.ViewOf(table.State, user, SeatQuestion.OrderUp, SeatView.DefaultScoreToWin));
+        var first = Advice.For(HintController.ViewOf(table.State, user, SeatQuestion.OrderUp));
+        var second = Advice.For(HintController.ViewOf(table.State, user, SeatQuestion.OrderUp));
 
         Assert.Equal(Worth(first), Worth(second));
         Assert.Equal(drawn, table.World.Random.State);
@@ -59,7 +59,7 @@ public sealed class HintViewTests
             "discard" => SeatQuestion.Discard,
             _ => SeatQuestion.Play,
         };
-        var view = HintController.ViewOf(table.State, user, asked, SeatView.DefaultScoreToWin);
+        var view = HintController.ViewOf(table.State, user, asked);
         var advice = Advice.For(view);
         return (view, Worth(advice), HintText.For(advice, numbers: true));
     }

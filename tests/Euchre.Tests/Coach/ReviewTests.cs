@@ -44,7 +44,7 @@ public sealed class ReviewTests : IDisposable
                 // What the review will judge is what the hint would have judged then.
                 var course = run.State.Course;
                 var decision = new CourseDecision(question, course.Bids.Count, course.Plays.Count, default);
-                Assert.Equal(HintController.ViewOf(run.State, player.User!, question, SeatView.DefaultScoreToWin), CourseView.At(course, BoardLocation.BOTTOM, decision, SeatViewReader.Levels(run.State), SeatView.DefaultScoreToWin));
+                Assert.Equal(HintController.ViewOf(run.State, player.User!, question), CourseView.At(course, BoardLocation.BOTTOM, decision, SeatViewReader.Levels(run.State), run.State.Rules));
                 views++;
             };
             for (var hand = 1; hand <= 2; hand++)

@@ -2,6 +2,7 @@ using Euchre.Board;
 using Euchre.Card;
 using Euchre.GameState;
 using Euchre.Player;
+using Euchre.Settings;
 using static Euchre.GameState.GameStateId;
 
 namespace Euchre.Tests.GameFlow;
@@ -22,9 +23,17 @@ public static class ImpossibleRecords
 
     public static IEnumerable<Damage> Damages()
     {
-        const string score = "score of 10 or more, or below 0";
-        foreach (var (alpha, omega) in new[] { (10, 3), (13, 0), (999, 0), (0, int.MaxValue), (4, -1) })
+        const string score = "a score at the game's own target or past it, or below 0";
+        foreach (var (alpha, omega) in new[] { (0, 3), (3, 0), (989, 0) })
+            yield return new(score, "its score", _ => true, s => s.StateData.Score = [s.Rules.PointsToWin + alpha, omega]);
+        foreach (var (alpha, omega) in new[] { (0, int.MaxValue), (4, -1) })
             yield return new(score, "its score", _ => true, s => s.StateData.Score = [alpha, omega]);
+
+        const string rules = "house rules no game is played by";
+        foreach (var points in new[] { 0, 9, -5, 16 })
+            yield return new(rules, "no game is played to", _ => true, s => s.Rules = s.Rules with { PointsToWin = points });
+        yield return new(rules, "who must name a suit", s => s.Rules.StickTheDealer && s.StateData.GameStateId == GameStateId.ChooseTrump,
+            s => s.ChooseTrumpStateData.CurrentPlayerIndex = 4);
 
         const string sitOut = "sit-outs that cannot be";
         yield return new(sitOut, "more than one player sits out", TrumpMade, s => Bench(s, Defenders(s)));

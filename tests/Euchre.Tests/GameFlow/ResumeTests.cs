@@ -1,5 +1,6 @@
 using Euchre.Board;
 using Euchre.GameState;
+using Euchre.Settings;
 using static Euchre.Board.BoardLocation;
 
 namespace Euchre.Tests.GameFlow;
@@ -134,6 +135,45 @@ public sealed class ResumeTests
         using var resumed = new GameScene(resumedPolicy, closed.Close());
         resumed.RunUntil(() => resumedPolicy.Asked.Count > 0, "the first question after the resume");
         Assert.Equal(first, resumedPolicy.Asked[0]);
+    }
+
+    [Fact]
+    public void AGameStartedUnderHouseRulesResumesUnderThemAfterTheSettingsChangedAndEndsAtItsOwnTarget()
+    {
+        var fiveAndStuck = new HouseRules { PointsToWin = 5, StickTheDealer = true };
+        GameScene? scene = null;
+        var makers = new List<string>();
+        // Nobody bids but the stuck dealer, who names the first suit offered.
+        TablePolicy Passing() => new()
+        {
+            OrderUp = TablePolicy.Pass,
+            NameTrump = (player, suits) => (scene!.State.MustName(player) ? suits[0] : null, false),
+        };
+        var policy = Passing();
+        using var closed = scene = new GameScene(policy);
+        closed.PlayerSettings.Rules = fiveAndStuck;
+        closed.RunUntil(() => closed.Current is HandState, "the first hand's play");
+        makers.Add($"{closed.State.Maker?.Location} dealt {Seat.At(closed.State.DealerIdx).Location}");
+        closed.RunUntil(() => closed.Current is EndHandState, "the first hand's result");
+        Assert.Equal(fiveAndStuck, closed.Save.Rules);
+
+        var resumedPolicy = Passing();
+        using var resumed = scene = new GameScene(resumedPolicy, closed.Close());
+        Assert.Equal(HouseRules.Default, resumed.PlayerSettings.Rules);
+        var thrownIn = false;
+        resumed.RunUntil(() =>
+        {
+            thrownIn |= resumed.Current is ChooseTrump && resumed.ChooseTrump.CurrentPlayerIndex == 4;
+            return resumed.Current is EndGameState;
+        }, "the end of the resumed game");
+
+        Assert.Equal(fiveAndStuck, resumed.State.Rules);
+        Assert.Equal($"{Seat.At(closed.State.DealerIdx).Location} dealt {Seat.At(closed.State.DealerIdx).Location}", makers[0]);
+        // Every second round went round to the dealer, who named a suit: no hand was thrown in.
+        Assert.False(thrownIn);
+        var score = resumed.State.Score;
+        Assert.InRange(Math.Max(score[0], score[1]), 5, 8);
+        Assert.InRange(Math.Min(score[0], score[1]), 0, 4);
     }
 
     [Fact]

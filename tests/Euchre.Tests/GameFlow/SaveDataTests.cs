@@ -32,10 +32,12 @@ public sealed class SaveDataTests
         var json = JsonRecordWriter.ToJson(scene.Save);
         using (var document = JsonDocument.Parse(json))
         {
-            Assert.Equal(["_hasSavedGame", "_lastSaveDate", "StateData", "HandStateData", "OrderUpStateData", "ChooseTrumpStateData", "BoardData", "_counted", "_logLength", "_difficulty", "_takeBack", "_takeBacks"],
+            Assert.Equal(["_hasSavedGame", "_lastSaveDate", "StateData", "HandStateData", "OrderUpStateData", "ChooseTrumpStateData", "BoardData", "_counted", "_logLength", "_difficulty", "_takeBack", "_takeBacks", "_rules"],
                 document.RootElement.EnumerateObject().Select(p => p.Name));
             // The level the game was started at.
             Assert.Equal((int)scene.PlayerSettings.AIDifficulty, document.RootElement.GetProperty("_difficulty").GetInt32());
+            // The house rules it was started under.
+            Assert.Equal("""{"PointsToWin":10,"StickTheDealer":false}""", document.RootElement.GetProperty("_rules").GetRawText());
             Assert.Equal(["PlayerData", "CardHistory", "Score", "Tricks", "DealerIdx", "MakerIdx", "TrumpSuit", "ProposedTrumpSuit", "GameStateId", "Course"],
                 document.RootElement.GetProperty("StateData").EnumerateObject().Select(p => p.Name));
             Assert.Equal(["Dealer", "Turned", "Dealt", "Bids", "Discard", "Plays", "Score"],

@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Engine;
 using Euchre.GameState;
+using Euchre.Settings;
 using Xunit.Abstractions;
 using ZOLT.Persistent;
 
@@ -49,7 +50,7 @@ public sealed class SavedGameCheckTests(ITestOutputHelper output)
     public static TheoryData<string, Func<string, string>> OtherVersions => new()
     {
         { "a field this version does not know", json => json.Insert(1, "\"_startedAt\":{\"level\":4,\"list\":[1,2]},") },
-        { "without the fields added since", json => Regex.Replace(json, ",\"_counted\":\\{[^}]*\\},\"_logLength\":\\d+", "") },
+        { "without the fields added since", json => Regex.Replace(json, ",\"_counted\":\\{[^}]*\\},\"_logLength\":\\d+|,\"_rules\":\\{[^}]*\\}", "") },
         { "absent records written as null", json => json.Replace("\"CardHistory\":[]", "\"CardHistory\":null", StringComparison.Ordinal) },
     };
 
@@ -62,6 +63,18 @@ public sealed class SavedGameCheckTests(ITestOutputHelper output)
 
         Assert.NotEqual(original, changed);
         Assert.True(SimulatedRecords.Fault(File(changed)) is null, $"{version}: {SimulatedRecords.Fault(File(changed))}");
+    }
+
+    [Fact]
+    public void ARecordSavedBeforeTheHouseRulesWereKeptIsAGameOfTheDefaultRules()
+    {
+        var fiveAndStuck = Saved.Value.First(b => SimulatedRecords.Read(b, out _)!.Rules.PointsToWin == 5);
+        var json = Json(fiveAndStuck);
+        var withoutRules = Regex.Replace(json, ",\"_rules\":\\{[^}]*\\}", "");
+
+        Assert.Equal(new HouseRules { PointsToWin = 5, StickTheDealer = true }, SimulatedRecords.Read(fiveAndStuck, out _)!.Rules);
+        Assert.NotEqual(json, withoutRules);
+        Assert.Equal(HouseRules.Default, SimulatedRecords.Read(File(withoutRules), out _)!.Rules);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Euchre.Content.Cards;
 using Euchre.Content.Simulation;
 using Euchre.GameState;
 using Euchre.Player;
+using Euchre.Settings;
 using Euchre.Tests.Engine;
 using ZOLT.Persistent;
 
@@ -15,17 +16,17 @@ namespace Euchre.Tests.GameFlow;
 /// </summary>
 public static class SimulatedRecords
 {
-    public const int ScoreToWin = 10;
-
     private static readonly CardRank[] Ranks = CardRanks.Create();
 
-    // Levels change from game to game, so lone hands, both bidding rounds and every kind of player appear.
+    // Levels and house rules change from game to game, so lone hands, both bidding rounds, every kind of player and other targets appear.
     private static readonly AutoplaySeats[] Seatings =
     [
         new(AIDifficulty.MEDIUM),
         new(AIDifficulty.HARD),
         new(AIDifficulty.EASY, [AIDifficulty.EASY, AIDifficulty.HARD, AIDifficulty.EASY, AIDifficulty.HARD]),
         new(AIDifficulty.HARD, [AIDifficulty.HARD, AIDifficulty.EASY, AIDifficulty.HARD, AIDifficulty.MEDIUM]),
+        new(AIDifficulty.MEDIUM, [AIDifficulty.EASY, AIDifficulty.MEDIUM, AIDifficulty.HARD, AIDifficulty.EASY]) { Rules = new HouseRules { PointsToWin = 5, StickTheDealer = true } },
+        new(AIDifficulty.HARD) { Rules = new HouseRules { PointsToWin = 15 } },
     ];
 
     /// <summary>The record format every test store shares.</summary>
@@ -58,7 +59,7 @@ public static class SimulatedRecords
 
     /// <summary>Why the game would not resume the record; absent when it would.</summary>
     public static string? Fault(byte[] bytes) =>
-        Read(bytes, out var problem) is { } saved ? SavedGameCheck.FindFault(saved, RankOf, _ => true, ScoreToWin) : problem;
+        Read(bytes, out var problem) is { } saved ? SavedGameCheck.FindFault(saved, RankOf, _ => true) : problem;
 
     public static CardRank? RankOf(Rank rank) => Array.Find(Ranks, r => r.Rank == rank);
 }

@@ -31,7 +31,7 @@ public sealed class GameInterfaceContentTests : IDisposable
     [Fact]
     public void An_open_dialog_keeps_clicks_off_the_table()
     {
-        _table.Ui.SelectTrump.ShowChoose([Euchre.Card.Suit.Clubs, Euchre.Card.Suit.Hearts, Euchre.Card.Suit.Spades]);
+        _table.Ui.SelectTrump.ShowChoose([Euchre.Card.Suit.Clubs, Euchre.Card.Suit.Hearts, Euchre.Card.Suit.Spades], canPass: true);
         _table.World.Frame();
 
         Assert.True(UiInput.For(_table.World).IsOverUi(new Vector2(20, 360)));

@@ -65,7 +65,7 @@ public sealed class TrumpSelectionTests : IDisposable
     [Fact]
     public void Naming_a_suit_reports_the_suit_of_that_button()
     {
-        Manager.ShowChoose([Suit.Clubs, Suit.Spades, Suit.Diamonds]);
+        Manager.ShowChoose([Suit.Clubs, Suit.Spades, Suit.Diamonds], canPass: true);
         var dialog = Manager.SelectTrumpUI!;
         Assert.Equal([_table.Themes.GetSuitIcon(Suit.Clubs), _table.Themes.GetSuitIcon(Suit.Spades), _table.Themes.GetSuitIcon(Suit.Diamonds)],
             dialog.SuitImages.Select(image => image.Sprite));
@@ -83,11 +83,11 @@ public sealed class TrumpSelectionTests : IDisposable
         var dialog = Manager.SelectTrumpUI!;
         var told = new List<bool>();
         dialog.AloneToggle!.OnValueChanged.AddListener(told.Add);
-        Manager.ShowChoose([Suit.Clubs, Suit.Spades, Suit.Hearts]);
+        Manager.ShowChoose([Suit.Clubs, Suit.Spades, Suit.Hearts], canPass: true);
         _table.Press(dialog.AloneToggle);
         _table.Press(Answer(dialog, "Pass"));
 
-        Manager.ShowChoose([Suit.Clubs, Suit.Spades, Suit.Hearts]);
+        Manager.ShowChoose([Suit.Clubs, Suit.Spades, Suit.Hearts], canPass: true);
 
         Assert.False(dialog.AloneToggle.IsOn);
         Assert.Equal([true], told);
@@ -98,7 +98,7 @@ public sealed class TrumpSelectionTests : IDisposable
     [Fact]
     public void A_dialog_given_fewer_suits_hides_the_empty_places()
     {
-        Manager.ShowChoose([Suit.Hearts, Suit.Spades]);
+        Manager.ShowChoose([Suit.Hearts, Suit.Spades], canPass: true);
         var dialog = Manager.SelectTrumpUI!;
 
         Assert.Equal([true, true, false], dialog.SuitButtons.Select(button => button.SceneObject.ActiveSelf));
@@ -117,7 +117,7 @@ public sealed class TrumpSelectionTests : IDisposable
     public void The_keyboard_answers_as_the_buttons_do(bool firstRound, Key[] keys, string answer)
     {
         if (firstRound) Manager.ShowAccept(TurnedUp(Rank.Ace, Suit.Hearts));
-        else Manager.ShowChoose([Suit.Clubs, Suit.Spades, Suit.Diamonds]);
+        else Manager.ShowChoose([Suit.Clubs, Suit.Spades, Suit.Diamonds], canPass: true);
 
         foreach (var key in keys)
         {
@@ -128,5 +128,31 @@ public sealed class TrumpSelectionTests : IDisposable
         var answers = _chosen.Select(c => $"{c.Suit} alone={c.Alone}").Concat(Enumerable.Repeat("pass", _passes));
         Assert.Equal([answer], answers);
         Assert.False(Manager.InputBlocker!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_dealer_who_must_name_a_suit_has_no_pass_by_button_or_key_and_is_told_why()
+    {
+        Manager.ShowChoose([Suit.Clubs, Suit.Spades, Suit.Diamonds], canPass: false);
+        var dialog = Manager.SelectTrumpUI!;
+
+        Assert.False(Answer(dialog, "Pass").SceneObject.ActiveSelf);
+        Assert.True(dialog.StuckNotice!.ActiveSelf);
+        Assert.False(dialog.Title!.ActiveSelf);
+        foreach (var key in new[] { Key.P, Key.Enter })
+        {
+            _table.Backend.Input.QueueKey(key);
+            _table.World.Frame();
+        }
+        Assert.Equal(0, _passes);
+        Assert.True(dialog.IsShown);
+
+        _table.Press(dialog.SuitButtons[2]);
+        Assert.Equal([(Suit.Diamonds, false)], _chosen);
+
+        // The next dialog, for someone who may pass, has its pass and title back.
+        Manager.ShowChoose([Suit.Clubs, Suit.Spades, Suit.Diamonds], canPass: true);
+        Assert.True(Answer(dialog, "Pass").SceneObject.ActiveSelf);
+        Assert.False(dialog.StuckNotice.ActiveSelf);
     }
 }

@@ -90,6 +90,21 @@ public class BadInputTests
         Assert.Equal(FirstRun.GetTeamColor(Team.Omega), settings.GetTeamColor(Team.Omega));
     }
 
+    [Theory]
+    [InlineData("{\"_rules\":{\"PointsToWin\":15,\"StickTheDealer\":true}}", 15, true)]
+    [InlineData("{\"_rules\":{\"PointsToWin\":9,\"StickTheDealer\":true}}", 10, false)]
+    [InlineData("{\"_rules\":{\"PointsToWin\":-7}}", 10, false)]
+    [InlineData("{\"_rules\":{\"StickTheDealer\":\"yes\",\"PointsToWin\":7}}", 7, false)]
+    [InlineData("{\"_rules\":null}", 10, false)]
+    [InlineData("{\"_AIDifficulty\":4}", 10, false)]
+    public void HouseRulesNoGameIsPlayedByFallBackToTheFirstRunRules(string json, int points, bool stick)
+    {
+        using var store = new StoreFixture();
+        var settings = LoadPlayerSettings(store, Scrambled(json, Key));
+
+        Assert.Equal(new HouseRules { PointsToWin = points, StickTheDealer = stick }, settings.Rules);
+    }
+
     [Fact]
     public void ColourChannelsReadBackAreClampedToTheirRange()
     {

@@ -14,7 +14,7 @@ public class GoldenRecordTests
     private const string Json =
         "{\"_AIDifficulty\":4,\"_animationSpeed\":2,\"_sound\":false,\"_music\":true,\"_teamColors\":["
         + "{\"Team\":0,\"Color\":{\"r\":0.25,\"g\":0.5,\"b\":0.75,\"a\":1}},{\"Team\":1,\"Color\":{\"r\":1,\"g\":0,\"b\":0.5,\"a\":1}}],"
-        + "\"_hints\":false,\"_hintNumbers\":true,\"_undo\":false}";
+        + "\"_hints\":false,\"_hintNumbers\":true,\"_undo\":false,\"_rules\":{\"PointsToWin\":15,\"StickTheDealer\":true}}";
 
     private static readonly byte[] GoldenBytes = Convert.FromHexString(
         "36C38046C3A675C39537C2924E24C2816CC38B48C3A87CC38E1C61C38046C38652C3B833C2955C24C28D77C3B44CC3B4" +
@@ -23,10 +23,11 @@ public class GoldenRecordTests
         "C39862C2854EC2B364C384067FC39735C2855BC2B364C3840678C38E3BC3851EC2AB6EC39A1F78C38E3BC3861EC2AB6F" +
         "C2895561C2993BC3B359C3B033C396127CC38E3BC3A453C3BD31C2860A77C2993BC3951EC2AB6FC3980A2AC38023C297" +
         "10C2B33CC396127DC38C2CC28B1EC3B07CC38E1930C29F44C28B1EC38E36C29D4639C2913BC29D5AC3B032C2874D61C3" +
-        "8046C38F55C3BF2AC2BA5D20C2807CC3954FC2B364C2805A38C28735C28563C3A430C290476FC3987FC38650C3A23BC2" +
-        "89");
+        "8046C38F55C3BF2AC2BA5D20C2807CC3954FC2B364C2805A38C28735C28563C3A430C290476FC3987FC38650C3A23BC3" +
+        "980A12C2906CC38B59C3A27CC38E536FC2B276C38E52C3A52DC2A0471AC28B77C28506C2A06BC3980A1EC29670C38457" +
+        "C38536C2916C28C28375C3824EC2B364C2805A38C28764C39A");
 
-    // The same choices as written by a build before the coach's hints and take-backs were kept.
+    // The same choices as written by a build before the coach's hints and take-backs and the house rules were kept.
     private const string EarlierJson =
         "{\"_AIDifficulty\":4,\"_animationSpeed\":2,\"_sound\":false,\"_music\":true,\"_teamColors\":["
         + "{\"Team\":0,\"Color\":{\"r\":0.25,\"g\":0.5,\"b\":0.75,\"a\":1}},{\"Team\":1,\"Color\":{\"r\":1,\"g\":0,\"b\":0.5,\"a\":1}}]}";
@@ -78,7 +79,10 @@ public class GoldenRecordTests
         AnimationSpeed.Fast,
         sound: false,
         music: true,
-        [new TeamColors(Team.Alpha, new Color(0.25f, 0.5f, 0.75f)), new TeamColors(Team.Omega, new Color(1f, 0f, 0.5f))]);
+        [new TeamColors(Team.Alpha, new Color(0.25f, 0.5f, 0.75f)), new TeamColors(Team.Omega, new Color(1f, 0f, 0.5f))])
+    {
+        Rules = new HouseRules { PointsToWin = 15, StickTheDealer = true },
+    };
 
     [Fact]
     public void AKnownPlayerSettingsRecordIsWrittenAsExactlyTheseBytes()
@@ -117,11 +121,12 @@ public class GoldenRecordTests
         var loaded = store.LoadInto("PlayerSettings", SettingsAssets.CreatePlayerSettings());
 
         Assert.Equal((true, true, true), (loaded.Hints, loaded.HintNumbers, loaded.Undo));
-        Assert.Equal(EarlierJson[..^1] + ",\"_hints\":true,\"_hintNumbers\":true,\"_undo\":true}", JsonRecordWriter.ToJson(loaded));
+        Assert.Equal(HouseRules.Default, loaded.Rules);
+        Assert.Equal(EarlierJson[..^1] + ",\"_hints\":true,\"_hintNumbers\":true,\"_undo\":true,\"_rules\":{\"PointsToWin\":10,\"StickTheDealer\":false}}", JsonRecordWriter.ToJson(loaded));
     }
 
     [Fact]
-    public void ASavedGameWrittenByAnEarlierBuildLoadsAndIsWrittenBackAsTheSameRecordWithItsLevelUnknownAndNoCourseOrTakeBack()
+    public void ASavedGameWrittenByAnEarlierBuildLoadsAndIsWrittenBackAsTheSameRecordWithItsLevelUnknownNoCourseOrTakeBackAndTheDefaultRules()
     {
         using var world = new World(new HeadlessBackend(), 1, new ManualUtcClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
         var store = world.Assets.Add(new ZOLT.Persistent.DataManager(new ZOLT.Persistent.StoreSettings("", files: null) { InMemory = true }));
@@ -137,13 +142,15 @@ public class GoldenRecordTests
             saved.BoardData.CardsOnBoard!);
         Assert.Equal(783, saved.LogLength);
         Assert.Equal(AIDifficulty.None, saved.Difficulty);
-        // Written back it is the same record, the level it was started at unknown: the chosen level counts its statistics.
+        Assert.Equal(HouseRules.Default, saved.Rules);
+        // Written back it is the same record, the level it was started at unknown (the chosen level counts its
+        // statistics) and its house rules the defaults it was played by.
         var earlier = ZOLT.Persistent.DataManager.EncryptOrDecrypt(System.Text.Encoding.UTF8.GetString(SavedGameBytes), [.. ZOLT.Persistent.StoreSettings.DefaultKey]);
         // It knows nothing of the course of its hand (no review) and has no decision to take back.
         Assert.Null(saved.StateData.Course);
         Assert.Null(saved.TakeBack);
-        Assert.Equal(earlier[..^1] + ",\"_difficulty\":0,\"_takeBack\":null,\"_takeBacks\":0}",
+        Assert.Equal(earlier[..^1] + ",\"_difficulty\":0,\"_takeBack\":null,\"_takeBacks\":0,\"_rules\":{\"PointsToWin\":10,\"StickTheDealer\":false}}",
             JsonRecordWriter.ToJson(saved).Replace(",\"GameStateId\":6,\"Course\":null}", ",\"GameStateId\":6}", StringComparison.Ordinal));
-        Assert.Null(SavedGameCheck.FindFault(saved, GameFlow.SimulatedRecords.RankOf, _ => true, GameFlow.SimulatedRecords.ScoreToWin));
+        Assert.Null(SavedGameCheck.FindFault(saved, GameFlow.SimulatedRecords.RankOf, _ => true));
     }
 }

@@ -107,6 +107,34 @@ public sealed class HumanPlayerTests : IDisposable
     }
 
     [Fact]
+    public void The_pointer_lifts_a_card_that_may_go_and_over_one_that_may_not_says_why_without_playing_it()
+    {
+        _table.Deal("9S QD KH AC TD".Split(' '));
+        _table.Lead("9D");
+        var (queen, spade, ten) = (_table.Held("QD"), _table.Held("9S"), _table.Held("TD"));
+        float Lift(CardVisual card) => System.Numerics.Vector3.Dot(Front(card).Transform.Position - card.Transform.Position, card.Transform.Up);
+
+        _table.Hover(queen);
+        Assert.Null(_table.User.HoveredCard);   // not the user's turn yet: nothing lifts
+        _table.User.Play(_table.PlayAnswer);
+        _table.Hover(queen);
+        Assert.Same(queen, _table.User.HoveredCard);
+        Assert.True(Lift(queen) > 0f, "the playable card under the pointer did not lift");
+
+        _table.Hover(spade);
+        Assert.Equal(Text(TextId.Card_No_Play) + "\n" + Text(TextId.Card_Follow_Suit), _table.Message);
+        Assert.Equal(0f, Lift(queen), 3);
+        Assert.Equal(0f, Lift(spade), 3);
+        Assert.Empty(_table.Answers);
+
+        _table.Hover(ten);
+        _table.Touch(ten);
+        Assert.Equal(["play TD"], _table.Answers);
+        Assert.Null(_table.User.HoveredCard);
+        Assert.Equal(0f, Lift(ten), 3);
+    }
+
+    [Fact]
     public void The_turn_message_shows_after_a_second_and_stays_until_the_play()
     {
         _table.Deal("9S", "QD", "KH");

@@ -88,6 +88,14 @@ public sealed class TouchTable : IDisposable
     /// <summary>Touches a card on its part that no neighbour covers (its left quarter), or at an offset in card widths from its centre.</summary>
     public void Touch(CardVisual card, float offset = -0.3f) => Touch(ScreenPoint(card, offset));
 
+    /// <summary>Moves the pointer over a card, on the same part a touch takes, button up, for a frame.</summary>
+    public void Hover(CardVisual card)
+    {
+        var screen = ScreenPoint(card, -0.3f);
+        Backend.Input.SetPointer(new Vector2(screen.X, screen.Y), buttonDown: false);
+        World.Frame();
+    }
+
     /// <summary>Presses and releases on a card before a single frame, as a touchpad tap arrives.</summary>
     public void Tap(CardVisual card)
     {

@@ -30,7 +30,7 @@ public sealed class GameSceneTests
         player.PlayUntil(() => player.GameResultShown, "the game result");
 
         var score = run.State.Score;
-        Assert.True(Math.Max(score[0], score[1]) >= run.Host.Content.GameSettings.ScoreToWin, $"the game ended at {score[0]}-{score[1]}");
+        Assert.True(Math.Max(score[0], score[1]) >= run.State.Rules.PointsToWin, $"the game ended at {score[0]}-{score[1]}");
         Assert.True(player.CardsGiven >= 5, "the user never played a card");
         Assert.Equal(1, (int)run.Host.Content.PlayerStats.Get()!.TotalGames);
         Assert.False(run.Host.Content.SaveData.HasSavedGame);

@@ -55,7 +55,7 @@ public sealed class LeaveButtonTests
         run.Press(run.Game.LeaveButton.GetComponent<Button>()!);
         run.RunUntilSlidIn(question, "the question whether to leave");
         Assert.Equal(SceneIndexes.Game, run.Active.BuildIndex);
-        run.Press(run.Find<Button>("No Button"));
+        run.Press(Euchre.Tests.Interface.InterfaceFixture.Named<Button>(question.SceneObject, "No Button"));
         run.RunUntil(() => !question.IsShown, "the question going");
 
         Assert.Equal(SceneIndexes.Game, run.Active.BuildIndex);

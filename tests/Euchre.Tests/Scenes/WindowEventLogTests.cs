@@ -25,7 +25,7 @@ public sealed class WindowEventLogTests
         player.PlayUntil(() => player.GameResultShown, "the game result");
 
         var text = Encoding.UTF8.GetString(stream.ToArray());
-        Assert.StartsWith("""{"ev":"game","target":10}""", text);
+        Assert.StartsWith("""{"ev":"game","target":10,"rules":{"points":10,"stickTheDealer":false}}""", text);
         Assert.EndsWith($$"""{"ev":"end","score":[{{run.State.Score[0]}},{{run.State.Score[1]}}]}""" + "\n", text);
         Assert.Empty(EventLogCheck.Problems(text));
     }

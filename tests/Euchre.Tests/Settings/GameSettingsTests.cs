@@ -58,7 +58,7 @@ public class GameSettingsTests
         var game = SettingsAssets.CreateGameSettings(SettingsAssets.CreatePlayerSettings(), SettingsAssets.CreateAnimationSpeeds());
 
         Assert.Equal(5, game.MaxCardsInHand);
-        Assert.Equal(10, game.ScoreToWin);
+        Assert.Equal(new HouseRules { PointsToWin = 10, StickTheDealer = false }, SettingsAssets.CreatePlayerSettings().Rules);
         Assert.Equal(0.4f, game.FadeDuration);
         Assert.All([game.WaitBetweenCardDeal, game.WaitBetweenAuction, game.WaitBetweenPlay], wait => Assert.InRange(wait, 0.05f, 1.5f));
         Assert.Equal(3, game.AnimationSpeed.Count);

@@ -31,14 +31,16 @@ public class PlayerSettingsTests
         settings.Sound = false;
         settings.Sound = false;
         settings.Music = false;
+        settings.Rules = new HouseRules { PointsToWin = 7, StickTheDealer = true };
         store.Flush();
 
-        Assert.Equal(6, files.Writes);
+        Assert.Equal(7, files.Writes);
         var loaded = store.LoadInto("PlayerSettings", SettingsAssets.CreatePlayerSettings());
         Assert.Equal(AIDifficulty.HARD, loaded.AIDifficulty);
         Assert.Equal(AnimationSpeed.Slow, loaded.AnimationSpeed);
         Assert.False(loaded.Sound);
         Assert.False(loaded.Music);
+        Assert.Equal(new HouseRules { PointsToWin = 7, StickTheDealer = true }, loaded.Rules);
     }
 
     [Fact]

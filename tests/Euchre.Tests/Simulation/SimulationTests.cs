@@ -14,7 +14,7 @@ public sealed class SimulationTests : IDisposable
     // Every line the log may hold, as the game writes it.
     private static readonly Regex[] LineShapes =
     [
-        new("""^\{"ev":"game","target":10\}$"""),
+        new("""^\{"ev":"game","target":10,"rules":\{"points":10,"stickTheDealer":false\}\}$"""),
         new("""^\{"ev":"deal","dealer":"(BOTTOM|LEFT|TOP|RIGHT)","up":"[9TJQKA][CSDH]","hands":\{"BOTTOM":\[("[9TJQKA][CSDH]",?){5}\],"LEFT":\[("[9TJQKA][CSDH]",?){5}\],"TOP":\[("[9TJQKA][CSDH]",?){5}\],"RIGHT":\[("[9TJQKA][CSDH]",?){5}\]\}\}$"""),
         new("""^\{"ev":"bid","round":[12],"seat":"(BOTTOM|LEFT|TOP|RIGHT)","action":"pass"\}$"""),
         new("""^\{"ev":"bid","round":1,"seat":"(BOTTOM|LEFT|TOP|RIGHT)","action":"order","alone":(true|false)\}$"""),
@@ -102,6 +102,64 @@ public sealed class SimulationTests : IDisposable
         Assert.True(summary.GetProperty("dealerTeamMakesAndScores").GetInt32() <= summary.GetProperty("dealerTeamMakes").GetInt32());
         Assert.True(summary.GetProperty("loneHandsWon").GetInt32() <= summary.GetProperty("loneHands").GetInt32());
         Assert.True(summary.GetProperty("gamesPerSecond").GetDouble() > 0);
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(15)]
+    public void EveryGameEndsOnceATeamReachesThePointsToWin(int points)
+    {
+        var (log, _) = Simulate("--points", points.ToString(System.Globalization.CultureInfo.InvariantCulture), "--players", "expert,hard,medium,easy");
+        var lines = log.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+        Assert.Empty(EventLogCheck.Problems(log));
+        Assert.All(lines.Where(l => l.Contains("\"ev\":\"game\"")), l => Assert.Contains($"\"rules\":{{\"points\":{points},\"stickTheDealer\":false}}", l));
+        foreach (var end in lines.Where(l => l.Contains("\"ev\":\"end\"")))
+        {
+            var score = JsonDocument.Parse(end).RootElement.GetProperty("score");
+            var (us, them) = (score[0].GetInt32(), score[1].GetInt32());
+            // A hand scores at most four points: the winner crossed the line with its last hand.
+            Assert.InRange(Math.Max(us, them), points, points + 3);
+            Assert.InRange(Math.Min(us, them), 0, points - 1);
+        }
+    }
+
+    [Fact]
+    public void AStuckDealerNamesASuitOtherThanTheTurnedOneAndNoHandIsThrownIn()
+    {
+        var (log, output) = Simulate("--simulate", "200", "--stick-dealer", "--json", "--players", "easy,medium,hard,expert");
+        var lines = log.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+        Assert.Empty(EventLogCheck.Problems(log));
+        Assert.DoesNotContain(lines, l => l.Contains("throwin"));
+        Assert.Equal(0, JsonDocument.Parse(output).RootElement.GetProperty("throwIns").GetInt32());
+        var stuck = 0;
+        string? turned = null, dealer = null;
+        var secondRoundPasses = 0;
+        foreach (var line in lines)
+        {
+            var ev = JsonDocument.Parse(line).RootElement;
+            switch (ev.GetProperty("ev").GetString())
+            {
+                case "deal":
+                    (turned, dealer, secondRoundPasses) = (ev.GetProperty("up").GetString(), ev.GetProperty("dealer").GetString(), 0);
+                    break;
+                case "bid" when ev.GetProperty("round").GetInt32() == 2:
+                    if (ev.GetProperty("action").GetString() == "pass")
+                    {
+                        Assert.NotEqual(dealer, ev.GetProperty("seat").GetString());
+                        secondRoundPasses++;
+                    }
+                    else if (secondRoundPasses == 3)
+                    {
+                        stuck++;
+                        Assert.Equal(dealer, ev.GetProperty("seat").GetString());
+                        Assert.NotEqual(turned![1..], ev.GetProperty("suit").GetString());
+                    }
+                    break;
+            }
+        }
+        Assert.True(stuck >= 5, $"the dealer was stuck {stuck} times");
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

@@ -102,6 +102,27 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_rules_section_shows_the_stored_rules_and_stores_each_change_for_the_next_game()
+    {
+        _hud.Settings.Rules = new HouseRules { PointsToWin = 15, StickTheDealer = true };
+        var writes = _hud.Writes();
+        var screen = Open();
+        Color[] Points() => [.. screen.Rules.PointButtons.Select(b => b.Color)];
+
+        Assert.Equal([Color.White, Color.White, Color.White, Color.White, Chosen], Points());
+        Assert.True(screen.Rules.StickTheDealerToggle!.Active);
+        Assert.Equal(writes, _hud.Writes());
+
+        _hud.Click(screen.Rules.PointButtons[1]);
+        _hud.Click(screen.Rules.StickTheDealerToggle);
+
+        Assert.Equal(new HouseRules { PointsToWin = 7, StickTheDealer = false }, _hud.Settings.Rules);
+        Assert.Equal([Color.White, Chosen, Color.White, Color.White, Color.White], Points());
+        Assert.False(screen.Rules.StickTheDealerToggle.Active);
+        Assert.Equal(writes + 2, _hud.Writes());
+    }
+
+    [Fact]
     public void The_knob_is_authored_on_the_on_side_starts_on_the_off_side_and_crosses_on_every_press()
     {
         var toggle = ToggleButtonContent.Create(_hud.Widgets, _hud.Root, "Switch", System.Numerics.Vector2.Zero, _ => { });

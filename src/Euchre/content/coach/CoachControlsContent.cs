@@ -26,7 +26,7 @@ public static class CoachControlsContent
     private const float Gap = 8f;
     private const float RingWidth = 6f;
 
-    public static CoachControls Build(InterfaceElements ui, SceneObject canvas, GameStateData state, GameSettings settings, PlayerSettings playerSettings, SelectTrumpManagerUI dialogs)
+    public static CoachControls Build(InterfaceElements ui, SceneObject canvas, GameStateData state, PlayerSettings playerSettings, SelectTrumpManagerUI dialogs)
     {
         var column = ui.Rect("Coach Buttons", canvas, new Vector2(1f, 0f), new Vector2(ButtonSize.X, 2f * ButtonSize.Y + Gap), Vector2.Zero, new Vector2(1f, 0f));
         var margin = StatusPanelsContent.Margin;
@@ -45,7 +45,6 @@ public static class CoachControlsContent
         var controller = canvas.AddComponent<HintController>();
         controller.State = state;
         controller.Settings = playerSettings;
-        controller.GameSettings = settings;
         controller.Dialogs = dialogs;
         controller.Button = hint;
         controller.CardLine = cardLine;

@@ -5,7 +5,6 @@ using Euchre.Coach;
 using Euchre.Content.UI;
 using Euchre.GameState;
 using Euchre.Localization;
-using Euchre.Settings;
 using Euchre.Theme;
 using Euchre.UI;
 
@@ -35,7 +34,7 @@ public static class ReviewContent
     private const float CaptionMargin = 24f;
     private static readonly Color Differs = new(0.92f, 0.36f, 0.3f);
 
-    public static HandReviewScreen Build(InterfaceElements ui, SceneObject canvas, GameStateData state, GameSettings settings, ThemeManager themes,
+    public static HandReviewScreen Build(InterfaceElements ui, SceneObject canvas, GameStateData state, ThemeManager themes,
         HandEndController handEnd, Button reviewButton)
     {
         HandReviewScreen? opened = null;
@@ -52,7 +51,6 @@ public static class ReviewContent
         review.Blocker = blocker;
         review.State = state;
         review.ThemeManager = themes;
-        review.GameSettings = settings;
 
         var top = new Vector2(0.5f, 1f);
         ui.Label(ui.Rect("Title", root, new Vector2(0f, 1f), new Vector2(480f, 44f), new Vector2(24f, -14f)), TextId.Review_Title, 32f, InterfaceStyle.Gold, TextAnchor.MiddleLeft);

@@ -8,7 +8,8 @@ namespace Euchre.Content.Menu;
 
 /// <summary>
 /// The settings screen: a card over the dimmed menu with the three animation speeds, the sound and
-/// music switches and the coach's: hints, whether they give their numbers, and taking a move back.
+/// music switches, the coach's (hints, whether they give their numbers, and taking a move back) and
+/// the house rules.
 /// Back stores the settings and closes the screen; the menu adds its own listener to the back
 /// button to go on from there. Enter, Space and Escape go back; Left and Right change the speed, and
 /// the number beside each switch flips it.
@@ -18,7 +19,9 @@ public static class SettingsScreenContent
     private const float CardWidth = 640f;
     private const float RowLeft = -CardWidth / 2f + 40f;
     private const float RowStep = 64f;
-    private static readonly Vector2 CardSize = new(CardWidth, 650f);
+    // The rows above the house rules stand half the rules' height higher than on a card without them.
+    private const float Lift = RulesSectionContent.Height / 2f;
+    private static readonly Vector2 CardSize = new(CardWidth, 650f + RulesSectionContent.Height);
 
     public static SettingsScreen Build(MenuWidgets widgets, SceneObject parent, MenuAssets assets)
     {
@@ -28,23 +31,23 @@ public static class SettingsScreenContent
         var cardImage = widgets.Card(root, "Card", Vector2.Zero, CardSize, MenuPalette.Card);
         cardImage.RectTransform.AddFit(new ShrinkWithinRoom(MenuWidgets.CanvasMargin, RectRoom.Canvas));
         var card = cardImage.SceneObject;
-        MenuWidgets.Text(card, TextId.Settings, new Vector2(0f, 272f), new Vector2(560f, 60f), 44f, MenuPalette.Title);
+        MenuWidgets.Text(card, TextId.Settings, new Vector2(0f, 272f + Lift), new Vector2(560f, 60f), 44f, MenuPalette.Title);
         var controller = root.AddComponent<MenuSettingsController>();
         controller.PlayerSettings = assets.Settings;
         controller.SoundManager = assets.Sounds;
 
-        RowLabel(card, TextId.Anim_Speed, 202f);
+        RowLabel(card, TextId.Anim_Speed, 202f + Lift);
         TextId[] names = [TextId.Slow, TextId.Normal, TextId.Fast];
         var speeds = new Button[names.Length];
         for (var i = 0; i < names.Length; i++)
         {
             var speed = (AnimationSpeed)i;
-            speeds[i] = widgets.TextButton(card, names[i], new Vector2(-190f + 190f * i, 142f), new Vector2(176f, 60f), Color.White, MenuPalette.Ink, () => controller.SetSpeed(speed));
+            speeds[i] = widgets.TextButton(card, names[i], new Vector2(-190f + 190f * i, 142f + Lift), new Vector2(176f, 60f), Color.White, MenuPalette.Ink, () => controller.SetSpeed(speed));
             controller.SpeedButtons.Add(speeds[i].GetComponent<Image>()!);
         }
 
         var screen = root.AddComponent<UiScreen>();
-        var y = 66f;
+        var y = 66f + Lift;
         var number = 1;
         // Each switch on a row of its own, the digit key that flips it written beside it.
         ToggleButton Switch(TextId label, string name, Action<bool> onChange)
@@ -63,8 +66,11 @@ public static class SettingsScreenContent
         controller.HintsToggle = Switch(TextId.Settings_Hints, "Hints Switch", controller.SetHints);
         controller.HintNumbersToggle = Switch(TextId.Settings_Hint_Numbers, "Hint Numbers Switch", controller.SetHintNumbers);
         controller.UndoToggle = Switch(TextId.Settings_Undo, "Undo Switch", controller.SetUndo);
+        var rules = RulesSectionContent.Build(widgets, card, assets, y);
+        y -= RulesSectionContent.PointsHeight;
+        rules.StickTheDealerToggle = Switch(TextId.Stick_The_Dealer, "Stick The Dealer Switch", rules.SetStickTheDealer);
 
-        var back = widgets.TextButton(card, TextId.Return, new Vector2(0f, -272f), new Vector2(240f, 64f), MenuPalette.Go, MenuPalette.OnText, () =>
+        var back = widgets.TextButton(card, TextId.Return, new Vector2(0f, -272f - Lift), new Vector2(240f, 64f), MenuPalette.Go, MenuPalette.OnText, () =>
         {
             controller.OnBackButton();
             root.SetActive(false);
@@ -73,9 +79,10 @@ public static class SettingsScreenContent
         screen.OnCancel.AddAuthoredListener(back.Activate);
         screen.Bind(Key.Left, () => controller.StepSpeed(-1));
         screen.Bind(Key.Right, () => controller.StepSpeed(1));
-        return new SettingsScreen(root, controller, speeds, controller.SoundToggle, controller.MusicToggle, controller.HintsToggle, controller.HintNumbersToggle, controller.UndoToggle, back);
+        return new SettingsScreen(root, controller, speeds, controller.SoundToggle, controller.MusicToggle, controller.HintsToggle, controller.HintNumbersToggle, controller.UndoToggle, rules, back);
     }
 
-    private static void RowLabel(SceneObject card, TextId text, float y) =>
+    /// <summary>A row's name, at the card's left.</summary>
+    public static void RowLabel(SceneObject card, TextId text, float y) =>
         MenuWidgets.Text(card, text, new Vector2(RowLeft + 200f, y), new Vector2(400f, 50f), 30f, MenuPalette.Ink, TextAnchor.MiddleLeft);
 }

@@ -70,7 +70,7 @@ public sealed class GameFlowStates
         ChooseTrump.Configure(state, Manager, settings, layout, save);
         Discard.Configure(state, Manager, save, layout, parts.Pause);
         Hand.Configure(state, Manager, settings, save, parts.Pause);
-        EndHand.Configure(state, Manager, settings, ui?.HandEnd, ui?.HistoryButton, ui?.HistoryPopup, parts.Stats, save);
+        EndHand.Configure(state, Manager, ui?.HandEnd, ui?.HistoryButton, ui?.HistoryPopup, parts.Stats, save);
         EndGame.Configure(state, Manager, parts.Stats, parts.Rate, ui?.GameEnd, save);
     }
 }

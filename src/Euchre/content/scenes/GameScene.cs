@@ -17,7 +17,25 @@ public sealed record GameScene(
     ExitGameController Exit,
     SceneObject LeaveButton,
     AnimatedPopupController LeaveQuestion,
+    AnimatedPopupController NewGameQuestion,
     TableNotice Notice,
     EndHandState EndHand,
     EndGameState EndGame,
-    TakeBackController TakeBack);
+    TakeBackController TakeBack)
+{
+    /// <summary>
+    /// A new game from the keyboard: at the game's result it is the next game at once; during a game
+    /// it is asked first, as leaving is, over whatever popup was open.
+    /// </summary>
+    public void StartNewGame()
+    {
+        if (ReferenceEquals(Manager.CurrentState, EndGame))
+        {
+            EndGame.StartNewGame();
+            return;
+        }
+        if (NewGameQuestion.IsShown || LeaveQuestion.IsShown) return;
+        Interface.HistoryPopup.Close();
+        NewGameQuestion.Show();
+    }
+}

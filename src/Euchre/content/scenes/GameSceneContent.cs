@@ -70,7 +70,9 @@ public static class GameSceneContent
             Rate = rate.Prompt,
             StartFlag = content.Semaphore,
         }, GameStateId.Init);
-        flow.Manager.RestartAfterFault = FreshTable(flow.States, content);
+        var freshTable = FreshTable(flow.States, content);
+        flow.Manager.RestartAfterFault = freshTable;
+        var newGame = NewGameQuestion(host, controls.SceneObject, content.SaveData, freshTable);
 
         var takeBack = TakeBack(flow.States, ui, content, flow.Manager);
         if (host.Autoplay is not null)
@@ -81,7 +83,7 @@ public static class GameSceneContent
         }
         // The finished game is already counted and its save deleted when the result shows.
         ui.GameEndMainMenu.OnClick.AddAuthoredListener(() => exit.Exit(false));
-        return new GameScene(table.Camera, table.Board, flow.Manager, ui, rate, exit, leave.SceneObject, question, notice, flow.EndHand, flow.EndGame, takeBack);
+        return new GameScene(table.Camera, table.Board, flow.Manager, ui, rate, exit, leave.SceneObject, question, newGame, notice, flow.EndHand, flow.EndGame, takeBack);
     }
 
     /// <summary>
@@ -115,6 +117,14 @@ public static class GameSceneContent
         foreach (var screen in ui.DecisionScreens) screen.Bind(Key.Undo, takeBack.TakeBack);
         return takeBack;
     }
+
+    /// <summary>Asked before a game in progress is given up for a new one: the saved game goes and a fresh table starts.</summary>
+    private static AnimatedPopupController NewGameQuestion(ShellHost host, SceneObject parent, SaveData save, Action freshTable) =>
+        PopupContent.Question(host.Widgets, parent, "New Game Question", TextId.New_Game_Question, host.MenuAssets(inGame: true), () =>
+        {
+            save.HasSavedGame = false;
+            freshTable();
+        });
 
     /// <summary>The touch player, or a computer player of the autoplay level.</summary>
     private static Template UserSeat(ShellHost host, Settings.GameSettings settings) =>

@@ -13,6 +13,8 @@ public sealed record MenuScene(
     Button SettingsButton,
     Button StatsButton,
     Button ThemeButton,
+    Button HelpButton,
+    Button QuitButton,
     SettingsScreen Settings,
     StatsScreen Stats,
     ThemePopupController ThemePicker,

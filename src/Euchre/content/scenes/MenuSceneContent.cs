@@ -13,7 +13,8 @@ namespace Euchre.Content.Shell;
 /// <summary>
 /// The main menu: the title, the portrait of the chosen level with the level button, play (which
 /// asks about a saved game first), the seats of the last game, and the settings, statistics and
-/// theme screens over it. Enter and Space play; Escape asks whether to quit.
+/// theme screens over it, the help page and a way out. Enter and Space play; Escape, like the quit
+/// button, asks whether to quit.
 /// </summary>
 public static class MenuSceneContent
 {
@@ -21,6 +22,7 @@ public static class MenuSceneContent
     private static readonly Vector2 CloseSize = new(52f, 52f);
     private static readonly Vector2 WideButton = new(360f, 84f);
     private static readonly Vector2 SmallButton = new(220f, 64f);
+    private static readonly Vector2 LowButton = new(200f, 52f);
     private static readonly Vector2 Portrait = new(180f, 180f);
     private static readonly Vector2 SeatCard = new(130f, 156f);
     private static readonly Vector2 SeatPicture = new(96f, 96f);
@@ -44,7 +46,7 @@ public static class MenuSceneContent
 
         var level = LevelChoice(column, host);
         var play = Play(world, host, root, column, fade, assets);
-        var playButton = widgets.TextButton(column, TextId.Play, new Vector2(0f, -120f), WideButton, MenuPalette.Go, MenuPalette.OnText, play.Play);
+        var playButton = widgets.TextButton(column, TextId.Play, new Vector2(0f, -110f), WideButton, MenuPalette.Go, MenuPalette.OnText, play.Play);
         // The column fades out once a start is under way, and its screen then answers no key.
         var menu = column.AddComponent<UiScreen>();
         menu.DefaultButton = playButton;
@@ -53,16 +55,18 @@ public static class MenuSceneContent
         settings.Root.SetActive(false);
         var stats = StatsScreenContent.Build(widgets, root, assets);
         var themes = ThemePickerContent.Place(world, host.Themes!);
-        var settingsButton = widgets.TextButton(column, TextId.Settings, new Vector2(-240f, -240f), SmallButton, MenuPalette.Card, MenuPalette.Ink, () => settings.Root.SetActive(true));
-        var statsButton = widgets.TextButton(column, TextId.Stats, new Vector2(0f, -240f), SmallButton, MenuPalette.Card, MenuPalette.Ink, stats.Display.Open);
-        var themeButton = widgets.TextButton(column, TextId.Theme, new Vector2(240f, -240f), SmallButton, MenuPalette.Card, MenuPalette.Ink, themes.Open);
+        var settingsButton = widgets.TextButton(column, TextId.Settings, new Vector2(-240f, -220f), SmallButton, MenuPalette.Card, MenuPalette.Ink, () => settings.Root.SetActive(true));
+        var statsButton = widgets.TextButton(column, TextId.Stats, new Vector2(0f, -220f), SmallButton, MenuPalette.Card, MenuPalette.Ink, stats.Display.Open);
+        var themeButton = widgets.TextButton(column, TextId.Theme, new Vector2(240f, -220f), SmallButton, MenuPalette.Card, MenuPalette.Ink, themes.Open);
         // The settings hold the coach's switches, which a keyboard alone must reach too.
         menu.Bind(Key.S, settingsButton.Activate);
         SeatPortraits(column, host);
         // Everything is saved as it changes, so quitting loses nothing.
         var quit = PopupContent.Question(widgets, root, "Quit", TextId.Quit_Question, assets, world.Application.Quit);
         menu.OnCancel.AddAuthoredListener(quit.Show);
-        return new MenuScene(play, level.Selector, level.Button, playButton, settingsButton, statsButton, themeButton, settings, stats, themes, quit);
+        var helpButton = widgets.TextButton(column, TextId.Help, new Vector2(-115f, -298f), LowButton, MenuPalette.Card, MenuPalette.Ink, host.Help.Open);
+        var quitButton = widgets.TextButton(column, TextId.Abandon, new Vector2(115f, -298f), LowButton, MenuPalette.Card, MenuPalette.Ink, quit.Show);
+        return new MenuScene(play, level.Selector, level.Button, playButton, settingsButton, statsButton, themeButton, helpButton, quitButton, settings, stats, themes, quit);
     }
 
     private static (AILevelSelector Selector, Button Button) LevelChoice(SceneObject column, ShellHost host)

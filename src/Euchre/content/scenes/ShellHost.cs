@@ -3,6 +3,7 @@ using Engine;
 using Euchre.Player;
 using Euchre.Card;
 using Euchre.Content;
+using Euchre.Content.Art;
 using Euchre.Content.Cards;
 using Euchre.Content.Menu;
 using Euchre.Content.Shell;
@@ -50,6 +51,9 @@ public sealed class ShellHost : Component
     /// <summary>The game scene last built; stale once it is unloaded.</summary>
     public GameScene? Game { get; set; }
 
+    /// <summary>The help page, over every scene.</summary>
+    public HelpPage Help { get; private set; } = null!;
+
     /// <summary>The menu's drawing kit, made once for every scene that shows menus.</summary>
     public MenuWidgets Widgets => _widgets ??= new MenuWidgets(MenuArt.Of(World));
 
@@ -68,6 +72,14 @@ public sealed class ShellHost : Component
         host.Loader.ObjectsToLoad = host.Content.PersistedObjects;
         host.Loader.DataManager = host.Content.Store;
         host.Loader.OnDataLoaded += host.OnDataLoaded;
+        host.Help = HelpContent.Place(world, root, host.Content);
+        var shortcuts = root.AddComponent<DesktopShortcuts>();
+        shortcuts.Host = host;
+        shortcuts.Help = host.Help;
+        // The preference file is read in a frame of its own once the records are in; the window's place waits for it.
+        var window = root.AddComponent<WindowKeeper>();
+        window.Ready = () => host.IsLoaded && world.GetService<PreferenceStore>() is not null;
+        window.Icon = static () => ArtCatalogue.SuitIcon(Suit.Spades);
         // Asking the store for every record takes a good part of a frame, and nothing of it is drawn
         // before the records arrive.
         host.Loader.Enabled = false;

@@ -28,7 +28,6 @@ public static class SettingsAssets
     public static GameSettings CreateGameSettings(PlayerSettings playerSettings, IEnumerable<AnimationSpeedData> animationSpeeds) => new(
         playerSettings,
         maxCardsInHand: 5,
-        scoreToWin: 10,
         waitBetweenCardDeal: 0.12f,
         waitBetweenAuction: 0.7f,
         waitBetweenPlay: 0.45f,

@@ -27,9 +27,10 @@ public sealed class AutoplayGame
         if (world.Backend is HeadlessBackend headless) headless.FrameStep = FrameStep;
         var playerSettings = world.Assets.Add(SettingsAssets.CreatePlayerSettings());
         playerSettings.AIDifficulty = seats.UserLevel;
+        playerSettings.Rules = seats.Rules;
         var speeds = new[] { new AnimationSpeedData(0f, 0f, 0f, 0f) { Name = "AnimationSpeedNone" } };
         foreach (var speed in speeds) world.Assets.Add(speed);
-        var settings = world.Assets.Add(new GameSettings(playerSettings, maxCardsInHand: 5, scoreToWin: 10,
+        var settings = world.Assets.Add(new GameSettings(playerSettings, maxCardsInHand: 5,
             waitBetweenCardDeal: 0f, waitBetweenAuction: 0f, waitBetweenPlay: 0f, speeds, fadeDuration: 0f));
         var pause = world.Assets.Add(new GamePauseEvent());
         var builder = world.Assets.Add(new CardBuilder(CardTemplate.Create(new NoCardArt(), settings, pause)));

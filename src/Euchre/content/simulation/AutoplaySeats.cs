@@ -2,12 +2,14 @@ using Engine;
 using Euchre.Board;
 using Euchre.Content.Players;
 using Euchre.Player;
+using Euchre.Settings;
 
 namespace Euchre.Content.Simulation;
 
 /// <summary>
-/// The level of each computer player of a demonstration: the bottom seat plays at the user's level
-/// and the others come from the spawn rules, unless a seat is given a level of its own.
+/// The level of each computer player of a demonstration, and the house rules it plays by: the bottom
+/// seat plays at the user's level and the others come from the spawn rules, unless a seat is given
+/// a level of its own.
 /// </summary>
 public sealed class AutoplaySeats
 {
@@ -23,6 +25,9 @@ public sealed class AutoplaySeats
 
     /// <summary>The hard player's second-round margin (see the computer player content); the shipped one unless changed.</summary>
     public int? HardSecondRoundMargin { get; init; } = ComputerPlayerContent.HardSecondRoundMargin;
+
+    /// <summary>The house rules every game is started under.</summary>
+    public HouseRules Rules { get; init; } = HouseRules.Default;
 
     /// <summary>The level the bottom seat plays at and the spawn rules draw the others for.</summary>
     public AIDifficulty UserLevel { get; }

@@ -51,6 +51,13 @@ public static class TrumpDialogContent
         var (dialog, panel, screen) = Dialog(ui, root, "Choose Trump", ChooseSize, manager, themes);
         var title = ui.Rect("Title", panel, new Vector2(0.5f, 1f), new Vector2(460f, 56f), new Vector2(0f, -14f));
         ui.Label(title, TextId.Select_Trump, 34f, InterfaceStyle.Text);
+        // A stuck dealer is told why there is no pass, in the title's place.
+        var stuck = ui.Rect("Dealer Must Name", panel, new Vector2(0.5f, 1f), new Vector2(480f, 72f), new Vector2(0f, -6f));
+        var notice = ui.Label(stuck, TextId.Dealer_Must_Name, 24f, InterfaceStyle.Text);
+        notice.AutoSize = true;
+        notice.MaxFontSize = 24f;
+        dialog.Title = title.SceneObject;
+        dialog.StuckNotice = stuck.SceneObject;
         var icons = new List<Image>(SelectTrumpUI.SuitCount);
         var buttons = new List<Button>(SelectTrumpUI.SuitCount);
         for (var i = 0; i < SelectTrumpUI.SuitCount; i++)

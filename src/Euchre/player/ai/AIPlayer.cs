@@ -76,6 +76,19 @@ public class AIPlayer : PlayerBase
         return lowest < 0 ? null : valid[lowest];
     }
 
+    /// <summary>A pass in the second round; a dealer who may not pass names the strongest offered suit instead, not alone.</summary>
+    protected void PassOrName(Suit[] offered, ChooseTrumpResponse chooseTrumpCallback, PassResponse passCallback)
+    {
+        if (offered.Length == 0 || !GameStateData.MustName(this))
+        {
+            passCallback(this);
+            return;
+        }
+        Span<int> strengths = stackalloc int[offered.Length];
+        for (var i = 0; i < offered.Length; i++) strengths[i] = CardSuitStrengthSum(offered[i], offered[i]);
+        chooseTrumpCallback(this, offered[HighLowRule.Strongest(strengths)], false);
+    }
+
     protected bool IsPartner(PlayerBase? player) => player is not null && Partner is { } partner && partner.PlayerId == player.PlayerId;
 
     /// <summary>The two players of the other team in seat order; a slot is absent when the seat is empty.</summary>

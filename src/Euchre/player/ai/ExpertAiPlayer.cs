@@ -51,7 +51,7 @@ public sealed class ExpertAiPlayer : AIPlayer
         {
             if (choice is { Bid: BidAction.NameTrump } named && Array.IndexOf(availableSuits, named.Suit) >= 0)
                 chooseTrumpCallback(this, named.Suit, named.Alone);
-            else passCalback(this);
+            else PassOrName(availableSuits, chooseTrumpCallback, passCalback);
         });
 
     public override void Play(PlayResponse playResponse)
@@ -93,7 +93,7 @@ public sealed class ExpertAiPlayer : AIPlayer
     /// </summary>
     private void Think(SeatQuestion question, Suit[]? offered, Action<SeatChoice?> answer)
     {
-        var view = SeatViewReader.Read(GameStateData, this, question, (_turnedCard, _ownDiscard), offered, Settings?.ScoreToWin ?? SeatView.DefaultScoreToWin);
+        var view = SeatViewReader.Read(GameStateData, this, question, (_turnedCard, _ownDiscard), offered);
         var seed = ((ulong)(uint)World.Random.Range(int.MinValue, int.MaxValue) << 32) | (uint)World.Random.Range(int.MinValue, int.MaxValue);
         var asked = ++_question;
         bool StillAsked() => this.IsAlive() && asked == _question;

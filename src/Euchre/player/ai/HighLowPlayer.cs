@@ -30,7 +30,7 @@ public class HighLowPlayer : AIPlayer
             chooseTrumpCallback(this, suit, false);
             return;
         }
-        passCalback(this);
+        PassOrName(availableSuits, chooseTrumpCallback, passCalback);
     }
 
     /// <summary>The best card when it beats the current winner and the partner is not winning; otherwise the lowest. A tie does not take the trick.</summary>

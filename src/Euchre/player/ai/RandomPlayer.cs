@@ -36,7 +36,7 @@ public sealed class RandomPlayer : AIPlayer
             chooseTrumpCallback(this, suit, random.Value < AloneChance);
             return;
         }
-        passCalback(this);
+        PassOrName(availableSuits, chooseTrumpCallback, passCalback);
     }
 
     public override void Play(PlayResponse playResponse)

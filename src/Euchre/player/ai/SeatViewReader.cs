@@ -9,14 +9,14 @@ namespace Euchre.Player;
 /// Builds a seat's view from what the table shows: the seat's own cards, the turned card while it
 /// lies on the table, the bids (who dealt, who made trump and how, and the passes that came before
 /// follow from the state of the hand), the finished tricks and the trick on the table, and the
-/// score. It never reads another seat's hand. What only the seat saw, the turned card once taken
+/// score and the house rules. It never reads another seat's hand. What only the seat saw, the turned card once taken
 /// and its own discard, the seat remembers and hands in.
 /// </summary>
 public static class SeatViewReader
 {
     /// <param name="remembered">What the seat keeps for itself: the turned card and its discard, <see cref="SearchCards.NoCard"/> for either it does not know.</param>
     public static SeatView Read(GameStateData game, PlayerBase seat, SeatQuestion question, (int TurnedCard, int OwnDiscard) remembered,
-        Suit[]? offered = null, int scoreToWin = SeatView.DefaultScoreToWin)
+        Suit[]? offered = null)
     {
         var me = Seat.Of(seat.Location).Index;
         var dealer = game.Dealer is { } dealt ? Seat.Of(dealt.Location).Index : 0;
@@ -37,7 +37,8 @@ public static class SeatViewReader
             Levels = Levels(game),
             OurScore = game.Score[team],
             TheirScore = game.Score[1 - team],
-            ScoreToWin = scoreToWin,
+            ScoreToWin = game.Rules.PointsToWin,
+            StickTheDealer = game.Rules.StickTheDealer,
         };
     }
 
