@@ -13,6 +13,11 @@ public sealed record CommandLineOptions
         Usage: Euchre.Desktop [options]
 
           --help               show this help and exit
+          --version            show the program's version and exit
+          --install-desktop-entry    on Linux, add the game to the desktop's launcher: a desktop
+                               entry starting this program, and its icon, under
+                               $XDG_DATA_HOME (or ~/.local/share)
+          --uninstall-desktop-entry  remove them again
           --data-dir PATH      keep saved games and settings in PATH instead of the per-user
                                data folder (the EUCHRE_DATA_DIR environment variable does the same)
           --seed N             seed the random numbers, for a repeatable game
@@ -44,6 +49,12 @@ public sealed record CommandLineOptions
         """;
 
     public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
+
+    public bool InstallDesktopEntry { get; init; }
+
+    public bool UninstallDesktopEntry { get; init; }
 
     /// <summary>Override of the per-user data folder, from the option or the environment; null for the default.</summary>
     public string? DataDir { get; init; }
@@ -105,6 +116,9 @@ public sealed record CommandLineOptions
             (options, error) = name switch
             {
                 "--help" or "-h" => (options with { ShowHelp = true }, NoValue(name, inlineValue)),
+                "--version" => (options with { ShowVersion = true }, NoValue(name, inlineValue)),
+                "--install-desktop-entry" => (options with { InstallDesktopEntry = true }, NoValue(name, inlineValue)),
+                "--uninstall-desktop-entry" => (options with { UninstallDesktopEntry = true }, NoValue(name, inlineValue)),
                 "--headless" => (options with { Headless = true }, NoValue(name, inlineValue)),
                 "--timing" => (options with { Timing = true }, NoValue(name, inlineValue)),
                 "--gallery" => (options with { Gallery = true }, NoValue(name, inlineValue)),
@@ -133,7 +147,8 @@ public sealed record CommandLineOptions
 
     private static string? Validate(CommandLineOptions options)
     {
-        if (options.ShowHelp) return null;
+        if (options.ShowHelp || options.ShowVersion) return null;
+        if (options.InstallDesktopEntry && options.UninstallDesktopEntry) return "--install-desktop-entry and --uninstall-desktop-entry cannot be used together.";
         if (options.ScreenshotPath is not null && options.Frames is null) return "--screenshot needs --frames, to know which frame to save.";
         if (options.ScreenshotPath is not null && options.Headless) return "--screenshot cannot be used with --headless: nothing is drawn.";
         if (options.DriveSettings && options.Gallery) return "--drive-settings needs the game, not --gallery.";

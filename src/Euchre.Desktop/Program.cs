@@ -28,6 +28,13 @@ public static class Program
             output.WriteLine(CommandLineOptions.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            output.WriteLine(ProgramVersion.Text);
+            return 0;
+        }
+        if (options.InstallDesktopEntry) return DesktopEntry.Install(DesktopEntry.RunningCommand(), OperatingSystem.IsLinux(), environment, output, error);
+        if (options.UninstallDesktopEntry) return DesktopEntry.Uninstall(OperatingSystem.IsLinux(), environment, output, error);
         return options.Simulate is null ? DesktopRunner.Run(options, output, error) : Simulation.Run(options, output, error);
     }
 }

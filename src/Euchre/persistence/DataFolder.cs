@@ -44,9 +44,13 @@ public static class DataFolder
     {
         DataPlatform.Windows => NonEmpty(environment("APPDATA")) ?? NonEmpty(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData)),
         DataPlatform.MacOS => Absolute(environment("HOME")) is { } home ? Path.Combine(home, "Library", "Application Support") : null,
-        // Relative values of XDG_DATA_HOME are invalid by the XDG rules and are ignored.
-        _ => Absolute(environment("XDG_DATA_HOME")) ?? (Absolute(environment("HOME")) is { } home ? Path.Combine(home, ".local", "share") : null),
+        _ => XdgDataHome(environment),
     };
+
+    /// <summary>The base folder of per-user data on Linux ($XDG_DATA_HOME, else ~/.local/share); none unless absolute.</summary>
+    public static string? XdgDataHome(Func<string, string?> environment) =>
+        // Relative values of XDG_DATA_HOME are invalid by the XDG rules and are ignored.
+        Absolute(environment("XDG_DATA_HOME")) ?? (Absolute(environment("HOME")) is { } home ? Path.Combine(home, ".local", "share") : null);
 
     private static string? Absolute(string? value) => NonEmpty(value) is { } folder && Path.IsPathRooted(folder) ? folder : null;
 

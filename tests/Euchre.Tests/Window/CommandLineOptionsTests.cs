@@ -73,6 +73,7 @@ public class CommandLineOptionsTests
     [InlineData("--seed must be at most 2147483647", "--seed", "99999999999")]
     [InlineData("--simulate must be at most 2147483647", "--simulate", "2147483648")]
     [InlineData("--timing takes no value", "--timing=yes")]
+    [InlineData("--install-desktop-entry and --uninstall-desktop-entry cannot be used together", "--install-desktop-entry", "--uninstall-desktop-entry")]
     [InlineData("--screenshot needs --frames", "--screenshot", "a.png")]
     [InlineData("--screenshot cannot be used with --headless", "--headless", "--frames", "2", "--screenshot", "a.png")]
     [InlineData("--players: 'master' is not a level", "--simulate", "5", "--players", "easy,medium,master,hard")]
@@ -111,5 +112,19 @@ public class CommandLineOptionsTests
         Assert.Equal(Program.UsageError, Program.Run(["--frames", "x"], output, error, NoEnvironment));
         Assert.Contains("Usage:", error.ToString());
         Assert.Empty(output.ToString());
+    }
+
+    [Fact]
+    public void VersionPrintsTheNameAndVersionAndLeavesTheDataFolderAlone()
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var folder = Path.Combine(Path.GetTempPath(), "euchre-version-" + Guid.NewGuid().ToString("N"));
+
+        Assert.Equal(0, Program.Run(["--version", "--data-dir", folder], output, error, NoEnvironment));
+
+        Assert.Matches(@"^Euchre \d+\.\d+\.\d+\r?\n$", output.ToString());
+        Assert.Empty(error.ToString());
+        Assert.False(Directory.Exists(folder));
     }
 }

@@ -29,4 +29,7 @@ public static class ArtCatalogue
 
     /// <summary>The interface's suit icons follow the inks of the first face set.</summary>
     public static ImageBuffer SuitIcon(Suit suit) => SuitIconGenerator.Draw(Art.FaceSets.Classic.Palette, suit);
+
+    /// <summary>The game's icon, for the window and the desktop's launcher alike.</summary>
+    public static ImageBuffer ProgramIcon() => SuitIcon(Suit.Spades);
 }

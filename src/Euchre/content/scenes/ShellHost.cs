@@ -79,7 +79,7 @@ public sealed class ShellHost : Component
         // The preference file is read in a frame of its own once the records are in; the window's place waits for it.
         var window = root.AddComponent<WindowKeeper>();
         window.Ready = () => host.IsLoaded && world.GetService<PreferenceStore>() is not null;
-        window.Icon = static () => ArtCatalogue.SuitIcon(Suit.Spades);
+        window.Icon = ArtCatalogue.ProgramIcon;
         // Asking the store for every record takes a good part of a frame, and nothing of it is drawn
         // before the records arrive.
         host.Loader.Enabled = false;
