@@ -1,4 +1,5 @@
 using Engine;
+using Euchre.Board;
 using Euchre.Card;
 using Euchre.Player;
 
@@ -136,13 +137,33 @@ public sealed class ThemeManager : DataAsset, ICardSpriteSource
     /// The player's portrait for a local seat, otherwise the first portrait of the active set for
     /// that difficulty; the empty record when the set index or the difficulty has none.
     /// </summary>
-    public DifficultyProfileImages GetProfileDisplayData(PlayerType type, AIDifficulty difficulty)
+    public DifficultyProfileImages GetProfileDisplayData(PlayerType type, AIDifficulty difficulty) => PortraitInTurn(type, difficulty, 0);
+
+    /// <summary>
+    /// As <see cref="GetProfileDisplayData(PlayerType, AIDifficulty)"/> for the computer player at a
+    /// seat: the level's portraits are dealt to the computer seats in turn (left, top, right), so three
+    /// seats of one level show three people. A level with one portrait shows it at every seat.
+    /// </summary>
+    public DifficultyProfileImages GetProfileDisplayData(PlayerType type, AIDifficulty difficulty, BoardLocation seat) =>
+        PortraitInTurn(type, difficulty, seat switch
+        {
+            BoardLocation.TOP => 1,
+            BoardLocation.RIGHT => 2,
+            _ => 0,
+        });
+
+    private DifficultyProfileImages PortraitInTurn(PlayerType type, AIDifficulty difficulty, int turn)
     {
         var set = At(_profileImage, _data.ActiveProfileIndex);
         if (set is null) return DifficultyProfileImages.Empty();
         if (type == PlayerType.Local) return set.PlayerData;
+        var count = 0;
         foreach (var entry in set.AIImages)
-            if (entry.AIDifficulty == difficulty) return entry;
+            if (entry.AIDifficulty == difficulty) count++;
+        // Fewer portraits than seats: they are dealt round again.
+        var pick = count == 0 ? -1 : turn % count;
+        foreach (var entry in set.AIImages)
+            if (entry.AIDifficulty == difficulty && pick-- == 0) return entry;
         return DifficultyProfileImages.Empty();
     }
 

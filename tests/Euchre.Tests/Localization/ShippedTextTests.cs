@@ -8,7 +8,12 @@ namespace Euchre.Tests.Localization;
 public sealed partial class ShippedTextTests
 {
     /// <summary>Words that are the same in both languages.</summary>
-    private static readonly TextId[] SameInBothLanguages = [TextId.Points, TextId.Total, TextId.Euchre, TextId.Expert, TextId.Review_Pause];
+    private static readonly TextId[] SameInBothLanguages =
+    [
+        TextId.Points, TextId.Total, TextId.Euchre, TextId.Expert, TextId.Review_Pause,
+        // Names that read the same in French.
+        TextId.Name_Easy_1, TextId.Name_Medium_2, TextId.Name_Hard_1, TextId.Name_Hard_3, TextId.Name_Expert_2, TextId.Name_Expert_3,
+    ];
 
     private readonly List<string> _problems = [];
     private readonly LanguageManager _table;

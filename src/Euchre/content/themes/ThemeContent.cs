@@ -117,11 +117,11 @@ public sealed class ThemeContent
 
     private ProfileImage Portraits()
     {
-        var subjects = ArtCatalogue.Portraits;
-        var entries = subjects.Select(subject => new DifficultyProfileImages(_placeholders.Portrait, ToColor(PortraitGenerator.ColourOf(subject)), DifficultyOf(subject))).ToArray();
+        var people = ArtCatalogue.Portraits;
+        var entries = people.Select(person => new DifficultyProfileImages(_placeholders.Portrait, ToColor(PortraitGenerator.ColourOf(person.Subject)), DifficultyOf(person.Subject), person.Name)).ToArray();
         var player = Array.FindIndex(entries, entry => entry.AIDifficulty == AIDifficulty.None);
         var set = new ProfileImage(entries.Where((_, i) => i != player), entries[player]) { Name = "Portraits" };
-        _jobs.Add(new ThemeArtJob(set.Name, subjects.Count, (i, _) => PortraitGenerator.Draw(subjects[i]).Image, InterfacePixelsPerUnit, () => true, sprites =>
+        _jobs.Add(new ThemeArtJob(set.Name, people.Count, (i, _) => PortraitGenerator.Draw(people[i]).Image, InterfacePixelsPerUnit, () => true, sprites =>
         {
             for (var i = 0; i < sprites.Length; i++) entries[i].Image = sprites[i];
             _themes?.NotifyInterfacePicturesReplaced();
