@@ -75,6 +75,7 @@ public sealed class SetupState : GamestateBase
         if (_playerStatusManagerUI is not null)
         {
             _playerStatusManagerUI.ChosenLevel = _savedData.Difficulty;
+            _playerStatusManagerUI.ScoreToWin = _gameStateData.Rules.PointsToWin;
             _playerStatusManagerUI.ResetNewGame();
         }
         if (resume) LoadGame();

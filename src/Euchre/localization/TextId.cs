@@ -196,4 +196,11 @@ public enum TextId
     Name_Expert_1 = 186,
     Name_Expert_2 = 187,
     Name_Expert_3 = 188,
+    Hand_Called = 189,
+    Hand_Called_Alone = 190,
+    Hand_You_Called = 191,
+    Hand_You_Called_Alone = 192,
+    Hand_March = 193,
+    Hand_Euchre = 194,
+    First_To = 195,
 }

@@ -22,6 +22,7 @@ public sealed class PlayerStatusController : Component
     private TextId? _name;
     private bool _partner;
     private AIDifficulty? _level;
+    private int? _target;
     private LocalizationTextComposer? _playerName;
     private LocalizationTextComposer? _role;
 
@@ -42,7 +43,7 @@ public sealed class PlayerStatusController : Component
         }
     }
 
-    /// <summary>"Partner", the seat's level, or both.</summary>
+    /// <summary>"Partner", the seat's level, the score that wins the game, or what of them applies.</summary>
     public LocalizationTextComposer? Role
     {
         get => _role;
@@ -141,10 +142,13 @@ public sealed class PlayerStatusController : Component
         }
     }
 
-    /// <summary>Who sits here: a name (none leaves it blank), whether it is the user's partner, and a level to show (none when it is the game's).</summary>
-    public void SetIdentity(TextId? name, bool partner, AIDifficulty? level)
+    /// <summary>
+    /// Who sits here: a name (none leaves it blank), whether it is the user's partner, a level to show
+    /// (none when it is the game's) and the score that wins the game, shown on the user's panel only.
+    /// </summary>
+    public void SetIdentity(TextId? name, bool partner, AIDifficulty? level, int? target)
     {
-        (_name, _partner, _level) = (name, partner, level);
+        (_name, _partner, _level, _target) = (name, partner, level, target);
         PlayerName?.Refresh();
         Role?.Refresh();
     }
@@ -153,9 +157,11 @@ public sealed class PlayerStatusController : Component
 
     private string ComposeRole()
     {
-        var level = _level is { } shown ? LanguageManager.Get(DifficultyToLanguageKey.Get(shown)) : "";
-        if (!_partner) return level;
-        var partner = LanguageManager.Get(TextId.Label_Partner);
-        return level.Length == 0 ? partner : partner + RoleSeparator + level;
+        var role = _partner ? LanguageManager.Get(TextId.Label_Partner) : "";
+        if (_level is { } shown) role = Join(role, LanguageManager.Get(DifficultyToLanguageKey.Get(shown)));
+        if (_target is { } target) role = Join(role, HandStoryText.Target(target));
+        return role;
     }
+
+    private static string Join(string first, string second) => first.Length == 0 ? second : first + RoleSeparator + second;
 }

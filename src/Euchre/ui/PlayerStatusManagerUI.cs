@@ -25,6 +25,9 @@ public sealed class PlayerStatusManagerUI : Component
     /// <summary>The level the game was started at: a seat of another level shows its own. None shows no level.</summary>
     public AIDifficulty ChosenLevel { get; set; }
 
+    /// <summary>The score that wins the game, shown on the user's panel.</summary>
+    public int ScoreToWin { get; set; }
+
     protected override void Start()
     {
         // A resumed game can open before the portraits and icons are drawn: the panels follow when they arrive.
@@ -94,7 +97,8 @@ public sealed class PlayerStatusManagerUI : Component
             panel.SetProfileIcon(portrait);
             var level = seat.AIDifficulty;
             var shownLevel = level != AIDifficulty.None && ChosenLevel != AIDifficulty.None && level != ChosenLevel ? level : (AIDifficulty?)null;
-            panel.SetIdentity(portrait.Name, player.Location != BoardLocation.BOTTOM && player.Team == usersTeam, shownLevel);
+            var users = player.Location == BoardLocation.BOTTOM;
+            panel.SetIdentity(portrait.Name, !users && player.Team == usersTeam, shownLevel, users && ScoreToWin > 0 ? ScoreToWin : null);
         }
     }
 

@@ -22,7 +22,7 @@ public sealed class SeatIdentityTests
             Assert.True(run.Host.Content.SaveData.TryGetLastSaveDate(out saved));
         }
 
-        Assert.Equal("You", first[0].Name);
+        Assert.Equal(("You", "First to 10"), first[0]);
         Assert.Equal(4, first.Select(seat => seat.Name).Distinct().Count());
         Assert.All(first, seat => Assert.False(string.IsNullOrEmpty(seat.Name)));
         Assert.StartsWith("Partner", first[2].Role, StringComparison.Ordinal);

@@ -1,4 +1,5 @@
 using Engine;
+using Euchre.Localization;
 using Euchre.Player;
 using Euchre.Theme;
 
@@ -24,7 +25,7 @@ public static class ThemeFixture
 
     private static DifficultyProfileImages[] DefaultAiImages() =>
     [
-        new(NewSprite("easy"), new Color(0f, 1f, 0f), AIDifficulty.EASY),
-        new(NewSprite("hard"), new Color(1f, 0f, 0f), AIDifficulty.HARD),
+        new(NewSprite("easy"), new Color(0f, 1f, 0f), AIDifficulty.EASY, TextId.Name_Easy_1),
+        new(NewSprite("hard"), new Color(1f, 0f, 0f), AIDifficulty.HARD, TextId.Name_Hard_1),
     ];
 }
