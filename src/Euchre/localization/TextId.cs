@@ -203,4 +203,6 @@ public enum TextId
     Hand_March = 193,
     Hand_Euchre = 194,
     First_To = 195,
+    Trick_Led = 196,
+    Trick_Won = 197,
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Euchre.Board;
 using Euchre.Card;
+using Euchre.Content.Localization;
 using Euchre.GameState;
 using Euchre.Localization;
 using Euchre.Player;
@@ -91,6 +92,7 @@ public sealed class ResultScreenTests : IDisposable
     [InlineData(BoardLocation.BOTTOM, false, HandOutcome.Euchre, Team.Omega, "You made hearts trump", "Euchre!", "+2")]
     public void The_hand_result_tells_who_made_trump_and_how_it_went(BoardLocation maker, bool alone, HandOutcome outcome, Team winner, string story, string? word, string points)
     {
+        LanguageContent.Create(Language.English).Build();
         HandEnd.Show(new HandStory(winner, maker, Suit.Hearts, alone, outcome), [0, 0], [0, 0]);
 
         Assert.Equal(story, HandEnd.Story!.GetComponent<TextElement>()!.Text);
@@ -104,6 +106,7 @@ public sealed class ResultScreenTests : IDisposable
     [Fact]
     public void The_hand_result_is_told_again_in_the_language_chosen()
     {
+        LanguageContent.Create(Language.English).Build();
         HandEnd.Show(new HandStory(Team.Omega, BoardLocation.LEFT, Suit.Diamonds, true, HandOutcome.March), [0, 31], [0, 4]);
 
         LanguageManager.SetDefault(Language.French);

@@ -11,7 +11,8 @@ namespace Euchre.Content.UI;
 
 /// <summary>
 /// The trick history: a round button at the left edge of the screen, and the popup that shows one
-/// trick with each card at the seat that played it, arrows and the page between them. In the popup
+/// trick with each card at the seat that played it, the leader's and the winner's marked (the winning
+/// card in a gold frame), arrows and the page between them. In the popup
 /// the arrow keys page as the arrows do; H, Backspace, Escape and Enter close it.
 /// </summary>
 public static class HistoryPopupContent
@@ -41,6 +42,7 @@ public static class HistoryPopupContent
         popup.BackgroundInputBlocker = blocker;
         popup.ThemeManager = themes;
         popup.History = state.TrickHistory;
+        popup.GameStateData = state;
         popup.GameSettings = settings;
         popup.GamePauseEvent = pause;
         popup.SoundManager = state.SoundManager;
@@ -84,11 +86,16 @@ public static class HistoryPopupContent
         var cards = new List<PlayerUICardContainer>(seats.Length);
         foreach (var (seat, offset) in seats)
         {
+            var frame = ui.Rect($"{seat} Winner", root, InterfaceElements.Centre, CardSize + new Vector2(14f), centre + offset);
+            ui.Panel(frame, InterfaceStyle.Gold, catchesPointer: false);
+            frame.SceneObject.SetActive(false);
             var rect = ui.Rect($"{seat} Card", root, InterfaceElements.Centre, CardSize, centre + offset);
             var image = ui.Image(rect, null, Color.White.WithAlpha(0f));
             image.PreserveAspect = true;
             image.RaycastTarget = false;
-            cards.Add(new PlayerUICardContainer { CardImage = image, Location = seat });
+            var mark = ui.Text(ui.Rect($"{seat} Mark", root, InterfaceElements.Centre, new Vector2(180f, 26f), centre + offset - new Vector2(0f, CardSize.Y / 2f + 16f)), 20f, InterfaceStyle.Gold);
+            mark.Wrap = false;
+            cards.Add(new PlayerUICardContainer { CardImage = image, Location = seat, Mark = mark, WinnerFrame = frame.SceneObject });
         }
         return cards;
     }
