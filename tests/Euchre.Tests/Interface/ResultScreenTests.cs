@@ -151,7 +151,7 @@ public sealed class ResultScreenTests : IDisposable
         Assert.False(glow.SceneObject.ActiveSelf);
         _table.Run(0.1f);
         Assert.True(glow.SceneObject.ActiveSelf);
-        Assert.Equal(new Vector2(233f, GameEndController.GlowY), glow.AnchoredPosition);
+        Assert.Equal(new Vector2(GameEndController.TrophySlide, GameEndController.GlowY), glow.AnchoredPosition);
         Assert.True(glow.SizeDelta.X < 100f, "the glow starts small");
         _table.Run(1f);
         Assert.Equal(GameEndController.GlowSize, glow.SizeDelta);
@@ -159,6 +159,23 @@ public sealed class ResultScreenTests : IDisposable
         var before = Angle(glow);
         _table.Run(1f);
         Assert.Equal(-60f, DeltaDegrees(before, Angle(glow)), 0);
+    }
+
+    [Fact]
+    public void The_rays_are_clipped_to_the_dialog_below_its_title()
+    {
+        GameEnd.Show(Team.Alpha, [10, 2]);
+        _table.Run(2f);
+
+        var glow = GameEnd.GlowTrophy!;
+        var frame = glow.Transform.Parent!.SceneObject;
+        Assert.NotNull(frame.GetComponent<RectMask>());
+        var clip = frame.GetComponent<RectTransform>()!.ScreenRect;
+        var dialog = GameEnd.GetComponent<RectTransform>()!.ScreenRect;
+        var title = GameEnd.Status!.RectTransform.ScreenRect;
+        Assert.True(clip.X >= dialog.X && clip.XMax <= dialog.XMax && clip.YMax <= dialog.YMax && clip.Y >= dialog.Y, $"{clip} leaves the dialog {dialog}");
+        Assert.True(clip.Y >= title.YMax || clip.YMax <= title.Y, $"{clip} reaches over the title {title}");
+        Assert.True(glow.ScreenRect.Width > clip.Width / 2f, "the rays shrank instead");
     }
 
     [Fact]

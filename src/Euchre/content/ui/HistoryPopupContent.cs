@@ -10,7 +10,7 @@ using Euchre.UI;
 namespace Euchre.Content.UI;
 
 /// <summary>
-/// The trick history: a round button at the left edge of the screen, and the popup that shows one
+/// The trick history: a round button under "Leave game" (between the top panels in a tall window), and the popup that shows one
 /// trick with each card at the seat that played it, the leader's and the winner's marked (the winning
 /// card in a gold frame), arrows and the page between them. In the popup
 /// the arrow keys page as the arrows do; H, Backspace, Escape and Enter close it.
@@ -21,14 +21,23 @@ public static class HistoryPopupContent
 
     public static readonly Vector2 CardSize = new(104f, 146f);
 
+    /// <summary>The height of "Leave game", above the button in a wide window.</summary>
+    private const float LeaveButtonHeight = 56f;
+
     public static (HistoryButtonController Button, HistoryPopup Popup) Build(InterfaceElements ui, SceneObject canvas, GameStateData state, GameSettings settings, GamePauseEvent pause, ThemeManager themes)
     {
         HistoryPopup? popup = null;
         // Under the popup's dimmed layer, which covers it while the popup is open.
-        var button = ui.IconButton("History Button", canvas, ui.Art.History, InterfaceStyle.PanelBack, new Vector2(0f, 0.5f), new Vector2(68f, 68f),
-            new Vector2(StatusPanelsContent.Margin, 0f), () => popup!.Open());
-        // Tall windows have cards down both edges: the button goes between the two top panels.
-        StatusPanelsContent.FollowAspect(button.GetComponent<RectTransform>()!, new Vector2(0f, 0.5f), new Vector2(0.5f, 0.82f));
+        var size = new Vector2(68f, 68f);
+        var margin = StatusPanelsContent.Margin;
+        var button = ui.IconButton("History Button", canvas, ui.Art.History, InterfaceStyle.PanelBack, Vector2.One, size,
+            Vector2.Zero, () => popup!.Open());
+        // In a wide window under "Leave game", left of the partner's panel, where the left hand never
+        // reaches however near the edge a narrow window puts it; tall windows have cards down both
+        // edges: there the button goes between the two top panels.
+        button.GetComponent<RectTransform>()!.AddFit(new AnchorsByOrientation(
+            RectAnchors.At(Vector2.One, -new Vector2(StatusPanelsContent.PanelSize.X + 2f * margin, 2f * margin + LeaveButtonHeight)),
+            RectAnchors.At(new Vector2(0.5f, 0.82f), new Vector2(margin + size.X, size.Y / 2f))));
         var history = button.SceneObject.AddComponent<HistoryButtonController>();
         history.TrickHistory = state.TrickHistory;
 

@@ -23,6 +23,11 @@ public static class ResultScreensContent
 
     private const int StarCount = 5;
 
+    /// <summary>The rays stop short of the dialog's rounded edge and below its title.</summary>
+    private const float RaysInset = 10f;
+
+    private const float RaysHeight = 556f;
+
     public static (HandEndController Screen, Button Continue, Button Review) HandEnd(InterfaceElements ui, SceneObject canvas, PlayerSettings settings, GameStateData state, ThemeManager themes)
     {
         var blocker = ui.Blocker("Hand Result Blocker", canvas, InterfaceStyle.Dim);
@@ -61,7 +66,10 @@ public static class ResultScreensContent
         var stage = ui.Rect("Stage", rect.SceneObject, InterfaceElements.Centre, GameSize, new Vector2(-GameEndController.TrophyStartX, 0f)).SceneObject;
         var bottom = new Vector2(0.5f, 0f);
         var glowStart = new Vector2(GameEndController.TrophyStartX, GameEndController.GlowY);
-        screen.GlowTrophy = ui.Rect("Glow", stage, bottom, GameEndController.GlowSize, glowStart, InterfaceElements.Centre);
+        // The rays turn within the dialog, below the title: over the dialog's footprint, the trophy's start at its middle.
+        var rays = ui.Rect("Rays", stage, bottom, new Vector2(GameSize.X - 2f * RaysInset, RaysHeight), new Vector2(GameEndController.TrophyStartX, 0f));
+        rays.SceneObject.AddComponent<RectMask>();
+        screen.GlowTrophy = ui.Rect("Glow", rays.SceneObject, bottom, GameEndController.GlowSize, new Vector2(0f, GameEndController.GlowY), InterfaceElements.Centre);
         ui.Image(screen.GlowTrophy, ui.Art.Glow, Color.White).RaycastTarget = false;
         screen.GlowTrophy.SceneObject.SetActive(false);
 
