@@ -10,8 +10,8 @@ namespace Euchre.UI;
 /// </summary>
 public sealed class MenuSettingsController : Component
 {
-    /// <summary>The tint of the chosen one of a row of buttons.</summary>
-    public static readonly Color ChosenColor = Color.FromBytes(255, 148, 148, 255);
+    /// <summary>The tint of the chosen one of a row of buttons: a pale green of the switches, its ink still dark.</summary>
+    public static readonly Color ChosenColor = Color.FromBytes(190, 228, 204);
 
     public PlayerSettings? PlayerSettings { get; set; }
 

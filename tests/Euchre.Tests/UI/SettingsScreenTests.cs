@@ -1,13 +1,14 @@
 using Engine;
 using Euchre.Content.Menu;
 using Euchre.Settings;
+using Euchre.UI;
 using ZOLT.Sound;
 
 namespace Euchre.Tests.UI;
 
 public sealed class SettingsScreenTests : IDisposable
 {
-    private static readonly Color Chosen = Color.FromBytes(255, 148, 148);
+    private static readonly Color Chosen = MenuSettingsController.ChosenColor;
     private readonly HudFixture _hud = new();
     private readonly MusicRecorder _music = new();
 

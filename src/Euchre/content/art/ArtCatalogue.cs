@@ -45,9 +45,9 @@ public static class ArtCatalogue
         new(PortraitSubject.Expert, TextId.Name_Expert_3) { Look = new("#E0AC69", "#283593", "#212121", HairStyle.Slick, Smile.Half, Touches.Moustache | Touches.Visor) },
     ];
 
-    /// <summary>The interface's suit icons follow the inks of the first face set.</summary>
-    public static ImageBuffer SuitIcon(Suit suit) => SuitIconGenerator.Draw(Art.FaceSets.Classic.Palette, suit);
+    /// <summary>The interface's suit icon in the inks of a face set.</summary>
+    public static ImageBuffer SuitIcon(FaceStyle style, Suit suit) => SuitIconGenerator.Draw(style.Palette, suit);
 
     /// <summary>The game's icon, for the window and the desktop's launcher alike.</summary>
-    public static ImageBuffer ProgramIcon() => SuitIcon(Suit.Spades);
+    public static ImageBuffer ProgramIcon() => SuitIcon(Art.FaceSets.Classic, Suit.Spades);
 }
