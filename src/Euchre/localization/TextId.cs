@@ -205,4 +205,8 @@ public enum TextId
     First_To = 195,
     Trick_Led = 196,
     Trick_Won = 197,
+    Language = 198,
+    Language_System = 199,
+    Language_English = 200,
+    Language_French = 201,
 }
