@@ -28,16 +28,7 @@ public static class HistoryPopupContent
     {
         HistoryPopup? popup = null;
         // Under the popup's dimmed layer, which covers it while the popup is open.
-        var size = new Vector2(68f, 68f);
-        var margin = StatusPanelsContent.Margin;
-        var button = ui.IconButton("History Button", canvas, ui.Art.History, InterfaceStyle.PanelBack, Vector2.One, size,
-            Vector2.Zero, () => popup!.Open());
-        // In a wide window under "Leave game", left of the partner's panel, where the left hand never
-        // reaches however near the edge a narrow window puts it; tall windows have cards down both
-        // edges: there the button goes between the two top panels.
-        button.GetComponent<RectTransform>()!.AddFit(new AnchorsByOrientation(
-            RectAnchors.At(Vector2.One, -new Vector2(StatusPanelsContent.PanelSize.X + 2f * margin, 2f * margin + LeaveButtonHeight)),
-            RectAnchors.At(new Vector2(0.5f, 0.82f), new Vector2(margin + size.X, size.Y / 2f))));
+        var button = HistoryButton(ui, canvas, "History Button", () => popup!.Open());
         var history = button.SceneObject.AddComponent<HistoryButtonController>();
         history.TrickHistory = state.TrickHistory;
 
@@ -79,6 +70,23 @@ public static class HistoryPopupContent
         root.SetActive(false);
 
         return (history, popup);
+    }
+
+    /// <summary>
+    /// A round button with the history's picture at the history button's place: in a wide window under
+    /// "Leave game", left of the partner's panel, where the left hand never reaches however near the
+    /// edge a narrow window puts it; tall windows have cards down both edges: there it goes between
+    /// the two top panels.
+    /// </summary>
+    public static Button HistoryButton(InterfaceElements ui, SceneObject canvas, string name, Action onClick)
+    {
+        var size = new Vector2(68f, 68f);
+        var margin = StatusPanelsContent.Margin;
+        var button = ui.IconButton(name, canvas, ui.Art.History, InterfaceStyle.PanelBack, Vector2.One, size, Vector2.Zero, onClick);
+        button.GetComponent<RectTransform>()!.AddFit(new AnchorsByOrientation(
+            RectAnchors.At(Vector2.One, -new Vector2(StatusPanelsContent.PanelSize.X + 2f * margin, 2f * margin + LeaveButtonHeight)),
+            RectAnchors.At(new Vector2(0.5f, 0.82f), new Vector2(margin + size.X, size.Y / 2f))));
+        return button;
     }
 
     /// <summary>The four card places, as the seats sit round the table.</summary>
