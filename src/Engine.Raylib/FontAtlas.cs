@@ -44,12 +44,11 @@ internal sealed unsafe class FontAtlas
 
     public int Levels { get; }
 
-    /// <summary>Rasterises the font file with the French-ready character set; null when the file is missing or unreadable.</summary>
-    public static FontAtlas? Prepare(string? path, int baseSize)
+    /// <summary>Rasterises the font file with the given characters; null when the file is missing or unreadable.</summary>
+    public static FontAtlas? Prepare(string? path, int baseSize, int[] codepoints)
     {
         var data = path is null ? null : ReadFile(path);
         if (path is null || data is null) return null;
-        var codepoints = FontCodepoints.Create();
         GlyphInfo* glyphs;
         fixed (byte* file = data)
         fixed (int* wanted = codepoints)

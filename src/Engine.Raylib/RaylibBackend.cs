@@ -11,6 +11,7 @@ public sealed class RaylibBackend : IBackend
 {
     private readonly RaylibBackendOptions _options;
     private Task<FontAtlas?>? _atlas;
+    private Task<FontAtlas?>? _largeAtlas;
     private readonly Task<nint> _buttonHook;
     private readonly Stopwatch _clock = new();
     private readonly RestingCollector _resting = new();
@@ -34,10 +35,15 @@ public sealed class RaylibBackend : IBackend
     {
         _options = options;
         EscapeCloses = _options.EscapeCloses;
-        // Rasterising the font takes about as long as opening the window: do both at once.
+        // Rasterising the font takes about as long as opening the window: do both at once. The large
+        // atlas follows, not waited for: large text is scaled up from the base one until it is in.
         var fontPath = _options.FontPath;
         var baseSize = _options.FontBaseSize;
-        _atlas = Task.Run(() => FontAtlas.Prepare(fontPath ?? SystemFontLocator.Find(), baseSize));
+        var largeSize = _options.LargeFontSize;
+        _atlas = Task.Run(() => FontAtlas.Prepare(fontPath ?? SystemFontLocator.Find(), baseSize, FontCodepoints.Create()));
+        _largeAtlas = largeSize > baseSize
+            ? _atlas.ContinueWith(atlas => atlas.Result is { } small ? FontAtlas.Prepare(small.Source, largeSize, FontCodepoints.CreateLarge()) : null, TaskScheduler.Default)
+            : null;
         _buttonHook = Task.Run(MouseButtonHook.FindCallbackSetter);
         if (openWindow) Open();
     }
@@ -131,7 +137,11 @@ public sealed class RaylibBackend : IBackend
         // Presenting reads the window's events too.
         var drawn = Drawing.EndFrame();
         if (drawn) Present();
-        else Raylib.PollInputEvents();
+        else
+        {
+            Raylib.PollInputEvents();
+            TakeLargeFont();
+        }
         _resting.FrameEnded(drawn);
         RestUntilNextFrame();
         Input.EndFrame();
@@ -159,6 +169,17 @@ public sealed class RaylibBackend : IBackend
     }
 
     private static InvalidOperationException NotOpen() => new("The window is not open yet.");
+
+    /// <summary>
+    /// Uploads the large glyphs on a frame with nothing to draw, so no busy frame waits for them; the
+    /// screen's large text was scaled up until now, so the next frame draws it again, sharp.
+    /// </summary>
+    private void TakeLargeFont()
+    {
+        if (_largeAtlas is not { IsCompleted: true } large) return;
+        _largeAtlas = null;
+        if (large.Result is { } atlas && Surface.UseLargeFont(RaylibFont.Create(atlas))) Drawing.Invalidate();
+    }
 
     private void Present()
     {

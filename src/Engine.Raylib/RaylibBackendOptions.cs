@@ -22,6 +22,9 @@ public sealed record RaylibBackendOptions
     /// <summary>Base size of the font atlas in pixels; text drawn larger or smaller is scaled from it.</summary>
     public int FontBaseSize { get; init; } = 64;
 
+    /// <summary>Size of the second atlas, for text drawn larger than the base size (titles, headings); at most the base size turns it off.</summary>
+    public int LargeFontSize { get; init; } = 128;
+
     /// <summary>Where the font comes from; null finds a system font.</summary>
     public string? FontPath { get; init; }
 }

@@ -26,6 +26,9 @@ internal sealed unsafe class RaylibFont : IDisposable
     /// <summary>The file the font was loaded from, or "built-in".</summary>
     public string Source { get; }
 
+    /// <summary>The size the glyphs were rasterised at.</summary>
+    public int BaseSize => _font.BaseSize;
+
     /// <summary>Uploads a prepared atlas; without one (no font file found) uses the built-in font.</summary>
     public static RaylibFont Create(FontAtlas? atlas)
     {

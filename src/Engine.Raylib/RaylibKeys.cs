@@ -40,6 +40,10 @@ internal static class RaylibKeys
         KeyboardKey.S => Key.S,
         KeyboardKey.I => Key.I,
         KeyboardKey.R => Key.R,
+        KeyboardKey.PageUp => Key.PageUp,
+        KeyboardKey.PageDown => Key.PageDown,
+        KeyboardKey.Home => Key.Home,
+        KeyboardKey.End => Key.End,
         _ => Key.None,
     };
 

@@ -11,6 +11,9 @@ namespace Engine.RaylibBackend;
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly RaylibFont _font;
+
+    /// <summary>The glyphs of large text at a size of their own, once they are ready; the base font scales up until then.</summary>
+    private RaylibFont? _large;
     private readonly Stack<Rect> _clips = new();
 
     /// <summary>Every mipmapped picture is built here on its way to the GPU; it grows to the largest and is kept.</summary>
@@ -41,6 +44,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public IReadOnlyCollection<int> MissingGlyphs => _font.MissingGlyphs;
 
     public bool HasGlyph(int codepoint) => _font.HasGlyph(codepoint);
+
+    /// <summary>Whether text larger than the base glyphs is drawn from glyphs of its own size yet.</summary>
+    public bool HasLargeFont => _large is not null;
 
     public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool mipmaps = true)
     {
@@ -92,13 +98,38 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         else Scissor(_clips.Peek());
     }
 
-    public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize) => _font.Measure(text, fontSize);
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize) => FontFor(text, fontSize).Measure(text, fontSize);
 
     /// <summary>Starts the line on a whole pixel, so glyphs are not smeared across two.</summary>
     public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color) =>
-        _font.Draw(text, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), fontSize, ToRaylib(color));
+        FontFor(text, fontSize).Draw(text, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), fontSize, ToRaylib(color));
 
-    public void Dispose() => _font.Dispose();
+    /// <summary>Takes the font for large text, drawn from now on; false (and the font disposed) when one is in use already.</summary>
+    internal bool UseLargeFont(RaylibFont large)
+    {
+        if (_large is not null)
+        {
+            large.Dispose();
+            return false;
+        }
+        _large = large;
+        return true;
+    }
+
+    public void Dispose()
+    {
+        _large?.Dispose();
+        _font.Dispose();
+    }
+
+    /// <summary>Text larger than the base glyphs is drawn from the large ones, when they have every character of it.</summary>
+    private RaylibFont FontFor(ReadOnlySpan<char> text, float fontSize)
+    {
+        if (_large is null || fontSize <= _font.BaseSize) return _font;
+        foreach (var c in text)
+            if (!FontCodepoints.IsLarge(c)) return _font;
+        return _large;
+    }
 
     /// <summary>
     /// Draws one invisible quad with each kind of texture the game uses (mipmapped, plain, the font),

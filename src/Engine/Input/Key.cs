@@ -32,4 +32,8 @@ public enum Key
 
     /// <summary>The platform's undo shortcut: Ctrl+Z, or Command+Z on a Mac.</summary>
     Undo,
+    PageUp,
+    PageDown,
+    Home,
+    End,
 }

@@ -38,7 +38,7 @@ public sealed class GameContent
         var speeds = SettingsAssets.CreateAnimationSpeeds();
         foreach (var speed in speeds) world.Assets.Add(speed);
         GameSettings = world.Assets.Add(SettingsAssets.CreateGameSettings(PlayerSettings, speeds));
-        Language = world.Assets.Add(LanguageContent.Create(LanguageContent.PickLanguage(world.Application.SystemLanguage)));
+        Language = world.Assets.Add(LanguageContent.Create(LanguagePicker.FromSystem(world.Application.SystemLanguage)));
         ThemeData = world.Assets.Add(new ThemeManagerData());
         PlayerStats = world.Assets.Add(StatsAssets.CreatePlayerStats());
         SaveData = world.Assets.Add(new SaveData());

@@ -51,14 +51,15 @@ public sealed class EndHandState : GamestateBase
         var omegaTricks = BitCounter.SparseBitcount(tricks[(int)Team.Omega]);
         winningTeam = HandRules.Winner(alphaTricks, omegaTricks);
         CountHand();
-        var points = GetPoints(winningTeam);
+        var story = StoryOf(winningTeam);
+        var points = story.Points;
         var score = _gameStateData.Score;
         score[(int)winningTeam] += points;
         _gameStateData.Events?.Hand(winningTeam, points, score);
         foreach (var player in _gameStateData.GetPlayersOfTeam(winningTeam))
             if (player is not null) _gameStateData.PlayerStatusManagerUI?.SetScore(player.Location, score[(int)winningTeam]);
         _shown = true;
-        _handEndController?.Show(winningTeam, tricks, points, score);
+        _handEndController?.Show(story, tricks, score);
         HideHistory();
         _gameStateData.SoundManager?.Play(SoundNames.End);
         if (_handEndController is null) StartRoutine(ContinueNextFrame());
@@ -73,12 +74,12 @@ public sealed class EndHandState : GamestateBase
         ClearAlonePlayer();
     }
 
-    /// <summary>The points of the hand for <paramref name="team"/>, the hand's winner.</summary>
-    public int GetPoints(Team team)
+    /// <summary>The hand as won by <paramref name="team"/>: its maker, trump, whether alone, and its points.</summary>
+    public HandStory StoryOf(Team team)
     {
         var maker = _gameStateData.Maker;
         var alone = maker is not null && _gameStateData.GetTeammate(maker) is { IsBenched: true };
-        return HandRules.Points(team, maker?.Team, _gameStateData.Tricks[(int)team], alone);
+        return HandStory.Of(team, maker, alone, _gameStateData.Tricks[(int)team] == (byte)TrickBitFlags.All, _gameStateData.TrumpSuit);
     }
 
     /// <summary>The user dismissed the result: the next deal, or the end of the game once the winner has enough.</summary>

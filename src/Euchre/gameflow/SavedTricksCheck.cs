@@ -23,7 +23,7 @@ public static class SavedTricksCheck
         {
             var cards = history[k]?.Cards ?? [];
             if (FindOrderFault(state, cards, leader, $"trick {k + 1}") is { } fault) return fault;
-            var winner = Winner(cards, trump, ranks);
+            var winner = TrickWinner.Of(cards, trump, ranks);
             if ((state.Tricks![(int)winner.Team] & (1 << k)) == 0) return $"trick {k + 1}, won by {winner}, is credited to the other team";
             leader = winner;
         }
@@ -64,13 +64,6 @@ public static class SavedTricksCheck
         return expected == cards.Count ? null : $"{trick} has {cards.Count} cards";
     }
 
-    /// <summary>The seat of the card that takes the trick: the best trick score, the first played among equals, the printed suit of the first card led.</summary>
-    private static Seat Winner(List<CardHistoryData> cards, Suit trump, Func<Rank, CardRank?> ranks)
-    {
-        var played = cards.ConvertAll(card => new PlayedCard(card, CardRules.Value(ranks(card.Rank)!.Value, card.Rank, card.Suit, trump)));
-        return Seat.Of(cards[CardRules.TrickWinner(played, trump, cards[0].Suit)].Location);
-    }
-
     /// <summary>
     /// A seat that did not follow the led suit held none of it: neither among the cards it still
     /// holds nor among those it played to later tricks.
@@ -106,11 +99,4 @@ public static class SavedTricksCheck
     }
 
     private static Suit SuitOf(CardHistoryData card, Suit trump) => CardRules.EffectiveSuit(card.Rank, card.Suit, trump);
-
-    private readonly record struct PlayedCard(CardHistoryData Card, int TrumpValue) : ITrickCard
-    {
-        public Rank Rank => Card.Rank;
-
-        public Suit Suit => Card.Suit;
-    }
 }

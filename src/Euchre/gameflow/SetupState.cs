@@ -69,13 +69,18 @@ public sealed class SetupState : GamestateBase
         {
             SpawnAITeam();
             SpawnPlayerTeam();
+            _savedData.Difficulty = _playerSettings.AIDifficulty;
         }
         _gameStateData.TrickHistory.Setup(_gameStateData.Players);
-        _playerStatusManagerUI?.ResetNewGame();
+        if (_playerStatusManagerUI is not null)
+        {
+            _playerStatusManagerUI.ChosenLevel = _savedData.Difficulty;
+            _playerStatusManagerUI.ScoreToWin = _gameStateData.Rules.PointsToWin;
+            _playerStatusManagerUI.ResetNewGame();
+        }
         if (resume) LoadGame();
         else
         {
-            _savedData.Difficulty = _playerSettings.AIDifficulty;
             _gameStateData.Events?.Game(_gameStateData.Rules, _savedData.LogLength);
             Advance();
         }

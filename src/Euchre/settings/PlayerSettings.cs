@@ -1,4 +1,5 @@
 using Engine;
+using Euchre.Localization;
 using Euchre.Player;
 using ZOLT.Persistent;
 
@@ -11,7 +12,8 @@ namespace Euchre.Settings;
 /// rules were kept has the default rules.
 /// A stored record whose difficulty is not a level, whose speed has no meaning, whose house rules
 /// no game is played by or whose colour list is missing keeps the value held before loading (the
-/// first-run value).
+/// first-run value); one without a language, or with one the game does not know, follows the
+/// system's.
 /// </summary>
 public sealed class PlayerSettings : PersistentObject, IJsonOverwriteReceiver
 {
@@ -24,6 +26,7 @@ public sealed class PlayerSettings : PersistentObject, IJsonOverwriteReceiver
     [SerializeField] private bool _hintNumbers = true;
     [SerializeField] private bool _undo = true;
     [SerializeField] private HouseRules _rules = HouseRules.Default;
+    [SerializeField] private LanguageChoice _language;
     private (AIDifficulty Difficulty, AnimationSpeed Speed, List<TeamColors> TeamColors, HouseRules Rules) _beforeLoad;
 
     public PlayerSettings(AIDifficulty difficulty, AnimationSpeed animationSpeed, bool sound, bool music, IEnumerable<TeamColors> teamColors)
@@ -125,6 +128,17 @@ public sealed class PlayerSettings : PersistentObject, IJsonOverwriteReceiver
         }
     }
 
+    /// <summary>The language chosen; the system's by default.</summary>
+    public LanguageChoice Language
+    {
+        get => _language;
+        set
+        {
+            _language = value;
+            Save();
+        }
+    }
+
     /// <summary>The first entry's colour for the team; white when there is none.</summary>
     public Color GetTeamColor(Team team)
     {
@@ -141,5 +155,6 @@ public sealed class PlayerSettings : PersistentObject, IJsonOverwriteReceiver
         if (!Enum.IsDefined(_animationSpeed)) _animationSpeed = _beforeLoad.Speed;
         _teamColors ??= _beforeLoad.TeamColors;
         if (!_rules.IsValid) _rules = _beforeLoad.Rules;
+        if (!Enum.IsDefined(_language)) _language = LanguageChoice.System;
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Euchre.Board;
 using Euchre.Card;
 using Euchre.Player;
 
@@ -14,7 +15,7 @@ public sealed class ThemeManager : DataAsset, ICardSpriteSource
     private readonly List<CardFrontOnePiece> _cardFronts;
     private readonly List<CardBack> _cardBacks;
     private readonly List<Board> _boards;
-    private readonly SuitIcons _suitIcons;
+    private readonly List<SuitIcons> _suitIcons;
     private readonly List<ProfileImage> _profileImage;
     private readonly ThemeManagerData _data;
     private readonly ListenerList _cardFrontChanged = new();
@@ -24,14 +25,14 @@ public sealed class ThemeManager : DataAsset, ICardSpriteSource
         IEnumerable<CardFrontOnePiece> cardFronts,
         IEnumerable<CardBack> cardBacks,
         IEnumerable<Board> boards,
-        SuitIcons suitIcons,
+        IEnumerable<SuitIcons> suitIcons,
         IEnumerable<ProfileImage> profileImage,
         ThemeManagerData data)
     {
         _cardFronts = [.. cardFronts];
         _cardBacks = [.. cardBacks];
         _boards = [.. boards];
-        _suitIcons = suitIcons;
+        _suitIcons = [.. suitIcons];
         _profileImage = [.. profileImage];
         _data = data;
         _data.SetListSizes(_cardFronts.Count, _cardBacks.Count, _boards.Count);
@@ -53,7 +54,7 @@ public sealed class ThemeManager : DataAsset, ICardSpriteSource
 
     public event Action? OnBoardChanged;
 
-    /// <summary>Raised when the portraits or the suit icons replace their stand-ins, so that the seats, the level picture and the trump marker already shown repaint.</summary>
+    /// <summary>Raised when the portraits or the suit icons replace their stand-ins, or the face set (whose inks the icons wear) changes, so that the seats, the level picture and the trump marker already shown repaint.</summary>
     public event Action? OnInterfacePicturesChanged;
 
     /// <summary>Set by whatever draws the pictures: the handler of <see cref="RequestAllPictures"/>.</summary>
@@ -67,7 +68,8 @@ public sealed class ThemeManager : DataAsset, ICardSpriteSource
 
     public IReadOnlyList<Board> Boards => _boards;
 
-    public SuitIcons SuitIcons => _suitIcons;
+    /// <summary>The suit icons in the inks of each face set, in the order of the face sets.</summary>
+    public IReadOnlyList<SuitIcons> SuitIcons => _suitIcons;
 
     /// <summary>Writing the same value does nothing; a new value is stored and announced, not saved.</summary>
     public int ActiveCardFront
@@ -78,6 +80,8 @@ public sealed class ThemeManager : DataAsset, ICardSpriteSource
             if (value == _data.ActiveCardFront) return;
             _data.ActiveCardFront = value;
             _cardFrontChanged.Invoke();
+            // The suit icons wear the inks of the face set.
+            OnInterfacePicturesChanged?.Invoke();
         }
     }
 
@@ -130,19 +134,40 @@ public sealed class ThemeManager : DataAsset, ICardSpriteSource
 
     public Sprite? GetBoardBackground(int idx) => At(_boards, idx)?.GetBackground();
 
-    public Sprite? GetSuitIcon(Suit suit) => _suitIcons.Get(suit);
+    /// <summary>The icon in the inks of the active face set; the first set's where it has none of its own.</summary>
+    public Sprite? GetSuitIcon(Suit suit) => (At(_suitIcons, ActiveCardFront) ?? At(_suitIcons, 0))?.Get(suit);
 
     /// <summary>
     /// The player's portrait for a local seat, otherwise the first portrait of the active set for
     /// that difficulty; the empty record when the set index or the difficulty has none.
     /// </summary>
-    public DifficultyProfileImages GetProfileDisplayData(PlayerType type, AIDifficulty difficulty)
+    public DifficultyProfileImages GetProfileDisplayData(PlayerType type, AIDifficulty difficulty) => PortraitInTurn(type, difficulty, 0);
+
+    /// <summary>
+    /// As <see cref="GetProfileDisplayData(PlayerType, AIDifficulty)"/> for the computer player at a
+    /// seat: the level's portraits are dealt to the computer seats in turn (left, top, right), so three
+    /// seats of one level show three people. A level with one portrait shows it at every seat.
+    /// </summary>
+    public DifficultyProfileImages GetProfileDisplayData(PlayerType type, AIDifficulty difficulty, BoardLocation seat) =>
+        PortraitInTurn(type, difficulty, seat switch
+        {
+            BoardLocation.TOP => 1,
+            BoardLocation.RIGHT => 2,
+            _ => 0,
+        });
+
+    private DifficultyProfileImages PortraitInTurn(PlayerType type, AIDifficulty difficulty, int turn)
     {
         var set = At(_profileImage, _data.ActiveProfileIndex);
         if (set is null) return DifficultyProfileImages.Empty();
         if (type == PlayerType.Local) return set.PlayerData;
+        var count = 0;
         foreach (var entry in set.AIImages)
-            if (entry.AIDifficulty == difficulty) return entry;
+            if (entry.AIDifficulty == difficulty) count++;
+        // Fewer portraits than seats: they are dealt round again.
+        var pick = count == 0 ? -1 : turn % count;
+        foreach (var entry in set.AIImages)
+            if (entry.AIDifficulty == difficulty && pick-- == 0) return entry;
         return DifficultyProfileImages.Empty();
     }
 

@@ -50,6 +50,6 @@ public sealed class AIPlayerPortraitUI : Component
     private void ShowPortrait()
     {
         if (Portraits is not null && ThemeManager is not null && _shown is { } shown)
-            Portraits.Sprite = ThemeManager.GetProfileDisplayData(shown.Type, shown.Level).Image;
+            Portraits.Sprite = ThemeManager.GetProfileDisplayData(shown.Type, shown.Level, BoardLocation).Image;
     }
 }

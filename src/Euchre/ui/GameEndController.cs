@@ -78,7 +78,8 @@ public sealed class GameEndController : Component
         OmegaTrophy?.SceneObject.SetActive(!alphaWon);
         var offset = alphaWon ? -TrophySlide : TrophySlide;
         if ((alphaWon ? AlphaTrophy : OmegaTrophy) is { } trophy) Slide(trophy, TrophyStartX + offset);
-        var glowTarget = new Vector2(TrophyStartX + offset, GlowY);
+        // The glow lies in the rays' frame, whose middle is the trophy's start.
+        var glowTarget = new Vector2(offset, GlowY);
         SetPortraits();
         SceneObject.SetActive(true);
         StopRoutine(_glow);

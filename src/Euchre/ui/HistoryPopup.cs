@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Euchre.Board;
 using Euchre.GameState;
+using Euchre.Localization;
 using Euchre.Settings;
 using Euchre.Theme;
 using ZOLT.Sound;
@@ -11,11 +12,12 @@ namespace Euchre.UI;
 
 /// <summary>
 /// Pages through the finished tricks of the hand, one trick at a time, each card at the seat that
-/// played it. While open the game is paused and the table blocked.
+/// played it, the leader's and the winner's marked. While open the game is paused and the table blocked.
 /// </summary>
 public sealed class HistoryPopup : Component
 {
     private const string PaginationFormat = "{0}/{1}";
+    private const string MarkSeparator = " · ";
 
     /// <summary>Each card of a trick starts fading in this much later than the one played before it.</summary>
     private const float CardStagger = 0.25f;
@@ -36,6 +38,9 @@ public sealed class HistoryPopup : Component
     public ThemeManager? ThemeManager { get; set; }
 
     public TrickHistoryController? History { get; set; }
+
+    /// <summary>The hand's trump and the deck's ranks, which name each trick's winner.</summary>
+    public GameStateData? GameStateData { get; set; }
 
     public GameSettings? GameSettings { get; set; }
 
@@ -108,6 +113,8 @@ public sealed class HistoryPopup : Component
             if (container.CardImage is not { } image) continue;
             TweenManager.Of(World).KillAll(image);
             image.Color = image.Color.WithAlpha(0f);
+            if (container.Mark is { } mark) mark.Text = "";
+            container.WinnerFrame?.SetActive(false);
         }
         var count = TrickCount;
         if (NavigationPages is not null) NavigationPages.Text = string.Format(CultureInfo.InvariantCulture, PaginationFormat, _currentPage, count);
@@ -128,6 +135,23 @@ public sealed class HistoryPopup : Component
             image.Sprite = ThemeManager?.GetCardFront(card.Rank, card.Suit);
             image.Color = image.Color.WithAlpha(0f);
             image.DoFade(1f, fade + i * CardStagger);
+        }
+        ShowMarks(trick);
+    }
+
+    private void ShowMarks(List<CardHistoryData> trick)
+    {
+        if (trick.Count == 0) return;
+        var leader = trick[0].Location;
+        BoardLocation? winner = GameStateData?.Deck is { } deck ? TrickWinner.Of(trick, GameStateData.TrumpSuit, deck.GetRankData) : null;
+        var led = LanguageManager.Get(TextId.Trick_Led);
+        var won = LanguageManager.Get(TextId.Trick_Won);
+        foreach (var container in PlayerCards)
+        {
+            var isLeader = container.Location == leader;
+            var isWinner = container.Location == winner;
+            if (container.Mark is { } mark) mark.Text = isLeader && isWinner ? led + MarkSeparator + won : isLeader ? led : isWinner ? won : "";
+            container.WinnerFrame?.SetActive(isWinner);
         }
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Euchre.Localization;
 using Euchre.Settings;
 using ZOLT.Sound;
 
@@ -10,13 +11,16 @@ namespace Euchre.UI;
 /// </summary>
 public sealed class MenuSettingsController : Component
 {
-    /// <summary>The tint of the chosen one of a row of buttons.</summary>
-    public static readonly Color ChosenColor = Color.FromBytes(255, 148, 148, 255);
+    /// <summary>The tint of the chosen one of a row of buttons: a pale green of the switches, its ink still dark.</summary>
+    public static readonly Color ChosenColor = Color.FromBytes(190, 228, 204);
 
     public PlayerSettings? PlayerSettings { get; set; }
 
     /// <summary>One per speed, in the order slow, normal, fast (authored).</summary>
     public List<Image> SpeedButtons { get; set; } = [];
+
+    /// <summary>One per <see cref="LanguageChoice"/>, in its order: the system's, English, French (authored).</summary>
+    public List<Image> LanguageButtons { get; set; } = [];
 
     public ToggleButton? SoundToggle { get; set; }
 
@@ -66,13 +70,18 @@ public sealed class MenuSettingsController : Component
         SetSpeed((AnimationSpeed)Math.Clamp((int)PlayerSettings.AnimationSpeed + step, 0, count - 1));
     }
 
+    /// <summary>Stores the choice and shows every text in its language at once.</summary>
+    public void SetLanguage(LanguageChoice choice)
+    {
+        SoundManager?.Play(SoundNames.Select);
+        ShowChosen(LanguageButtons, (int)choice);
+        if (PlayerSettings is not null) PlayerSettings.Language = choice;
+        LanguageManager.SetDefault(LanguagePicker.For(choice, World.Application.SystemLanguage));
+    }
+
     public void OnBackButton() => PlayerSettings?.Save();
 
-    public void InternalSetAnimationSpeed(AnimationSpeed speed)
-    {
-        for (var i = 0; i < SpeedButtons.Count; i++)
-            SpeedButtons[i].Color = i == (int)speed ? ChosenColor : Color.White;
-    }
+    public void InternalSetAnimationSpeed(AnimationSpeed speed) => ShowChosen(SpeedButtons, (int)speed);
 
     public void InternalSetSound(bool value) => ShowSilently(SoundToggle, value);
 
@@ -87,6 +96,7 @@ public sealed class MenuSettingsController : Component
         ShowSilently(HintsToggle, PlayerSettings.Hints);
         ShowSilently(HintNumbersToggle, PlayerSettings.HintNumbers);
         ShowSilently(UndoToggle, PlayerSettings.Undo);
+        ShowChosen(LanguageButtons, (int)PlayerSettings.Language);
     }
 
     private void SetCoach(ToggleButton? toggle, bool value, Action<PlayerSettings, bool> store)
@@ -94,6 +104,12 @@ public sealed class MenuSettingsController : Component
         Show(toggle, value);
         if (PlayerSettings is not null) store(PlayerSettings, value);
         SoundManager?.Play(SoundNames.Toggle);
+    }
+
+    private void ShowChosen(List<Image> buttons, int chosen)
+    {
+        for (var i = 0; i < buttons.Count; i++)
+            buttons[i].Color = i == chosen ? ChosenColor : Color.White;
     }
 
     private static void Show(ToggleButton? toggle, bool value)

@@ -5,7 +5,8 @@ namespace Euchre.UI;
 
 /// <summary>
 /// Reads a page inside the game: its title above, its text in a framed view that scrolls with the
-/// mouse wheel, a drag or the arrow keys its screen binds, and a button that closes the reader.
+/// mouse wheel, a drag or the keys its screen binds (a line, a page, to either end), and a button
+/// that closes the reader.
 /// </summary>
 public sealed class PageReader : Component
 {
@@ -49,6 +50,9 @@ public sealed class PageReader : Component
     }
 
     public void Close() => World.Destroy(SceneObject);
+
+    /// <summary>A view's height less a line, so the line last in view stays in view.</summary>
+    public float PageStep => Viewport is null ? 0f : MathF.Max(KeyStep, Viewport.Rect.Height - KeyStep);
 
     public void ScrollBy(float amount)
     {
@@ -113,18 +117,23 @@ public sealed class PageReader : Component
         return moved;
     }
 
-    /// <summary>Lays the body out for the view's width, so the scroll range is known; again only when the width or the scale changes.</summary>
+    /// <summary>
+    /// Lays the body out for the view's width, so the scroll range is known; again only when the width
+    /// or the scale changes. The view's height may change alone: the range and the thumb follow it.
+    /// </summary>
     private void Measure()
     {
         if (Body is null || Viewport is null) return;
         var width = Viewport.Rect.Width;
         var scale = Viewport.Canvas?.ScaleFactor ?? 1f;
-        if (width == _laidWidth && scale == _laidScale) return;
-        (_laidWidth, _laidScale) = (width, scale);
         var rect = Body.RectTransform;
-        rect.SizeDelta = new Vector2(0f, Viewport.Rect.Height);
-        Body.LayOut(World.Backend.Renderer, scale);
-        _contentHeight = Body.Layout.LineCount * Body.Layout.LineHeight;
+        if (width != _laidWidth || scale != _laidScale)
+        {
+            (_laidWidth, _laidScale) = (width, scale);
+            rect.SizeDelta = new Vector2(0f, Viewport.Rect.Height);
+            Body.LayOut(World.Backend.Renderer, scale);
+            _contentHeight = Body.Layout.LineCount * Body.Layout.LineHeight;
+        }
         rect.SizeDelta = new Vector2(0f, MathF.Max(_contentHeight, Viewport.Rect.Height));
         ScrollBy(0f);
     }

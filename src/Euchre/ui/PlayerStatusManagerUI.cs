@@ -22,6 +22,12 @@ public sealed class PlayerStatusManagerUI : Component
 
     public GameStateData? GameStateData { get; set; }
 
+    /// <summary>The level the game was started at: a seat of another level shows its own. None shows no level.</summary>
+    public AIDifficulty ChosenLevel { get; set; }
+
+    /// <summary>The score that wins the game, shown on the user's panel.</summary>
+    public int ScoreToWin { get; set; }
+
     protected override void Start()
     {
         // A resumed game can open before the portraits and icons are drawn: the panels follow when they arrive.
@@ -75,11 +81,25 @@ public sealed class PlayerStatusManagerUI : Component
         SetProfileIcons();
     }
 
+    /// <summary>Portraits and names for the seated players; the partner is marked as such.</summary>
     public void SetProfileIcons()
     {
         if (GameStateData is null || ThemeManager is null) return;
+        // The bottom seat is the user's, even when a computer plays it for them.
+        Team? usersTeam = null;
         foreach (var player in GameStateData.Players)
-            GetPlayerInLocation(player.Location)?.SetProfileIcon(ProfileDisplay.For(ThemeManager, player));
+            if (player.Location == BoardLocation.BOTTOM) usersTeam = player.Team;
+        foreach (var player in GameStateData.Players)
+        {
+            if (GetPlayerInLocation(player.Location) is not { } panel) continue;
+            var seat = player.GetData();
+            var portrait = ProfileDisplay.For(ThemeManager, seat);
+            panel.SetProfileIcon(portrait);
+            var level = seat.AIDifficulty;
+            var shownLevel = level != AIDifficulty.None && ChosenLevel != AIDifficulty.None && level != ChosenLevel ? level : (AIDifficulty?)null;
+            var users = player.Location == BoardLocation.BOTTOM;
+            panel.SetIdentity(portrait.Name, !users && player.Team == usersTeam, shownLevel, users && ScoreToWin > 0 ? ScoreToWin : null);
+        }
     }
 
     /// <summary>Puts dealer, maker, lone players, scores and stars of a saved game back on the panels.</summary>

@@ -7,13 +7,16 @@ namespace Euchre.UI;
 internal static class ProfileDisplay
 {
     /// <summary>
-    /// The user's portrait for a local player; for a computer player the one of its level, read
-    /// from its saved record (a player of type AI that keeps no level gets the empty record).
+    /// The user's portrait for a local player; for a computer player the one of its level at its
+    /// seat, read from its saved record (a player of type AI that keeps no level gets the empty record).
     /// </summary>
-    public static DifficultyProfileImages For(ThemeManager themes, PlayerBase player) => player.Type switch
+    public static DifficultyProfileImages For(ThemeManager themes, PlayerBase player) => For(themes, player.GetData());
+
+    /// <summary>The same for a seat as saved, of a table that is gone.</summary>
+    public static DifficultyProfileImages For(ThemeManager themes, PlayerData seat) => seat.Type switch
     {
         PlayerType.Local => themes.GetProfileDisplayData(PlayerType.Local, AIDifficulty.None),
-        _ when player.GetData().AIDifficulty is var level and not AIDifficulty.None => themes.GetProfileDisplayData(PlayerType.AI, level),
+        _ when seat.AIDifficulty is var level and not AIDifficulty.None => themes.GetProfileDisplayData(PlayerType.AI, level, seat.Location),
         _ => DifficultyProfileImages.Empty(),
     };
 }

@@ -69,7 +69,7 @@ public class ThemeArtTests
     public void PortraitsAreRoundAndDistinctWithTheirOwnColours()
     {
         Portrait[] portraits = PortraitGenerator.DrawSet();
-        Assert.Equal(ArtCatalogue.Portraits, portraits.Select(p => p.Subject));
+        Assert.Equal(ArtCatalogue.Portraits, portraits.Select(p => p.Character));
         Assert.Equal(5, portraits.Select(p => p.Colour).Distinct().Count());
         for (int i = 0; i < portraits.Length; i++)
         {

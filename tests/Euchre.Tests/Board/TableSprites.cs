@@ -17,7 +17,7 @@ public static class TableSprites
         [],
         [new CardBack(Picture(100, 140, "back"))],
         [.. BoardSizes.Select(size => new Euchre.Theme.Board(Picture(size.Width * 100, size.Height * 100, $"board {size}")))],
-        new SuitIcons(null, null, null, null),
+        [new SuitIcons(null, null, null, null)],
         [],
         new ThemeManagerData());
 

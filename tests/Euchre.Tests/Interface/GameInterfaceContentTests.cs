@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 using Euchre.Board;
+using Euchre.Card;
 using Euchre.Content.UI;
+using Euchre.GameState;
 using Euchre.Tests.Engine;
 
 namespace Euchre.Tests.Interface;
@@ -46,7 +48,7 @@ public sealed class GameInterfaceContentTests : IDisposable
     {
         _table.Backend.Headless.ScreenSize = new Vector2(width, height);
         var ui = _table.Ui;
-        ui.HandEnd.Show(Euchre.Player.Team.Alpha, [3, 28], 2, [4, 8]);
+        ui.HandEnd.Show(new HandStory(Euchre.Player.Team.Alpha, BoardLocation.LEFT, Suit.Hearts, false, HandOutcome.Euchre), [3, 28], [4, 8]);
         _table.World.RunFrames(2);
         var screen = new Rect(0, 0, width, height);
 

@@ -1,6 +1,9 @@
 using Engine;
 using Euchre.Board;
 using Euchre.Card;
+using Euchre.Content.Cards;
+using Euchre.Content.Localization;
+using Euchre.Localization;
 using Euchre.UI;
 
 namespace Euchre.Tests.Interface;
@@ -90,6 +93,42 @@ public sealed class HistoryPopupTests : IDisposable
         _table.Backend.Input.QueueKey(Key.Right);
         _table.World.Frame();
         Assert.Equal(("2/3", true, true), Navigation());
+    }
+
+    // One trick led by the ace of clubs: the trump decides who took it.
+    [Theory]
+    [InlineData(Suit.Diamonds, BoardLocation.LEFT)]
+    [InlineData(Suit.Hearts, BoardLocation.BOTTOM)]
+    [InlineData(Suit.Clubs, BoardLocation.RIGHT)]
+    [InlineData(Suit.Spades, BoardLocation.RIGHT)]
+    public void The_leader_and_the_winner_of_the_trick_are_marked(Suit trump, BoardLocation winner)
+    {
+        LanguageContent.Create(Language.English).Build();
+        var deck = _table.World.CreateObject("Deck").AddComponent<Deck>();
+        deck.Configure(CardRanks.Create());
+        _table.State.Deck = deck;
+        _table.State.TrumpSuit = trump;
+        var trick = new Trick();
+        trick.Cards.AddRange([
+            new CardHistoryData(Suit.Clubs, Rank.Ace, BoardLocation.LEFT), new CardHistoryData(Suit.Clubs, Rank.Nine, BoardLocation.TOP),
+            new CardHistoryData(Suit.Clubs, Rank.Jack, BoardLocation.RIGHT), new CardHistoryData(Suit.Hearts, Rank.Ten, BoardLocation.BOTTOM)]);
+        _table.TrickHistory.LoadData([trick]);
+
+        Popup.Open();
+
+        foreach (var seat in PlayOrder)
+        {
+            var container = Popup.GetUIForLocation(seat);
+            var expected = (seat == BoardLocation.LEFT, seat == winner) switch
+            {
+                (true, true) => "Led · Won",
+                (true, false) => "Led",
+                (false, true) => "Won",
+                _ => "",
+            };
+            Assert.Equal(expected, container.Mark!.Text);
+            Assert.Equal(seat == winner, container.WinnerFrame!.ActiveSelf);
+        }
     }
 
     [Fact]

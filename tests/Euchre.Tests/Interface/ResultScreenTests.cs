@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
 using Euchre.Board;
+using Euchre.Card;
+using Euchre.Content.Localization;
+using Euchre.GameState;
 using Euchre.Localization;
 using Euchre.Player;
 using Euchre.UI;
@@ -17,6 +20,8 @@ public sealed class ResultScreenTests : IDisposable
 
     private GameEndController GameEnd => _table.Ui.GameEnd;
 
+    private static HandStory Made(Team winner, BoardLocation maker) => new(winner, maker, Suit.Hearts, false, HandOutcome.Made);
+
     [Theory]
     [InlineData("hand", Key.Enter, "continue")]
     [InlineData("hand", Key.Space, "continue")]
@@ -29,7 +34,7 @@ public sealed class ResultScreenTests : IDisposable
         _table.Ui.HandEndContinue.OnClick.AddListener(() => heard.Add("continue"));
         _table.Ui.GameEndPlayAgain.OnClick.AddListener(() => heard.Add("play again"));
         _table.Ui.GameEndMainMenu.OnClick.AddListener(() => heard.Add("main menu"));
-        if (screen == "hand") HandEnd.Show(Team.Alpha, [7, 24], 1, [1, 0]);
+        if (screen == "hand") HandEnd.Show(Made(Team.Alpha, BoardLocation.BOTTOM), [7, 24], [1, 0]);
         else GameEnd.Show(Team.Alpha, [10, 4]);
         _table.World.Frame();
 
@@ -42,7 +47,7 @@ public sealed class ResultScreenTests : IDisposable
     [Fact]
     public void A_hand_won_by_the_others_shows_their_stars_points_and_column()
     {
-        HandEnd.Show(Team.Omega, [10, 21], 1, [6, 9]);
+        HandEnd.Show(Made(Team.Omega, BoardLocation.LEFT), [10, 21], [6, 9]);
 
         Assert.True(HandEnd.IsShown);
         Assert.True(HandEnd.InputBlocker!.ActiveSelf);
@@ -52,7 +57,7 @@ public sealed class ResultScreenTests : IDisposable
         Assert.Equal("+1", HandEnd.OmegaPoints!.Text);
         Assert.True(HandEnd.OmegaPoints.SceneObject.ActiveSelf);
         Assert.False(HandEnd.AlphaPoints!.SceneObject.ActiveSelf);
-        Assert.Null(HandEnd.OmegaColumn!.Sprite);
+        Assert.Same(HandEnd.WinnerColumnSprite, HandEnd.OmegaColumn!.Sprite);
         Assert.Equal(_table.PlayerSettings.GetTeamColor(Team.Omega).WithAlpha(0.5f), HandEnd.OmegaColumn.Color);
         Assert.Same(HandEnd.DefaultColumnSprite, HandEnd.AlphaColumn!.Sprite);
         Assert.Equal(Color.White, HandEnd.AlphaColumn.Color);
@@ -62,19 +67,52 @@ public sealed class ResultScreenTests : IDisposable
     [Fact]
     public void The_next_hand_result_rewrites_everything_of_the_last()
     {
-        HandEnd.Show(Team.Omega, [10, 21], 1, [6, 9]);
+        HandEnd.Show(Made(Team.Omega, BoardLocation.LEFT), [10, 21], [6, 9]);
         HandEnd.Hide();
         Assert.False(HandEnd.IsShown);
         Assert.False(HandEnd.InputBlocker!.ActiveSelf);
 
-        HandEnd.Show(Team.Alpha, [31, 0], 4, [10, 9]);
+        HandEnd.Show(new HandStory(Team.Alpha, BoardLocation.BOTTOM, Suit.Spades, true, HandOutcome.March), [31, 0], [10, 9]);
 
         Assert.Equal(LanguageManager.Get(TextId.Hand_Won), HandEnd.HandStatus!.Text);
         Assert.DoesNotContain(true, HandEnd.OmegaStars.Select(star => star.Sprite == HandEnd.StarFull));
         Assert.Equal("+4", HandEnd.AlphaPoints!.Text);
         Assert.False(HandEnd.OmegaPoints!.SceneObject.ActiveSelf);
-        Assert.Null(HandEnd.AlphaColumn!.Sprite);
+        Assert.Same(HandEnd.WinnerColumnSprite, HandEnd.AlphaColumn!.Sprite);
         Assert.Same(HandEnd.DefaultColumnSprite, HandEnd.OmegaColumn!.Sprite);
+    }
+
+    // Maker, alone, outcome, winner; then the sentence and the word beside the winners' points.
+    [Theory]
+    [InlineData(BoardLocation.LEFT, false, HandOutcome.Made, Team.Omega, "Rosie made hearts trump", null, "+1")]
+    [InlineData(BoardLocation.BOTTOM, false, HandOutcome.March, Team.Alpha, "You made hearts trump", "March!", "+2")]
+    [InlineData(BoardLocation.TOP, true, HandOutcome.March, Team.Alpha, "Victor made hearts trump and went alone", "March!", "+4")]
+    [InlineData(BoardLocation.BOTTOM, true, HandOutcome.Made, Team.Alpha, "You made hearts trump and went alone", null, "+1")]
+    [InlineData(BoardLocation.LEFT, true, HandOutcome.Euchre, Team.Alpha, "Rosie made hearts trump and went alone", "Euchre!", "+2")]
+    [InlineData(BoardLocation.BOTTOM, false, HandOutcome.Euchre, Team.Omega, "You made hearts trump", "Euchre!", "+2")]
+    public void The_hand_result_tells_who_made_trump_and_how_it_went(BoardLocation maker, bool alone, HandOutcome outcome, Team winner, string story, string? word, string points)
+    {
+        LanguageContent.Create(Language.English).Build();
+        HandEnd.Show(new HandStory(winner, maker, Suit.Hearts, alone, outcome), [0, 0], [0, 0]);
+
+        Assert.Equal(story, HandEnd.Story!.GetComponent<TextElement>()!.Text);
+        var (won, lost) = winner == Team.Alpha ? (HandEnd.AlphaOutcome!, HandEnd.OmegaOutcome!) : (HandEnd.OmegaOutcome!, HandEnd.AlphaOutcome!);
+        Assert.False(lost.SceneObject.ActiveSelf);
+        Assert.Equal(word is not null, won.SceneObject.ActiveSelf);
+        if (word is not null) Assert.Equal(word, won.GetComponent<TextElement>()!.Text);
+        Assert.Equal(points, (winner == Team.Alpha ? HandEnd.AlphaPoints! : HandEnd.OmegaPoints!).Text);
+    }
+
+    [Fact]
+    public void The_hand_result_is_told_again_in_the_language_chosen()
+    {
+        LanguageContent.Create(Language.English).Build();
+        HandEnd.Show(new HandStory(Team.Omega, BoardLocation.LEFT, Suit.Diamonds, true, HandOutcome.March), [0, 31], [0, 4]);
+
+        LanguageManager.SetDefault(Language.French);
+
+        Assert.Equal("Rosie a pris à carreau et a joué en solo", HandEnd.Story!.GetComponent<TextElement>()!.Text);
+        Assert.Equal("Capot !", HandEnd.OmegaOutcome!.GetComponent<TextElement>()!.Text);
     }
 
     [Theory]
@@ -113,7 +151,7 @@ public sealed class ResultScreenTests : IDisposable
         Assert.False(glow.SceneObject.ActiveSelf);
         _table.Run(0.1f);
         Assert.True(glow.SceneObject.ActiveSelf);
-        Assert.Equal(new Vector2(233f, GameEndController.GlowY), glow.AnchoredPosition);
+        Assert.Equal(new Vector2(GameEndController.TrophySlide, GameEndController.GlowY), glow.AnchoredPosition);
         Assert.True(glow.SizeDelta.X < 100f, "the glow starts small");
         _table.Run(1f);
         Assert.Equal(GameEndController.GlowSize, glow.SizeDelta);
@@ -121,6 +159,23 @@ public sealed class ResultScreenTests : IDisposable
         var before = Angle(glow);
         _table.Run(1f);
         Assert.Equal(-60f, DeltaDegrees(before, Angle(glow)), 0);
+    }
+
+    [Fact]
+    public void The_rays_are_clipped_to_the_dialog_below_its_title()
+    {
+        GameEnd.Show(Team.Alpha, [10, 2]);
+        _table.Run(2f);
+
+        var glow = GameEnd.GlowTrophy!;
+        var frame = glow.Transform.Parent!.SceneObject;
+        Assert.NotNull(frame.GetComponent<RectMask>());
+        var clip = frame.GetComponent<RectTransform>()!.ScreenRect;
+        var dialog = GameEnd.GetComponent<RectTransform>()!.ScreenRect;
+        var title = GameEnd.Status!.RectTransform.ScreenRect;
+        Assert.True(clip.X >= dialog.X && clip.XMax <= dialog.XMax && clip.YMax <= dialog.YMax && clip.Y >= dialog.Y, $"{clip} leaves the dialog {dialog}");
+        Assert.True(clip.Y >= title.YMax || clip.YMax <= title.Y, $"{clip} reaches over the title {title}");
+        Assert.True(glow.ScreenRect.Width > clip.Width / 2f, "the rays shrank instead");
     }
 
     [Fact]

@@ -8,7 +8,14 @@ namespace Euchre.Tests.Localization;
 public sealed partial class ShippedTextTests
 {
     /// <summary>Words that are the same in both languages.</summary>
-    private static readonly TextId[] SameInBothLanguages = [TextId.Points, TextId.Total, TextId.Euchre, TextId.Expert, TextId.Review_Pause];
+    private static readonly TextId[] SameInBothLanguages =
+    [
+        TextId.Points, TextId.Total, TextId.Euchre, TextId.Expert, TextId.Review_Pause,
+        // Names that read the same in French.
+        TextId.Name_Easy_1, TextId.Name_Medium_2, TextId.Name_Hard_1, TextId.Name_Hard_3, TextId.Name_Expert_2, TextId.Name_Expert_3,
+        // Each language named in its own.
+        TextId.Language_English, TextId.Language_French,
+    ];
 
     private readonly List<string> _problems = [];
     private readonly LanguageManager _table;
@@ -133,7 +140,7 @@ public sealed partial class ShippedTextTests
     [InlineData(null, Language.English)]
     public void The_start_language_follows_the_system_language(string? systemLanguage, Language expected)
     {
-        Assert.Equal(expected, LanguageContent.PickLanguage(systemLanguage));
+        Assert.Equal(expected, LanguagePicker.FromSystem(systemLanguage));
     }
 
     private static bool GuillemetsAreSpaced(string text) =>

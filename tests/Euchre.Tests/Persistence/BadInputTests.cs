@@ -2,6 +2,7 @@ using System.Text;
 using Engine;
 using Euchre.Content;
 using Euchre.Persistent;
+using Euchre.Localization;
 using Euchre.Player;
 using Euchre.Settings;
 using ZOLT.Persistent;
@@ -103,6 +104,21 @@ public class BadInputTests
         var settings = LoadPlayerSettings(store, Scrambled(json, Key));
 
         Assert.Equal(new HouseRules { PointsToWin = points, StickTheDealer = stick }, settings.Rules);
+    }
+
+    [Theory]
+    [InlineData("{\"_AIDifficulty\":4,\"_animationSpeed\":2,\"_sound\":false,\"_music\":false,\"_teamColors\":[]}", LanguageChoice.System)]
+    [InlineData("{\"_AIDifficulty\":4,\"_language\":2}", LanguageChoice.French)]
+    [InlineData("{\"_AIDifficulty\":4,\"_language\":1}", LanguageChoice.English)]
+    [InlineData("{\"_AIDifficulty\":4,\"_language\":9}", LanguageChoice.System)]
+    [InlineData("{\"_AIDifficulty\":4,\"_language\":\"fr\"}", LanguageChoice.System)]
+    public void TheLanguageReadsBackAndAnOlderOrHandEditedRecordFollowsTheSystem(string json, LanguageChoice language)
+    {
+        using var store = new StoreFixture();
+        var settings = LoadPlayerSettings(store, Scrambled(json, Key));
+
+        Assert.Equal(language, settings.Language);
+        Assert.Equal(AIDifficulty.HARD, settings.AIDifficulty);
     }
 
     [Fact]

@@ -14,9 +14,21 @@ public class GoldenRecordTests
     private const string Json =
         "{\"_AIDifficulty\":4,\"_animationSpeed\":2,\"_sound\":false,\"_music\":true,\"_teamColors\":["
         + "{\"Team\":0,\"Color\":{\"r\":0.25,\"g\":0.5,\"b\":0.75,\"a\":1}},{\"Team\":1,\"Color\":{\"r\":1,\"g\":0,\"b\":0.5,\"a\":1}}],"
-        + "\"_hints\":false,\"_hintNumbers\":true,\"_undo\":false,\"_rules\":{\"PointsToWin\":15,\"StickTheDealer\":true}}";
+        + "\"_hints\":false,\"_hintNumbers\":true,\"_undo\":false,\"_rules\":{\"PointsToWin\":15,\"StickTheDealer\":true},\"_language\":0}";
 
     private static readonly byte[] GoldenBytes = Convert.FromHexString(
+        "36C38046C3A675C39537C2924E24C2816CC38B48C3A87CC38E1C61C38046C38652C3B833C2955C24C28D77C3B44CC3B4" +
+        "3BC2900A77C39035C28563C3A231C2814629C38023C3815DC3BD2DC291046FC2BD74C3924FC3B83DC3961239C2906CC3" +
+        "8210C2B301C2804D2CC28F5AC38850C3BE2CC2870A77C2B962C28568C3B43FC2990A77C39235C2857FC3BE32C29B5A6F" +
+        "C39862C2854EC2B364C384067FC39735C2855BC2B364C3840678C38E3BC3851EC2AB6EC39A1F78C38E3BC3861EC2AB6F" +
+        "C2895561C2993BC3B359C3B033C396127CC38E3BC3A453C3BD31C2860A77C2993BC3951EC2AB6FC3980A2AC38023C297" +
+        "10C2B33CC396127DC38C2CC28B1EC3B07CC38E1930C29F44C28B1EC38E36C29D4639C2913BC29D5AC3B032C2874D61C3" +
+        "8046C38F55C3BF2AC2BA5D20C2807CC3954FC2B364C2805A38C28735C28563C3A430C290476FC3987FC38650C3A23BC3" +
+        "980A12C2906CC38B59C3A27CC38E536FC2B276C38E52C3A52DC2A0471AC28B77C28506C2A06BC3980A1EC29670C38457" +
+        "C38536C2916C28C28375C3824EC2B364C2805A38C28764C28B1EC38E32C295462AC29778C38059C2B364C38455");
+
+    // The same choices as written by the build before the language was kept: they read back with the system's.
+    private static readonly byte[] BeforeLanguageBytes = Convert.FromHexString(
         "36C38046C3A675C39537C2924E24C2816CC38B48C3A87CC38E1C61C38046C38652C3B833C2955C24C28D77C3B44CC3B4" +
         "3BC2900A77C39035C28563C3A231C2814629C38023C3815DC3BD2DC291046FC2BD74C3924FC3B83DC3961239C2906CC3" +
         "8210C2B301C2804D2CC28F5AC38850C3BE2CC2870A77C2B962C28568C3B43FC2990A77C39235C2857FC3BE32C29B5A6F" +
@@ -99,16 +111,19 @@ public class GoldenRecordTests
         Assert.Equal(GoldenBytes, File.ReadAllBytes(Path.Combine(store.BaseFolder, "data", "playersettings.bytes")));
     }
 
-    [Fact]
-    public void TheGoldenFileReadsBackIntoAFirstRunObject()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheGoldenFileReadsBackIntoAFirstRunObject(bool beforeTheLanguage)
     {
         using var store = new StoreFixture();
         Directory.CreateDirectory(store.Settings.StoreFolder);
-        File.WriteAllBytes(store.PathOf("PlayerSettings"), GoldenBytes);
+        File.WriteAllBytes(store.PathOf("PlayerSettings"), beforeTheLanguage ? BeforeLanguageBytes : GoldenBytes);
 
         var loaded = store.LoadInto("PlayerSettings", SettingsAssets.CreatePlayerSettings());
 
         Assert.Equal(Json, JsonRecordWriter.ToJson(loaded));
+        Assert.Equal(Euchre.Localization.LanguageChoice.System, loaded.Language);
     }
 
     [Fact]
@@ -122,7 +137,7 @@ public class GoldenRecordTests
 
         Assert.Equal((true, true, true), (loaded.Hints, loaded.HintNumbers, loaded.Undo));
         Assert.Equal(HouseRules.Default, loaded.Rules);
-        Assert.Equal(EarlierJson[..^1] + ",\"_hints\":true,\"_hintNumbers\":true,\"_undo\":true,\"_rules\":{\"PointsToWin\":10,\"StickTheDealer\":false}}", JsonRecordWriter.ToJson(loaded));
+        Assert.Equal(EarlierJson[..^1] + ",\"_hints\":true,\"_hintNumbers\":true,\"_undo\":true,\"_rules\":{\"PointsToWin\":10,\"StickTheDealer\":false},\"_language\":0}", JsonRecordWriter.ToJson(loaded));
     }
 
     [Fact]

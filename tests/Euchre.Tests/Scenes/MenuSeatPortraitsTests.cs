@@ -113,7 +113,7 @@ public sealed class MenuSeatPortraitsTests
         {
             var portrait = Seat(run, seat);
             Assert.True(portrait.SceneObject.ActiveInHierarchy, $"{seat} hidden on the menu");
-            Assert.Same(themes.GetProfileDisplayData(type, level).Image, portrait.Portraits!.Sprite);
+            Assert.Same(themes.GetProfileDisplayData(type, level, seat).Image, portrait.Portraits!.Sprite);
             var label = type == PlayerType.AI ? LanguageManager.Get(DifficultyToLanguageKey.Get(level)) : LanguageManager.Get(TextId.You);
             Assert.Equal(label, portrait.DifficultyLabel!.Text);
         }

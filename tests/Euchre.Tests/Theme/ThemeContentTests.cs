@@ -98,7 +98,7 @@ public class ThemeContentTests(LoadedThemes loaded, ITestOutputHelper output) : 
                 $"{renderer.LiveTextures - textures} pictures of {loader.TextureBytes - bytes} bytes in one frame");
         });
 
-        Assert.Equal(["Large Index", "Oak Table", "Portraits", "Red Diamonds", "Suit Icons"], loader.Loaded.Order(StringComparer.Ordinal));
+        Assert.Equal(["Large Index", "Large Index Suit Icons", "Oak Table", "Portraits", "Red Diamonds"], loader.Loaded.Order(StringComparer.Ordinal));
         Assert.Equal(["back", "board", "front"], announced.Order());
         Assert.Equal("Large Index 0", themes.GetCardFront(Rank.Nine, Suit.Clubs)!.Name);
         Assert.Equal(1, renderer.TexturesWithoutMipmaps);

@@ -1,10 +1,11 @@
 using Engine;
+using Euchre.Localization;
 using Euchre.Player;
 using Euchre.Theme;
 
 namespace Euchre.Tests.Theme;
 
-/// <summary>A theme manager over small lists of distinct sprites: two face sets, three backs, two boards, one portrait set.</summary>
+/// <summary>A theme manager over small lists of distinct sprites: two face sets with their suit icons, three backs, two boards, one portrait set.</summary>
 public static class ThemeFixture
 {
     private static int _nextHandle;
@@ -15,7 +16,8 @@ public static class ThemeFixture
         [FaceSet("a"), FaceSet("b")],
         [new CardBack(NewSprite("back0")), new CardBack(NewSprite("back1")), new CardBack(NewSprite("back2"))],
         [new Euchre.Theme.Board(NewSprite("board0")), new Euchre.Theme.Board(NewSprite("board1"))],
-        new SuitIcons(NewSprite("clubs"), NewSprite("hearts"), NewSprite("diamonds"), NewSprite("spades")),
+        [new SuitIcons(NewSprite("clubs"), NewSprite("hearts"), NewSprite("diamonds"), NewSprite("spades")),
+            new SuitIcons(NewSprite("b clubs"), NewSprite("b hearts"), NewSprite("b diamonds"), NewSprite("b spades"))],
         [new ProfileImage(aiImages ?? DefaultAiImages(), new DifficultyProfileImages(NewSprite("player"), Color.White, AIDifficulty.None))],
         data ?? new ThemeManagerData());
 
@@ -24,7 +26,7 @@ public static class ThemeFixture
 
     private static DifficultyProfileImages[] DefaultAiImages() =>
     [
-        new(NewSprite("easy"), new Color(0f, 1f, 0f), AIDifficulty.EASY),
-        new(NewSprite("hard"), new Color(1f, 0f, 0f), AIDifficulty.HARD),
+        new(NewSprite("easy"), new Color(0f, 1f, 0f), AIDifficulty.EASY, TextId.Name_Easy_1),
+        new(NewSprite("hard"), new Color(1f, 0f, 0f), AIDifficulty.HARD, TextId.Name_Hard_1),
     ];
 }

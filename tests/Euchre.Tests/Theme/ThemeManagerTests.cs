@@ -137,6 +137,21 @@ public class ThemeManagerTests
         Assert.Equal(expected, ThemeFixture.Create().GetSuitIcon(suit)?.Name);
 
     [Fact]
+    public void SuitIconsWearTheInksOfTheChosenFaceSetAndAChangeRepaintsThem()
+    {
+        var themes = ThemeFixture.Create();
+        var announced = 0;
+        themes.OnInterfacePicturesChanged += () => announced++;
+
+        themes.ActiveCardFront = 1;
+
+        Assert.Equal("b hearts", themes.GetSuitIcon(Suit.Hearts)?.Name);
+        Assert.Equal(1, announced);
+        themes.ActiveCardFront = 0;
+        Assert.Equal("hearts", themes.GetSuitIcon(Suit.Hearts)?.Name);
+    }
+
+    [Fact]
     public void ProfilesGiveThePlayerForALocalSeatAndTheFirstMatchingPortraitForAComputerSeat()
     {
         var firstMedium = new DifficultyProfileImages(ThemeFixture.NewSprite("medium1"), new Color(0f, 0f, 1f), AIDifficulty.MEDIUM);

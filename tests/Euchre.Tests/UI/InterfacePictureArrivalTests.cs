@@ -1,4 +1,5 @@
 using Engine;
+using Euchre.Content.Art;
 using Euchre.Board;
 using Euchre.Tests.Theme;
 using Euchre.Card;
@@ -62,8 +63,8 @@ public sealed class InterfacePictureArrivalTests
         world.CompleteThemeArt();
         world.Frame();
 
-        // Once for the portraits and once for the icons, whichever comes first.
-        Assert.Equal(2, announced);
+        // Once for the portraits and once for the icons of each face set, whichever comes first.
+        Assert.Equal(1 + ArtCatalogue.FaceSets.Count, announced);
         var finished = themes.GetProfileDisplayData(PlayerType.AI, AIDifficulty.HARD).Image;
         Assert.NotSame(standIn, finished);
         Assert.Same(finished, selector.BotImage.Sprite);

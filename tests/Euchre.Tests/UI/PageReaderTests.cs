@@ -45,6 +45,48 @@ public sealed class PageReaderTests : IDisposable
         Assert.Equal(_reader.Scroll, _reader.Body!.RectTransform.AnchoredPosition.Y);
     }
 
+    // Key, then the scroll it leaves from the top (or, with Page Up, from the end).
+    [Theory]
+    [InlineData(Key.PageDown, "page")]
+    [InlineData(Key.Space, "page")]
+    [InlineData(Key.End, "end")]
+    [InlineData(Key.Home, "top")]
+    [InlineData(Key.PageUp, "end less a page")]
+    public void The_page_keys_scroll_a_view_at_a_time_or_to_either_end(Key key, string expected)
+    {
+        _reader.Show("Long", string.Join('\n', Enumerable.Range(1, 200).Select(i => $"Line {i}")));
+        _world.Frame();
+        if (key is Key.Home or Key.PageUp) _reader.ScrollBy(_reader.MaxScroll);
+
+        Input.QueueKey(key);
+        _world.Frame();
+
+        var page = _reader.PageStep;
+        Assert.True(page > PageReader.KeyStep && page < _reader.Viewport!.Rect.Height && 2 * page < _reader.MaxScroll, $"a page of {page}");
+        var scroll = expected switch
+        {
+            "page" => page,
+            "end" => _reader.MaxScroll,
+            "top" => 0f,
+            _ => _reader.MaxScroll - page,
+        };
+        Assert.Equal(scroll, _reader.Scroll, 3);
+        Assert.True(_reader.SceneObject.IsAlive(), "Space closed the reader");
+    }
+
+    [Fact]
+    public void The_scroll_bar_shows_from_the_start_in_a_window_that_grew_taller()
+    {
+        Assert.True(_reader.ScrollThumb!.SceneObject.ActiveSelf, "no thumb on the first frame");
+        var thumb = _reader.ScrollThumb.AnchorMax.Y - _reader.ScrollThumb.AnchorMin.Y;
+
+        // Only the height changes: the text keeps its lines, the view shows more of it.
+        ((HeadlessBackend)_world.Backend).Headless.ScreenSize = new Vector2(1280, 1000);
+        _world.RunFrames(2);
+
+        Assert.True(_reader.ScrollThumb.AnchorMax.Y - _reader.ScrollThumb.AnchorMin.Y > thumb, "the thumb kept the share of a shorter view");
+    }
+
     [Fact]
     public void Dragging_the_text_up_scrolls_it_on()
     {

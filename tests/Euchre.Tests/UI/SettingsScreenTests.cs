@@ -1,13 +1,15 @@
 using Engine;
 using Euchre.Content.Menu;
+using Euchre.Localization;
 using Euchre.Settings;
+using Euchre.UI;
 using ZOLT.Sound;
 
 namespace Euchre.Tests.UI;
 
 public sealed class SettingsScreenTests : IDisposable
 {
-    private static readonly Color Chosen = Color.FromBytes(255, 148, 148);
+    private static readonly Color Chosen = MenuSettingsController.ChosenColor;
     private readonly HudFixture _hud = new();
     private readonly MusicRecorder _music = new();
 
@@ -23,6 +25,10 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     private static Color[] Highlights(SettingsScreen screen) => [.. screen.SpeedButtons.Select(b => b.GetComponent<Image>()!.Color)];
+
+    private static Color[] LanguageHighlights(SettingsScreen screen) => [.. screen.LanguageButtons.Select(b => b.GetComponent<Image>()!.Color)];
+
+    private static string Shown(LocalizationTextHelper text) => text.GetComponent<TextElement>()!.Text;
 
     [Fact]
     public void Opening_shows_the_stored_choices_without_playing_starting_music_or_saving()
@@ -88,6 +94,32 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal([Chosen, Color.White, Color.White], Highlights(screen));
         Assert.Equal(2, _hud.Played(SoundNames.Select));
         Assert.Equal(2, _hud.Writes());
+    }
+
+    [Fact]
+    public void A_language_press_is_stored_and_every_text_shown_switches_at_once()
+    {
+        _hud.World.Application.SystemLanguage = "fr-CA";
+        var screen = Open();
+        var texts = new List<LocalizationTextHelper>();
+        screen.Root.GetComponentsInChildren(texts, includeInactive: true);
+        Assert.Equal([Chosen, Color.White, Color.White], LanguageHighlights(screen));
+
+        _hud.Click(screen.LanguageButtons[1]);
+        Assert.Equal(LanguageChoice.English, _hud.Settings.Language);
+        Assert.All(texts, text => Assert.Equal(LanguageManager.Get(text.TextId, Language.English), Shown(text)));
+
+        // The system's language is French here: the first choice follows it.
+        _hud.Click(screen.LanguageButtons[0]);
+        Assert.Equal(LanguageChoice.System, _hud.Settings.Language);
+        Assert.Equal(Language.French, _hud.Language.Language);
+        Assert.All(texts, text => Assert.Equal(LanguageManager.Get(text.TextId, Language.French), Shown(text)));
+        Assert.Contains(texts, text => Shown(text) == "Langue");
+
+        _hud.Click(screen.LanguageButtons[2]);
+        Assert.Equal([Color.White, Color.White, Chosen], LanguageHighlights(screen));
+        Assert.Equal(3, _hud.Writes());
+        Assert.Equal(3, _hud.Played(SoundNames.Select));
     }
 
     [Fact]

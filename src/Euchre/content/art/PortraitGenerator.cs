@@ -3,7 +3,7 @@ using Engine.Imaging;
 
 namespace Euchre.Content.Art;
 
-/// <summary>Friendly head-and-shoulders avatars in round frames, one look per seat kind. Pure; any thread may call it.</summary>
+/// <summary>Friendly head-and-shoulders avatars in round frames of their seat kind's colour. Pure; any thread may call it.</summary>
 public static class PortraitGenerator
 {
     public const int Size = 256;
@@ -19,27 +19,25 @@ public static class PortraitGenerator
         _ => throw new ArgumentOutOfRangeException(nameof(subject), subject, null),
     };
 
-    public static Portrait Draw(PortraitSubject subject)
+    public static Portrait Draw(PortraitCharacter character)
     {
-        Rgba frame = ColourOf(subject);
+        Rgba frame = ColourOf(character.Subject);
         var image = new ImageBuffer(Size, Size);
         var canvas = new Canvas(image);
         canvas.Clear(frame with { A = 0 });
         canvas.Fill(
             new VectorPath().AddCircle(Centre, Centre, 120),
             new RadialGradient(new Vector2(Centre, Centre * 0.8f), 130, frame.Shade(1.85f), frame.Shade(1.45f)));
-        Avatar look = Avatar.For(subject);
-        look.Draw(canvas);
+        character.Look.Draw(canvas);
         canvas.Fill(new VectorPath().AddCircle(Centre, Centre, 127).AddCircle(Centre, Centre, 114, hole: true), frame);
         canvas.Stroke(new VectorPath().AddCircle(Centre, Centre, 118), 2f, frame.Shade(1.5f));
 
         var mask = new ImageBuffer(Size, Size);
         new Canvas(mask).Fill(new VectorPath().AddCircle(Centre, Centre, 127), Rgba.White);
         image.MultiplyAlpha(mask);
-        return new Portrait(subject, image, frame);
+        return new Portrait(character, image, frame);
     }
 
-    /// <summary>The player and the four difficulties, in that order.</summary>
-    public static Portrait[] DrawSet() =>
-        [Draw(PortraitSubject.Player), Draw(PortraitSubject.Easy), Draw(PortraitSubject.Medium), Draw(PortraitSubject.Hard), Draw(PortraitSubject.Expert)];
+    /// <summary>Every portrait of the set, in the catalogue's order.</summary>
+    public static Portrait[] DrawSet() => [.. ArtCatalogue.Portraits.Select(Draw)];
 }

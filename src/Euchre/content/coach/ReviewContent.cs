@@ -104,9 +104,7 @@ public static class ReviewContent
     /// <summary>The trick-history button's place, kept for the review while the hand result is up: over the result's dim, under the review.</summary>
     private static Button HistoryPlace(InterfaceElements ui, SceneObject canvas, HandEndController handEnd, Action open)
     {
-        var button = ui.IconButton("Review History Button", canvas, ui.Art.History, InterfaceStyle.PanelBack, new Vector2(0f, 0.5f), new Vector2(68f, 68f),
-            new Vector2(StatusPanelsContent.Margin, 0f), open);
-        StatusPanelsContent.FollowAspect(button.GetComponent<RectTransform>()!, new Vector2(0f, 0.5f), new Vector2(0.5f, 0.82f));
+        var button = HistoryPopupContent.HistoryButton(ui, canvas, "Review History Button", open);
         var follow = canvas.AddComponent<ShownWith>();
         follow.Source = handEnd.SceneObject;
         follow.Follower = button.SceneObject;

@@ -8,7 +8,8 @@ namespace Euchre.Content.Shell;
 
 /// <summary>
 /// The in-game page reader as a template: placed under a canvas, it covers it with the page and a
-/// button back, which Enter, Space and Escape press. Up and Down scroll.
+/// button back, which Enter and Escape press. Up and Down scroll a line, Page Up, Page Down and
+/// Space a page, Home and End to either end.
 /// </summary>
 public static class ReaderContent
 {
@@ -53,5 +54,10 @@ public static class ReaderContent
         screen.OnCancel.AddAuthoredListener(close.Activate);
         screen.Bind(Key.Down, () => reader.ScrollBy(PageReader.KeyStep));
         screen.Bind(Key.Up, () => reader.ScrollBy(-PageReader.KeyStep));
+        screen.Bind(Key.PageDown, () => reader.ScrollBy(reader.PageStep));
+        screen.Bind(Key.Space, () => reader.ScrollBy(reader.PageStep));
+        screen.Bind(Key.PageUp, () => reader.ScrollBy(-reader.PageStep));
+        screen.Bind(Key.Home, () => reader.ScrollBy(-reader.MaxScroll));
+        screen.Bind(Key.End, () => reader.ScrollBy(reader.MaxScroll));
     }
 }

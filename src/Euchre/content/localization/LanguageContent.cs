@@ -35,19 +35,6 @@ public static class LanguageContent
         return texts;
     }
 
-    /// <summary>
-    /// The language to start in for a system language given as a culture or locale name
-    /// ("fr", "fr-CA", "fr_FR.UTF-8", "French"): French for French, English for anything else.
-    /// </summary>
-    public static Language PickLanguage(string? systemLanguage)
-    {
-        var code = (systemLanguage ?? "").Split('-', '_', '.', '@')[0].Trim();
-        var isFrench = code.Equals("fr", StringComparison.OrdinalIgnoreCase)
-            || code.Equals("fra", StringComparison.OrdinalIgnoreCase)
-            || code.Equals(nameof(Language.French), StringComparison.OrdinalIgnoreCase);
-        return isFrench ? Language.French : Language.English;
-    }
-
     private static string? ReadResource(string fileName)
     {
         using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(ResourcePrefix + fileName);

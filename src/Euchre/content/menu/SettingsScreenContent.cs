@@ -9,7 +9,7 @@ namespace Euchre.Content.Menu;
 /// <summary>
 /// The settings screen: a card over the dimmed menu with the three animation speeds, the sound and
 /// music switches, the coach's (hints, whether they give their numbers, and taking a move back) and
-/// the house rules.
+/// the house rules and the language (the system's, English or French, applied at once).
 /// Back stores the settings and closes the screen; the menu adds its own listener to the back
 /// button to go on from there. Enter, Space and Escape go back; Left and Right change the speed, and
 /// the number beside each switch flips it.
@@ -19,9 +19,12 @@ public static class SettingsScreenContent
     private const float CardWidth = 640f;
     private const float RowLeft = -CardWidth / 2f + 40f;
     private const float RowStep = 64f;
-    // The rows above the house rules stand half the rules' height higher than on a card without them.
-    private const float Lift = RulesSectionContent.Height / 2f;
-    private static readonly Vector2 CardSize = new(CardWidth, 650f + RulesSectionContent.Height);
+    /// <summary>The language row's height, below the house rules.</summary>
+    private const float LanguageRowHeight = RowStep;
+
+    // The rows above the house rules stand half the added rows' height higher than on a card without them.
+    private const float Lift = (RulesSectionContent.Height + LanguageRowHeight) / 2f;
+    private static readonly Vector2 CardSize = new(CardWidth, 650f + RulesSectionContent.Height + LanguageRowHeight);
 
     public static SettingsScreen Build(MenuWidgets widgets, SceneObject parent, MenuAssets assets)
     {
@@ -69,6 +72,7 @@ public static class SettingsScreenContent
         var rules = RulesSectionContent.Build(widgets, card, assets, y);
         y -= RulesSectionContent.PointsHeight;
         rules.StickTheDealerToggle = Switch(TextId.Stick_The_Dealer, "Stick The Dealer Switch", rules.SetStickTheDealer);
+        var languages = LanguageChoices(widgets, card, controller, y);
 
         var back = widgets.TextButton(card, TextId.Return, new Vector2(0f, -272f - Lift), new Vector2(240f, 64f), MenuPalette.Go, MenuPalette.OnText, () =>
         {
@@ -79,7 +83,24 @@ public static class SettingsScreenContent
         screen.OnCancel.AddAuthoredListener(back.Activate);
         screen.Bind(Key.Left, () => controller.StepSpeed(-1));
         screen.Bind(Key.Right, () => controller.StepSpeed(1));
-        return new SettingsScreen(root, controller, speeds, controller.SoundToggle, controller.MusicToggle, controller.HintsToggle, controller.HintNumbersToggle, controller.UndoToggle, rules, back);
+        return new SettingsScreen(root, controller, speeds, controller.SoundToggle, controller.MusicToggle, controller.HintsToggle, controller.HintNumbersToggle, controller.UndoToggle, rules, back) { LanguageButtons = languages };
+    }
+
+    /// <summary>The language row: its label at the left, the three choices at the right, the chosen one lit as the chosen speed is.</summary>
+    private static Button[] LanguageChoices(MenuWidgets widgets, SceneObject card, MenuSettingsController controller, float y)
+    {
+        RowLabel(card, TextId.Language, y);
+        TextId[] names = [TextId.Language_System, TextId.Language_English, TextId.Language_French];
+        var buttons = new Button[names.Length];
+        var size = new Vector2(124f, 52f);
+        var right = CardSize.X / 2f - 40f - size.X / 2f;
+        for (var i = 0; i < names.Length; i++)
+        {
+            var choice = (LanguageChoice)i;
+            buttons[i] = widgets.TextButton(card, names[i], new Vector2(right - (names.Length - 1 - i) * (size.X + 8f), y), size, Color.White, MenuPalette.Ink, () => controller.SetLanguage(choice));
+            controller.LanguageButtons.Add(buttons[i].GetComponent<Image>()!);
+        }
+        return buttons;
     }
 
     /// <summary>A row's name, at the card's left.</summary>

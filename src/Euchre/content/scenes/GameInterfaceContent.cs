@@ -39,7 +39,7 @@ public static class GameInterfaceContent
             var coach = CoachControlsContent.Build(ui, root, state, playerSettings, trump);
             var (button, popup) = HistoryPopupContent.Build(ui, root, state, settings, pause, themes);
             table.Bind(Key.H, button.GetComponent<Button>()!.Activate);
-            var (handEnd, handContinue, reviewButton) = ResultScreensContent.HandEnd(ui, root, playerSettings);
+            var (handEnd, handContinue, reviewButton) = ResultScreensContent.HandEnd(ui, root, playerSettings, state, themes);
             var review = ReviewContent.Build(ui, root, state, themes, handEnd, reviewButton);
             var (gameEnd, playAgain, mainMenu) = ResultScreensContent.GameEnd(ui, root, state, themes);
             built = new GameInterface(canvas, status, message, trump, handEnd, handContinue, gameEnd, playAgain, mainMenu, button, popup, table, coach, review, reviewButton);

@@ -9,6 +9,7 @@ using Euchre.Content.Menu;
 using Euchre.Content.Shell;
 using Euchre.Content.Themes;
 using Euchre.Content.UI;
+using Euchre.Localization;
 using Euchre.Persistent;
 using Euchre.Theme;
 
@@ -108,6 +109,8 @@ public sealed class ShellHost : Component
 
     private void OnDataLoaded()
     {
+        // The stored choice of language, before anything with text opens.
+        LanguageManager.SetDefault(LanguagePicker.For(Content.PlayerSettings.Language, World.Application.SystemLanguage));
         Content.VetSavedGame();
         var themes = Content.CreateThemes();
         Art = new ChosenArt(themes);

@@ -20,9 +20,9 @@ public static class SettingsAssets
     /// <summary>Slow, Normal and Fast, in that order: lively at Normal, easy to follow at Slow, brisk at Fast.</summary>
     public static AnimationSpeedData[] CreateAnimationSpeeds() =>
     [
-        new(moveDuration: 0.6f, rotationDuration: 0.45f, scaleDuration: 0.4f, flipDuration: 0.45f) { Name = "AnimationSpeedSlow" },
+        new(moveDuration: 0.9f, rotationDuration: 0.7f, scaleDuration: 0.6f, flipDuration: 0.7f) { Name = "AnimationSpeedSlow" },
         new(moveDuration: 0.35f, rotationDuration: 0.25f, scaleDuration: 0.22f, flipDuration: 0.25f) { Name = "AnimationSpeedNormal" },
-        new(moveDuration: 0.2f, rotationDuration: 0.14f, scaleDuration: 0.12f, flipDuration: 0.14f) { Name = "AnimationSpeedFast" },
+        new(moveDuration: 0.1f, rotationDuration: 0.07f, scaleDuration: 0.06f, flipDuration: 0.07f) { Name = "AnimationSpeedFast" },
     ];
 
     public static GameSettings CreateGameSettings(PlayerSettings playerSettings, IEnumerable<AnimationSpeedData> animationSpeeds) => new(

@@ -56,7 +56,7 @@ public sealed class ThemeContent
         var fronts = ArtCatalogue.FaceSets.Select(content.CardFronts).ToList();
         var backs = ArtCatalogue.CardBacks.Select(content.Back).ToList();
         var boards = ArtCatalogue.Boards.Select(content.Board).ToList();
-        var icons = content.Icons();
+        var icons = ArtCatalogue.FaceSets.Select(content.Icons).ToList();
         var portraits = content.Portraits();
 
         if (!data.IsLoaded) world.Assets.Add(data);
@@ -102,12 +102,13 @@ public sealed class ThemeContent
         return board;
     }
 
-    private SuitIcons Icons()
+    /// <summary>The suit icons in the inks of one face set, drawn while that set is chosen.</summary>
+    private SuitIcons Icons(FaceStyle style, int index)
     {
         var stand = _placeholders.SuitIcon;
-        var icons = new SuitIcons(stand, stand, stand, stand) { Name = "Suit Icons" };
+        var icons = new SuitIcons(stand, stand, stand, stand) { Name = $"{style.Name} Suit Icons" };
         Suit[] order = [Suit.Clubs, Suit.Hearts, Suit.Diamonds, Suit.Spades];
-        _jobs.Add(new ThemeArtJob(icons.Name, order.Length, (i, _) => ArtCatalogue.SuitIcon(order[i]), InterfacePixelsPerUnit, () => true, sprites =>
+        _jobs.Add(new ThemeArtJob(icons.Name, order.Length, (i, _) => ArtCatalogue.SuitIcon(style, order[i]), InterfacePixelsPerUnit, () => _data.ActiveCardFront == index, sprites =>
         {
             for (var i = 0; i < order.Length; i++) icons.Replace(order[i], sprites[i]);
             _themes?.NotifyInterfacePicturesReplaced();
@@ -117,11 +118,11 @@ public sealed class ThemeContent
 
     private ProfileImage Portraits()
     {
-        var subjects = ArtCatalogue.Portraits;
-        var entries = subjects.Select(subject => new DifficultyProfileImages(_placeholders.Portrait, ToColor(PortraitGenerator.ColourOf(subject)), DifficultyOf(subject))).ToArray();
+        var people = ArtCatalogue.Portraits;
+        var entries = people.Select(person => new DifficultyProfileImages(_placeholders.Portrait, ToColor(PortraitGenerator.ColourOf(person.Subject)), DifficultyOf(person.Subject), person.Name)).ToArray();
         var player = Array.FindIndex(entries, entry => entry.AIDifficulty == AIDifficulty.None);
         var set = new ProfileImage(entries.Where((_, i) => i != player), entries[player]) { Name = "Portraits" };
-        _jobs.Add(new ThemeArtJob(set.Name, subjects.Count, (i, _) => PortraitGenerator.Draw(subjects[i]).Image, InterfacePixelsPerUnit, () => true, sprites =>
+        _jobs.Add(new ThemeArtJob(set.Name, people.Count, (i, _) => PortraitGenerator.Draw(people[i]).Image, InterfacePixelsPerUnit, () => true, sprites =>
         {
             for (var i = 0; i < sprites.Length; i++) entries[i].Image = sprites[i];
             _themes?.NotifyInterfacePicturesReplaced();

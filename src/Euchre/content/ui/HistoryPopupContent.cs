@@ -10,8 +10,9 @@ using Euchre.UI;
 namespace Euchre.Content.UI;
 
 /// <summary>
-/// The trick history: a round button at the left edge of the screen, and the popup that shows one
-/// trick with each card at the seat that played it, arrows and the page between them. In the popup
+/// The trick history: a round button under "Leave game" (between the top panels in a tall window), and the popup that shows one
+/// trick with each card at the seat that played it, the leader's and the winner's marked (the winning
+/// card in a gold frame), arrows and the page between them. In the popup
 /// the arrow keys page as the arrows do; H, Backspace, Escape and Enter close it.
 /// </summary>
 public static class HistoryPopupContent
@@ -20,14 +21,14 @@ public static class HistoryPopupContent
 
     public static readonly Vector2 CardSize = new(104f, 146f);
 
+    /// <summary>The height of "Leave game", above the button in a wide window.</summary>
+    private const float LeaveButtonHeight = 56f;
+
     public static (HistoryButtonController Button, HistoryPopup Popup) Build(InterfaceElements ui, SceneObject canvas, GameStateData state, GameSettings settings, GamePauseEvent pause, ThemeManager themes)
     {
         HistoryPopup? popup = null;
         // Under the popup's dimmed layer, which covers it while the popup is open.
-        var button = ui.IconButton("History Button", canvas, ui.Art.History, InterfaceStyle.PanelBack, new Vector2(0f, 0.5f), new Vector2(68f, 68f),
-            new Vector2(StatusPanelsContent.Margin, 0f), () => popup!.Open());
-        // Tall windows have cards down both edges: the button goes between the two top panels.
-        StatusPanelsContent.FollowAspect(button.GetComponent<RectTransform>()!, new Vector2(0f, 0.5f), new Vector2(0.5f, 0.82f));
+        var button = HistoryButton(ui, canvas, "History Button", () => popup!.Open());
         var history = button.SceneObject.AddComponent<HistoryButtonController>();
         history.TrickHistory = state.TrickHistory;
 
@@ -41,6 +42,7 @@ public static class HistoryPopupContent
         popup.BackgroundInputBlocker = blocker;
         popup.ThemeManager = themes;
         popup.History = state.TrickHistory;
+        popup.GameStateData = state;
         popup.GameSettings = settings;
         popup.GamePauseEvent = pause;
         popup.SoundManager = state.SoundManager;
@@ -70,6 +72,23 @@ public static class HistoryPopupContent
         return (history, popup);
     }
 
+    /// <summary>
+    /// A round button with the history's picture at the history button's place: in a wide window under
+    /// "Leave game", left of the partner's panel, where the left hand never reaches however near the
+    /// edge a narrow window puts it; tall windows have cards down both edges: there it goes between
+    /// the two top panels.
+    /// </summary>
+    public static Button HistoryButton(InterfaceElements ui, SceneObject canvas, string name, Action onClick)
+    {
+        var size = new Vector2(68f, 68f);
+        var margin = StatusPanelsContent.Margin;
+        var button = ui.IconButton(name, canvas, ui.Art.History, InterfaceStyle.PanelBack, Vector2.One, size, Vector2.Zero, onClick);
+        button.GetComponent<RectTransform>()!.AddFit(new AnchorsByOrientation(
+            RectAnchors.At(Vector2.One, -new Vector2(StatusPanelsContent.PanelSize.X + 2f * margin, 2f * margin + LeaveButtonHeight)),
+            RectAnchors.At(new Vector2(0.5f, 0.82f), new Vector2(margin + size.X, size.Y / 2f))));
+        return button;
+    }
+
     /// <summary>The four card places, as the seats sit round the table.</summary>
     private static List<PlayerUICardContainer> Cards(InterfaceElements ui, SceneObject root)
     {
@@ -84,11 +103,16 @@ public static class HistoryPopupContent
         var cards = new List<PlayerUICardContainer>(seats.Length);
         foreach (var (seat, offset) in seats)
         {
+            var frame = ui.Rect($"{seat} Winner", root, InterfaceElements.Centre, CardSize + new Vector2(14f), centre + offset);
+            ui.Panel(frame, InterfaceStyle.Gold, catchesPointer: false);
+            frame.SceneObject.SetActive(false);
             var rect = ui.Rect($"{seat} Card", root, InterfaceElements.Centre, CardSize, centre + offset);
             var image = ui.Image(rect, null, Color.White.WithAlpha(0f));
             image.PreserveAspect = true;
             image.RaycastTarget = false;
-            cards.Add(new PlayerUICardContainer { CardImage = image, Location = seat });
+            var mark = ui.Text(ui.Rect($"{seat} Mark", root, InterfaceElements.Centre, new Vector2(180f, 26f), centre + offset - new Vector2(0f, CardSize.Y / 2f + 16f)), 20f, InterfaceStyle.Gold);
+            mark.Wrap = false;
+            cards.Add(new PlayerUICardContainer { CardImage = image, Location = seat, Mark = mark, WinnerFrame = frame.SceneObject });
         }
         return cards;
     }

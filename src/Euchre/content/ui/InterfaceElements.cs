@@ -77,6 +77,14 @@ public sealed class InterfaceElements(World world, InterfaceArt art)
         return text;
     }
 
+    /// <summary>A text the program composes from texts of the table, composed again when the language changes.</summary>
+    public LocalizationTextComposer Composed(RectTransform rect, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = Text(rect, size, color, alignment);
+        text.Wrap = false;
+        return rect.SceneObject.AddComponent<LocalizationTextComposer>();
+    }
+
     /// <summary>A rounded button with a label of the table; <paramref name="onClick"/>, when given, is its authored listener.</summary>
     public Button Button(string name, SceneObject parent, TextId label, Color fill, Color ink, Vector2 anchor, Vector2 size, Vector2 position, Action? onClick)
     {

@@ -16,14 +16,19 @@ namespace Euchre.Content.UI;
 /// </summary>
 public static class ResultScreensContent
 {
-    public static readonly Vector2 HandSize = new(660f, 470f);
+    public static readonly Vector2 HandSize = new(660f, 520f);
 
     /// <summary>The game result's stage: its numbers put the trophy between the teams at x 18 and above them at y 438.</summary>
     public static readonly Vector2 GameSize = new(820f, 640f);
 
     private const int StarCount = 5;
 
-    public static (HandEndController Screen, Button Continue, Button Review) HandEnd(InterfaceElements ui, SceneObject canvas, PlayerSettings settings)
+    /// <summary>The rays stop short of the dialog's rounded edge and below its title.</summary>
+    private const float RaysInset = 10f;
+
+    private const float RaysHeight = 556f;
+
+    public static (HandEndController Screen, Button Continue, Button Review) HandEnd(InterfaceElements ui, SceneObject canvas, PlayerSettings settings, GameStateData state, ThemeManager themes)
     {
         var blocker = ui.Blocker("Hand Result Blocker", canvas, InterfaceStyle.Dim);
         var rect = Screen(ui, canvas, "Hand Result", HandSize);
@@ -31,13 +36,17 @@ public static class ResultScreensContent
         screen.InputBlocker = blocker;
         screen.Settings = settings;
         screen.DefaultColumnSprite = ui.Art.Column;
+        screen.WinnerColumnSprite = ui.Art.Panel;
         screen.StarEmpty = ui.Art.StarEmpty;
         screen.StarFull = ui.Art.StarFull;
         var root = rect.SceneObject;
+        screen.GameStateData = state;
+        screen.ThemeManager = themes;
         screen.HandStatus = ui.Text(ui.Rect("Title", root, new Vector2(0.5f, 1f), new Vector2(600f, 64f), new Vector2(0f, -18f)), InterfaceStyle.TitleSize, InterfaceStyle.Gold);
+        screen.Story = ui.Composed(ui.Rect("Story", root, new Vector2(0.5f, 1f), new Vector2(620f, 40f), new Vector2(0f, -84f)), InterfaceStyle.BodySize, InterfaceStyle.Text);
 
-        (screen.AlphaColumn, screen.AlphaStars, screen.AlphaPoints, screen.AlphaTotal) = HandColumn(ui, root, TextId.Us, -160f);
-        (screen.OmegaColumn, screen.OmegaStars, screen.OmegaPoints, screen.OmegaTotal) = HandColumn(ui, root, TextId.Them, 160f);
+        (screen.AlphaColumn, screen.AlphaStars, screen.AlphaPoints, screen.AlphaOutcome, screen.AlphaTotal) = HandColumn(ui, root, TextId.Us, -160f);
+        (screen.OmegaColumn, screen.OmegaStars, screen.OmegaPoints, screen.OmegaOutcome, screen.OmegaTotal) = HandColumn(ui, root, TextId.Them, 160f);
         var button = ui.Button("Continue", root, TextId.Continue, InterfaceStyle.Primary, InterfaceStyle.DarkText, new Vector2(0.5f, 0f), new Vector2(240f, 60f), new Vector2(125f, 22f), null);
         var review = ui.Button("Review", root, TextId.Review_Button, InterfaceStyle.Secondary, InterfaceStyle.Text, new Vector2(0.5f, 0f), new Vector2(220f, 60f), new Vector2(-125f, 22f), null);
         root.AddComponent<UiScreen>().DefaultButton = button;
@@ -57,7 +66,10 @@ public static class ResultScreensContent
         var stage = ui.Rect("Stage", rect.SceneObject, InterfaceElements.Centre, GameSize, new Vector2(-GameEndController.TrophyStartX, 0f)).SceneObject;
         var bottom = new Vector2(0.5f, 0f);
         var glowStart = new Vector2(GameEndController.TrophyStartX, GameEndController.GlowY);
-        screen.GlowTrophy = ui.Rect("Glow", stage, bottom, GameEndController.GlowSize, glowStart, InterfaceElements.Centre);
+        // The rays turn within the dialog, below the title: over the dialog's footprint, the trophy's start at its middle.
+        var rays = ui.Rect("Rays", stage, bottom, new Vector2(GameSize.X - 2f * RaysInset, RaysHeight), new Vector2(GameEndController.TrophyStartX, 0f));
+        rays.SceneObject.AddComponent<RectMask>();
+        screen.GlowTrophy = ui.Rect("Glow", rays.SceneObject, bottom, GameEndController.GlowSize, new Vector2(0f, GameEndController.GlowY), InterfaceElements.Centre);
         ui.Image(screen.GlowTrophy, ui.Art.Glow, Color.White).RaycastTarget = false;
         screen.GlowTrophy.SceneObject.SetActive(false);
 
@@ -86,18 +98,21 @@ public static class ResultScreensContent
         return rect;
     }
 
-    private static (Image Column, List<Image> Stars, TextElement Points, TextElement Total) HandColumn(InterfaceElements ui, SceneObject root, TextId team, float x)
+    private static (Image Column, List<Image> Stars, TextElement Points, LocalizationTextHelper Outcome, TextElement Total) HandColumn(InterfaceElements ui, SceneObject root, TextId team, float x)
     {
-        var rect = ui.Rect($"{team} Column", root, InterfaceElements.Centre, new Vector2(290f, 280f), new Vector2(x, -4f));
+        var rect = ui.Rect($"{team} Column", root, InterfaceElements.Centre, new Vector2(290f, 290f), new Vector2(x, -26f));
         var column = ui.Image(rect, ui.Art.Column, Color.White, sliced: true);
         var top = new Vector2(0.5f, 1f);
         ui.Label(ui.Rect("Team", rect.SceneObject, top, new Vector2(260f, 44f), new Vector2(0f, -12f)), team, 30f, InterfaceStyle.Text);
         var stars = ui.Stars(ui.Rect("Stars", rect.SceneObject, top, new Vector2(260f, 44f), new Vector2(0f, -64f)), StarCount, 40f, 6f);
-        var points = ui.Text(ui.Rect("Points", rect.SceneObject, top, new Vector2(260f, 64f), new Vector2(0f, -116f)), 52f, InterfaceStyle.Gold);
+        var points = ui.Text(ui.Rect("Points", rect.SceneObject, top, new Vector2(260f, 64f), new Vector2(0f, -112f)), 52f, InterfaceStyle.Gold);
+        var outcome = ui.Label(ui.Rect("Outcome", rect.SceneObject, top, new Vector2(260f, 36f), new Vector2(0f, -174f)), TextId.Hand_March, 28f, InterfaceStyle.Gold)
+            .GetComponent<LocalizationTextHelper>()!;
+        outcome.SceneObject.SetActive(false);
         var label = ui.Rect("Total Label", rect.SceneObject, new Vector2(0.5f, 0f), new Vector2(130f, 40f), new Vector2(-60f, 18f));
         ui.Label(label, TextId.Total, InterfaceStyle.BodySize, InterfaceStyle.Text, TextAnchor.MiddleRight);
         var total = ui.Text(ui.Rect("Total", rect.SceneObject, new Vector2(0.5f, 0f), new Vector2(110f, 48f), new Vector2(64f, 16f)), 38f, InterfaceStyle.Text, TextAnchor.MiddleLeft);
-        return (column, stars, points, total);
+        return (column, stars, points, outcome, total);
     }
 
     /// <summary>A team's light card: its name, the two portraits and the final score, under the trophy's landing place.</summary>

@@ -10,11 +10,12 @@ namespace Euchre.Content.UI;
 
 /// <summary>
 /// The four seat panels, one in each corner of the screen next to its seat (the user's bottom
-/// left, then clockwise), and the line of guidance over the middle of the table.
+/// left, then clockwise), and the line of guidance over the middle of the table. A panel reads,
+/// right of the portrait, the player's name, the partner's mark or a level, the score and the stars.
 /// </summary>
 public static class StatusPanelsContent
 {
-    public static readonly Vector2 PanelSize = new(258f, 104f);
+    public static readonly Vector2 PanelSize = new(258f, 128f);
 
     public const float Margin = 12f;
 
@@ -96,27 +97,34 @@ public static class StatusPanelsContent
         var portraitBack = ui.Rect("Portrait Background", root, new Vector2(0f, 0.5f), new Vector2(88f, 88f), new Vector2(8f, 0f));
         panel.ProfileImageBackground = ui.Image(portraitBack, ui.Art.Circle, InterfaceStyle.Secondary);
         var portrait = ui.Rect("Portrait", portraitBack.SceneObject, InterfaceElements.Centre, new Vector2(82f, 82f), Vector2.Zero);
-        // A plain disc until the seat's portrait is set.
-        panel.ProfileImage = ui.Image(portrait, ui.Art.Circle, new Color(1f, 1f, 1f, 0.25f));
+        panel.ProfileImage = ui.Image(portrait, null, Color.White);
         panel.ProfileImage.PreserveAspect = true;
+        // Nothing in the circle until the seat's player is known.
+        portraitBack.SceneObject.SetActive(false);
+
+        var topLeft = new Vector2(0f, 1f);
+        var name = ui.Rect("Name", root, topLeft, new Vector2(144f, 30f), new Vector2(106f, -6f));
+        panel.PlayerName = ui.Composed(name, 24f, InterfaceStyle.Text, TextAnchor.MiddleLeft);
+        var role = ui.Rect("Role", root, topLeft, new Vector2(144f, 20f), new Vector2(106f, -34f));
+        panel.Role = ui.Composed(role, 17f, InterfaceStyle.Gold, TextAnchor.MiddleLeft);
 
         var dealer = ui.Rect("Dealer", root, Vector2.Zero, new Vector2(36f, 36f), new Vector2(68f, 2f));
         ui.Image(dealer, ui.Art.Dealer, Color.White);
         panel.DealerIcon = dealer.SceneObject;
 
-        var points = ui.Rect("Points", root, new Vector2(0f, 1f), new Vector2(90f, 52f), new Vector2(108f, -6f));
-        panel.Points = ui.Text(points, 40f, InterfaceStyle.Text, TextAnchor.MiddleLeft);
+        var points = ui.Rect("Points", root, topLeft, new Vector2(90f, 42f), new Vector2(106f, -52f));
+        panel.Points = ui.Text(points, 36f, InterfaceStyle.Text, TextAnchor.MiddleLeft);
         panel.Points.Text = "0";
 
-        var frame = ui.Rect("Trump", root, Vector2.One, new Vector2(50f, 50f), new Vector2(-10f, -8f));
+        var frame = ui.Rect("Trump", root, Vector2.One, new Vector2(42f, 42f), new Vector2(-10f, -52f));
         ui.Panel(frame, InterfaceStyle.BubbleBack);
         panel.TrumpIconParent = frame.SceneObject;
-        var icon = ui.Rect("Trump Icon", frame.SceneObject, InterfaceElements.Centre, new Vector2(38f, 38f), Vector2.Zero);
+        var icon = ui.Rect("Trump Icon", frame.SceneObject, InterfaceElements.Centre, new Vector2(32f, 32f), Vector2.Zero);
         panel.TrumpIcon = ui.Image(icon, null, Color.White);
         panel.TrumpIcon.PreserveAspect = true;
 
-        var stars = ui.Rect("Stars", root, Vector2.Zero, new Vector2(140f, 30f), new Vector2(106f, 10f));
-        panel.Stars = ui.Stars(stars, StarCount, 26f, 2.5f);
+        var stars = ui.Rect("Stars", root, Vector2.Zero, new Vector2(140f, 28f), new Vector2(106f, 8f));
+        panel.Stars = ui.Stars(stars, StarCount, 24f, 3f);
         panel.EmptyStar = ui.Art.StarEmpty;
         panel.FullStar = ui.Art.StarFull;
 

@@ -18,7 +18,8 @@ public static class ThemePickerContent
 
     public static readonly Vector2 MaxSize = new(1120f, 960f);
 
-    private static readonly Color PreviewFrame = Color.FromBytes(255, 255, 255, 40);
+    /// <summary>A faint frame of ink round each preview on the paper.</summary>
+    private static readonly Color PreviewFrame = InterfaceParts.Ink.WithAlpha(0.12f);
 
     public static ThemePopupController Place(World world, ThemeManager themes)
     {
@@ -28,7 +29,7 @@ public static class ThemePickerContent
         var shade = InterfaceParts.Shade(root);
         var panel = InterfaceParts.Sized(shade.SceneObject, "Panel", new Vector2(0.5f), MaxSize, Vector2.Zero);
         panel.AddFit(new SizeWithinRoom(MaxSize));
-        InterfaceParts.Panel(panel, Color.FromBytes(34, 44, 58), 28f);
+        InterfaceParts.Panel(panel, InterfaceParts.Paper, 28f);
 
         Label(InterfaceParts.Rect(panel.SceneObject, "Title", new Vector2(0f, 1f), Vector2.One, new Vector2(32f, -84f), new Vector2(-32f, -20f)), TextId.Theme, 44f);
         var rows = InterfaceParts.Rect(panel.SceneObject, "Rows", Vector2.Zero, Vector2.One, new Vector2(28f, 108f), new Vector2(-28f, -92f));
@@ -91,7 +92,7 @@ public static class ThemePickerContent
 
     private static void Label(RectTransform rect, TextId id, float size, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
-        InterfaceParts.Text(rect, Color.White, size, alignment);
+        InterfaceParts.Text(rect, InterfaceParts.Ink, size, alignment);
         rect.SceneObject.AddComponent<LocalizationTextHelper>().TextId = id;
     }
 
