@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Audio;
+using Euchre.Global;
 using Euchre.Settings;
 using ZOLT.Sound;
 
@@ -20,6 +21,16 @@ public static class AudioAuthoring
         var manager = new SoundManager { Settings = settings, Volume = EffectVolume };
         manager.AddSounds(effects);
         return manager;
+    }
+
+    /// <summary>The button plays <paramref name="sound"/> when clicked, through the world's sound manager.</summary>
+    public static SoundPlayer Sound(Button button, SoundNames sound = SoundNames.Press)
+    {
+        var player = button.SceneObject.AddComponent<SoundPlayer>();
+        player.SoundManager = button.World.Assets.Find<SoundManager>();
+        player.SoundToPlay = sound;
+        button.OnClick.AddAuthoredListener(player.Play);
+        return player;
     }
 
     /// <summary>The music player with the whole playlist.</summary>

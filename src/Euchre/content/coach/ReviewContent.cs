@@ -7,6 +7,7 @@ using Euchre.GameState;
 using Euchre.Localization;
 using Euchre.Theme;
 using Euchre.UI;
+using ZOLT.Sound;
 
 namespace Euchre.Content.Coach;
 
@@ -55,7 +56,7 @@ public static class ReviewContent
         var top = new Vector2(0.5f, 1f);
         ui.Label(ui.Rect("Title", root, new Vector2(0f, 1f), new Vector2(480f, 44f), new Vector2(24f, -14f)), TextId.Review_Title, 32f, InterfaceStyle.Gold, TextAnchor.MiddleLeft);
         review.StepNumber = ui.Text(ui.Rect("Step", root, Vector2.One, new Vector2(240f, 36f), new Vector2(-84f, -18f)), 22f, InterfaceStyle.Text, TextAnchor.MiddleRight);
-        var close = ui.IconButton("Close", root, ui.Art.Close, InterfaceStyle.Secondary, Vector2.One, new Vector2(52f, 52f), new Vector2(-14f, -12f), review.Close);
+        var close = ui.IconButton("Close", root, ui.Art.Close, InterfaceStyle.Secondary, Vector2.One, new Vector2(52f, 52f), new Vector2(-14f, -12f), review.Close, SoundNames.Close);
         review.Dots = Dots(ui, root);
         review.DotColor = InterfaceStyle.Text;
         review.DecisionDotColor = InterfaceStyle.Gold;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
+using Euchre.Content.Audio;
 using Euchre.Localization;
+using ZOLT.Sound;
 
 namespace Euchre.Content.Menu;
 
@@ -64,11 +66,12 @@ public sealed class MenuWidgets(MenuArt art)
         return label;
     }
 
-    /// <summary>A rounded button with a text of the table on it; the click runs <paramref name="onClick"/>.</summary>
-    public Button TextButton(SceneObject parent, TextId text, Vector2 position, Vector2 size, Color color, Color ink, Action onClick)
+    /// <summary>A rounded button with a text of the table on it; the click plays <paramref name="sound"/> and runs <paramref name="onClick"/>.</summary>
+    public Button TextButton(SceneObject parent, TextId text, Vector2 position, Vector2 size, Color color, Color ink, Action onClick, SoundNames sound = SoundNames.Press)
     {
         var card = Card(parent, text + " Button", position, size, color);
         var button = card.SceneObject.AddComponent<Button>();
+        AudioAuthoring.Sound(button, sound);
         button.OnClick.AddAuthoredListener(onClick);
         Text(card.SceneObject, text, Vector2.Zero, size - new Vector2(24f, 12f), Math.Min(30f, size.Y * 0.5f), ink);
         return button;

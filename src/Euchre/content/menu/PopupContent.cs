@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Euchre.Localization;
 using Euchre.UI;
+using ZOLT.Sound;
 
 namespace Euchre.Content.Menu;
 
@@ -51,7 +52,7 @@ public static class PopupContent
         var (popup, card, screen) = Create(widgets, parent, name, QuestionSize, assets, outsideCancels: true);
         MenuWidgets.Text(card, question, new Vector2(0f, 50f), new Vector2(540f, 130f), 32f, MenuPalette.Ink);
         screen.DefaultButton = widgets.TextButton(card, TextId.Yes, new Vector2(-125f, -75f), AnswerSize, MenuPalette.Go, MenuPalette.OnText, yes);
-        var no = widgets.TextButton(card, TextId.No, new Vector2(125f, -75f), AnswerSize, MenuPalette.SoftInk, MenuPalette.OnText, popup.Hide);
+        var no = widgets.TextButton(card, TextId.No, new Vector2(125f, -75f), AnswerSize, MenuPalette.SoftInk, MenuPalette.OnText, popup.Hide, SoundNames.Close);
         screen.OnCancel.AddAuthoredListener(no.Activate);
         return popup;
     }

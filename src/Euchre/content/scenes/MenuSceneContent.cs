@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Euchre.Content.Audio;
 using Euchre.Board;
 using Euchre.Content.Menu;
 using Euchre.Content.UI;
@@ -7,6 +8,7 @@ using Euchre.Global;
 using Euchre.Helpers;
 using Euchre.Localization;
 using Euchre.UI;
+using ZOLT.Sound;
 
 namespace Euchre.Content.Shell;
 
@@ -76,6 +78,7 @@ public static class MenuSceneContent
         // A label of its own: it shows the level's name, not the table's bare "Level".
         var card = host.Widgets.Card(column, "Level Button", new Vector2(0f, -10f), WideButton, MenuPalette.Card);
         var button = card.SceneObject.AddComponent<Button>();
+        AudioAuthoring.Sound(button);
         var selector = column.AddComponent<AILevelSelector>();
         selector.PlayerSettings = host.Content.PlayerSettings;
         selector.LevelButton = button;
@@ -153,6 +156,7 @@ public static class MenuSceneContent
         image.Color = MenuPalette.SoftInk;
         image.PreserveAspect = true;
         var button = rect.SceneObject.AddComponent<Button>();
+        AudioAuthoring.Sound(button, SoundNames.Close);
         button.OnClick.AddAuthoredListener(close);
         return button;
     }

@@ -12,6 +12,7 @@ using Euchre.Content.UI;
 using Euchre.Localization;
 using Euchre.Persistent;
 using Euchre.Theme;
+using ZOLT.Utilities;
 
 namespace Euchre.Global;
 
@@ -23,6 +24,7 @@ namespace Euchre.Global;
 public sealed class ShellHost : Component
 {
     private bool _interfaceUploaded;
+    private bool _musicOffAtLoad;
     private MenuWidgets? _widgets;
 
     public GameContent Content { get; private set; } = null!;
@@ -74,6 +76,7 @@ public sealed class ShellHost : Component
         host.Loader.DataManager = host.Content.Store;
         host.Loader.OnDataLoaded += host.OnDataLoaded;
         host.Help = HelpContent.Place(world, root, host.Content);
+        PlaceComponentCache(world);
         var shortcuts = root.AddComponent<DesktopShortcuts>();
         shortcuts.Host = host;
         shortcuts.Help = host.Help;
@@ -88,11 +91,21 @@ public sealed class ShellHost : Component
         return host;
     }
 
+    // On an object of its own: disabling the cache destroys its object.
+    private static void PlaceComponentCache(World world)
+    {
+        var cache = world.CreateObject("ComponentCache");
+        cache.DontDestroyOnLoad();
+        cache.AddComponent<ComponentCache>();
+    }
+
     protected override void Update()
     {
         UploadInterfaceAhead();
-        // Music switched off costs nothing: it is made once the player switches it on.
-        if (!Content.MusicRequested && Themes is not null && Content.PlayerSettings.Music && World.GetService<ThemeArtLoader>() is { IsIdle: true }) Content.StartMusic();
+        // Music switched off costs nothing: it is made once the player switches it on, and then at
+        // once. Music on from the start waits for the chosen pictures, so the two never compete.
+        if (!Content.MusicRequested && Themes is not null && Content.PlayerSettings.Music
+            && (_musicOffAtLoad || World.GetService<ThemeArtLoader>() is { IsIdle: true })) Content.StartMusic();
     }
 
     protected override void OnDestroy()
@@ -112,6 +125,7 @@ public sealed class ShellHost : Component
         // The stored choice of language, before anything with text opens.
         LanguageManager.SetDefault(LanguagePicker.For(Content.PlayerSettings.Language, World.Application.SystemLanguage));
         Content.VetSavedGame();
+        _musicOffAtLoad = !Content.PlayerSettings.Music;
         var themes = Content.CreateThemes();
         Art = new ChosenArt(themes);
         World.Assets.Add(new CardBuilder(CardTemplate.Create(themes, Content.GameSettings, Content.PauseEvent)));

@@ -6,6 +6,7 @@ using Euchre.Localization;
 using Euchre.Settings;
 using Euchre.Theme;
 using Euchre.UI;
+using ZOLT.Sound;
 
 namespace Euchre.Content.UI;
 
@@ -49,7 +50,7 @@ public static class HistoryPopupContent
 
         var title = ui.Rect("Title", root, new Vector2(0.5f, 1f), new Vector2(360f, 56f), new Vector2(0f, -12f));
         ui.Label(title, TextId.Trick_Number, 34f, InterfaceStyle.Text);
-        var close = ui.IconButton("Close", root, ui.Art.Close, InterfaceStyle.Secondary, Vector2.One, new Vector2(52f, 52f), new Vector2(-14f, -14f), popup.Close);
+        var close = ui.IconButton("Close", root, ui.Art.Close, InterfaceStyle.Secondary, Vector2.One, new Vector2(52f, 52f), new Vector2(-14f, -14f), popup.Close, SoundNames.Close);
         popup.PlayerCards = Cards(ui, root);
 
         var bottom = new Vector2(0.5f, 0f);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
+using Euchre.Content.Audio;
 using Euchre.Localization;
+using ZOLT.Sound;
 
 namespace Euchre.Content.UI;
 
@@ -91,6 +93,7 @@ public sealed class InterfaceElements(World world, InterfaceArt art)
         var rect = Rect(name, parent, anchor, size, position);
         Panel(rect, fill);
         var button = rect.SceneObject.AddComponent<Button>();
+        AudioAuthoring.Sound(button);
         if (onClick is not null) button.OnClick.AddAuthoredListener(onClick);
         var text = Label(Fill("Label", rect.SceneObject), label, ButtonSize(size), ink);
         text.RectTransform.OffsetMin = new Vector2(10f, 4f);
@@ -98,12 +101,13 @@ public sealed class InterfaceElements(World world, InterfaceArt art)
         return button;
     }
 
-    /// <summary>A button showing only a picture.</summary>
-    public Button IconButton(string name, SceneObject parent, Sprite icon, Color fill, Vector2 anchor, Vector2 size, Vector2 position, Action onClick)
+    /// <summary>A button showing only a picture; it plays <paramref name="sound"/> when clicked.</summary>
+    public Button IconButton(string name, SceneObject parent, Sprite icon, Color fill, Vector2 anchor, Vector2 size, Vector2 position, Action onClick, SoundNames sound = SoundNames.Press)
     {
         var rect = Rect(name, parent, anchor, size, position);
         Image(rect, Art.Circle, fill);
         var button = rect.SceneObject.AddComponent<Button>();
+        AudioAuthoring.Sound(button, sound);
         button.OnClick.AddAuthoredListener(onClick);
         var picture = Fill("Icon", rect.SceneObject);
         picture.OffsetMin = size * 0.16f;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Euchre.Content.Audio;
+using ZOLT.Sound;
 
 namespace Euchre.Content.UI;
 
@@ -77,10 +79,11 @@ public static class InterfaceParts
     }
 
     /// <summary>A rounded button with a label below it in the hierarchy (so the label's text comes after the button's).</summary>
-    public static Button Button(RectTransform rect, Color fill, Color labelColour, float labelSize)
+    public static Button Button(RectTransform rect, Color fill, Color labelColour, float labelSize, SoundNames sound = SoundNames.Press)
     {
         var image = Panel(rect, fill, 14f);
         var button = rect.SceneObject.AddComponent<Engine.Button>();
+        AudioAuthoring.Sound(button, sound);
         button.TargetGraphic = image;
         var label = Rect(rect.SceneObject, "Label", Vector2.Zero, Vector2.One, new Vector2(12f, 4f), new Vector2(-12f, -4f));
         Text(label, labelColour, labelSize);

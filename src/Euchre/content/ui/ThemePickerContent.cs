@@ -4,6 +4,7 @@ using Euchre.Content.Art;
 using Euchre.Localization;
 using Euchre.Theme;
 using Euchre.UI;
+using ZOLT.Sound;
 
 namespace Euchre.Content.UI;
 
@@ -49,7 +50,7 @@ public static class ThemePickerContent
         Localize(apply, TextId.Validate);
         apply.OnClick.AddListener(controller.Validate);
         apply.OnClick.AddListener(controller.Close);
-        var back = InterfaceParts.Button(InterfaceParts.Sized(panel.SceneObject, "Back", new Vector2(0.5f, 0f), new Vector2(240f, 64f), new Vector2(-130f, 24f)), InterfaceParts.Secondary, InterfaceParts.Ink, 28f);
+        var back = InterfaceParts.Button(InterfaceParts.Sized(panel.SceneObject, "Back", new Vector2(0.5f, 0f), new Vector2(240f, 64f), new Vector2(-130f, 24f)), InterfaceParts.Secondary, InterfaceParts.Ink, 28f, SoundNames.Close);
         Localize(back, TextId.Return);
         back.OnClick.AddListener(controller.Close);
         var screen = root.AddComponent<UiScreen>();
