@@ -42,8 +42,8 @@ public static class CoachControlsContent
         var besidePanel = RectAnchors.At(new Vector2(1f, 0f), new Vector2(-(StatusPanelsContent.PanelSize.X + 2f * margin), margin));
         column.AddFit(new AnchorsByAspect(
             [
-                // Tall: between the bottom panels, level with their tops, clear of the hand below them.
-                (1f, RectAnchors.At(new Vector2(0.5f, StatusPanelsContent.TallAnchor(BoardLocation.RIGHT).Y), new Vector2(ButtonSize.X / 2f, margin + StatusPanelsContent.PanelSize.Y - height))),
+                // Tall: between the bottom panels and centred on them, clear of the hand below and the line of guidance above.
+                (1f, RectAnchors.At(new Vector2(0.5f, StatusPanelsContent.TallAnchor(BoardLocation.RIGHT).Y), new Vector2(ButtonSize.X / 2f, margin + (StatusPanelsContent.PanelSize.Y - height) / 2f))),
                 // Near square: the hand is narrow and leaves room beside the right panel.
                 (NearSquare, besidePanel),
                 // Wide: the hand reaches the right panel, so right of the bidding dialog and above the line of guidance (up to two lines of it).
