@@ -24,6 +24,23 @@ public sealed class RectFitTests
         Assert.Equal(new Vector2(positionX, 0f), child.AnchoredPosition);
     }
 
+    [Theory]
+    [InlineData(200, 400, 0f)] // narrower than the first band
+    [InlineData(400, 400, 0.5f)] // on a band's edge: the next band
+    [InlineData(500, 400, 0.5f)]
+    [InlineData(800, 400, 1f)] // as wide as the last band's edge: the widest anchors
+    [InlineData(1200, 400, 1f)]
+    public void Anchors_follow_the_band_of_the_parents_aspect(float width, float height, float anchorX)
+    {
+        using var ui = new UiFixture();
+        var parent = ui.Rect("Parent", Vector2.Zero, new Vector2(width, height));
+        var child = ui.Rect("Child", Vector2.Zero, new Vector2(20, 20), parent.SceneObject);
+        child.AddFit(new AnchorsByAspect([(1f, RectAnchors.At(Vector2.Zero)), (2f, RectAnchors.At(new Vector2(0.5f, 0f)))], RectAnchors.At(new Vector2(1f, 0f))));
+
+        Assert.Equal(new Vector2(anchorX, 0f), child.AnchorMin);
+        Assert.Equal(child.AnchorMin, child.AnchorMax);
+    }
+
     public static TheoryData<RectFit, Vector2, Vector2> Sizes => new()
     {
         // fit, parent size -> laid out size (the canvas is 1280 x 720)

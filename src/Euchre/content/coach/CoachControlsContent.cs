@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Euchre.Board;
 using Euchre.Coach;
 using Euchre.Content.UI;
 using Euchre.GameState;
@@ -10,9 +11,10 @@ using Euchre.UI;
 namespace Euchre.Content.Coach;
 
 /// <summary>
-/// The coach's controls on the table: the hint and undo buttons, each showing its key, beside the
-/// user's hand (left of the bottom right panel in a wide window, between the bottom panels in a
-/// tall one); the line that says why, over the user's hand; and a light ring behind each answer of
+/// The coach's controls on the table: the hint and undo buttons, each showing its key, where no
+/// hand reaches in the window's shape (between the bottom panels in a tall window, right of the
+/// bidding dialog in a wide one, left of the bottom right panel where the user's hand leaves room);
+/// the line that says why, over the user's hand; and a light ring behind each answer of
 /// the bidding dialogs, lit when it is the hint. Made over the bidding dialogs' blocker, so they
 /// can be used while a bid is asked, and under the history and the results, which cover them.
 /// </summary>
@@ -24,15 +26,31 @@ public static class CoachControlsContent
     public static readonly Vector2 LineSize = new(760f, 60f);
 
     private const float Gap = 8f;
+
+    /// <summary>Width over height up to which the user's hand leaves room beside the bottom right panel.</summary>
+    private const float NearSquare = 1.3f;
+
+    /// <summary>Width over height from which it does again, the hands drawing in from the sides.</summary>
+    private const float VeryWide = 2f;
     private const float RingWidth = 6f;
 
     public static CoachControls Build(InterfaceElements ui, SceneObject canvas, GameStateData state, PlayerSettings playerSettings, SelectTrumpManagerUI dialogs)
     {
-        var column = ui.Rect("Coach Buttons", canvas, new Vector2(1f, 0f), new Vector2(ButtonSize.X, 2f * ButtonSize.Y + Gap), Vector2.Zero, new Vector2(1f, 0f));
+        var height = 2f * ButtonSize.Y + Gap;
+        var column = ui.Rect("Coach Buttons", canvas, new Vector2(1f, 0f), new Vector2(ButtonSize.X, height), Vector2.Zero, new Vector2(1f, 0f));
         var margin = StatusPanelsContent.Margin;
-        column.AddFit(new AnchorsByOrientation(
-            RectAnchors.At(new Vector2(1f, 0f), new Vector2(-(StatusPanelsContent.PanelSize.X + 2f * margin), margin)),
-            RectAnchors.At(new Vector2(0.5f, 0.2f), new Vector2(ButtonSize.X / 2f, margin))));
+        var besidePanel = RectAnchors.At(new Vector2(1f, 0f), new Vector2(-(StatusPanelsContent.PanelSize.X + 2f * margin), margin));
+        column.AddFit(new AnchorsByAspect(
+            [
+                // Tall: between the bottom panels and centred on them, clear of the hand below and the line of guidance above.
+                (1f, RectAnchors.At(new Vector2(0.5f, StatusPanelsContent.TallAnchor(BoardLocation.RIGHT).Y), new Vector2(ButtonSize.X / 2f, margin + (StatusPanelsContent.PanelSize.Y - height) / 2f))),
+                // Near square: the hand is narrow and leaves room beside the right panel.
+                (NearSquare, besidePanel),
+                // Wide: the hand reaches the right panel, so right of the bidding dialog and above the line of guidance (up to two lines of it).
+                (VeryWide, RectAnchors.At(StatusPanelsContent.BoardMessageAnchor, new Vector2(TrumpDialogContent.ChooseSize.X / 2f + Gap + ButtonSize.X, LineSize.Y / 2f + 30f + Gap))),
+            ],
+            // Very wide: the side hands come in and the bottom one leaves room beside the right panel again.
+            besidePanel));
         var top = new Vector2(0.5f, 1f);
         var hint = ui.Button("Hint", column.SceneObject, TextId.Hint_Button, InterfaceStyle.Secondary, InterfaceStyle.Text, top, ButtonSize, Vector2.Zero, null);
         var undo = ui.Button("Undo", column.SceneObject, TextId.Undo_Button, InterfaceStyle.Secondary, InterfaceStyle.Text, new Vector2(0.5f, 0f), ButtonSize, Vector2.Zero, null);
