@@ -6,7 +6,7 @@ using Euchre.Search;
 namespace Euchre.Coach;
 
 /// <summary>
-/// The coach's words in the language shown: cards ("the ace of hearts", "l'as de cœur"), suits,
+/// The coach's words in the language shown: cards ("the ace of hearts", "l'as de cœur"),
 /// the choices a seat may make, points with their sign and one decimal, and chances in whole percent.
 /// </summary>
 public static class CoachWords
@@ -24,15 +24,7 @@ public static class CoachWords
         Worth,
     }
 
-    public static string Card(int card) => Text(TextId.Card_Of, LanguageManager.Get(RankNames[card % SearchCards.PerSuit]), Suit(SearchCards.SuitOf(card)));
-
-    public static string Suit(Suit suit) => LanguageManager.Get(suit switch
-    {
-        Euchre.Card.Suit.Clubs => TextId.Suit_Clubs,
-        Euchre.Card.Suit.Spades => TextId.Suit_Spades,
-        Euchre.Card.Suit.Diamonds => TextId.Suit_Diamonds,
-        _ => TextId.Suit_Hearts,
-    });
+    public static string Card(int card) => Text(TextId.Card_Of, LanguageManager.Get(RankNames[card % SearchCards.PerSuit]), SuitNames.Of(SearchCards.SuitOf(card)));
 
     /// <summary>A choice in words; <paramref name="leads"/> tells a card that opens a trick from one that follows.</summary>
     public static string Choice(SeatChoice choice, Mood mood, bool leads = false)
@@ -63,7 +55,7 @@ public static class CoachWords
             (_, false) => Of(mood, TextId.Do_Name, TextId.Instead_Name, TextId.Did_Name, TextId.Worth_Name),
             _ => Of(mood, TextId.Do_Name_Alone, TextId.Instead_Name_Alone, TextId.Did_Name_Alone, TextId.Worth_Name_Alone),
         };
-        return Text(bid, Suit(choice.Suit));
+        return Text(bid, SuitNames.Of(choice.Suit));
     }
 
     /// <summary>"+0.9", "-0.2", "0.0" (a comma in French): points for the seat's team, one decimal.</summary>

@@ -271,7 +271,7 @@ public sealed class HandReviewScreen : Component
         {
             BidAction.Pass => LanguageManager.Get(TextId.Pass),
             BidAction.OrderUp => LanguageManager.Get(TextId.Order_Up),
-            _ => CoachWords.Suit(bid.Suit),
+            _ => SuitNames.Of(bid.Suit),
         };
         return bid.Alone ? $"{words}, {LanguageManager.Get(TextId.Go_Alone)}" : words;
     }

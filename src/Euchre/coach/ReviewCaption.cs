@@ -111,7 +111,7 @@ public static class ReviewCaption
         {
             BidAction.Pass => CoachWords.Text(TextId.Step_Pass, seat),
             BidAction.OrderUp => CoachWords.Text(bid.Alone ? TextId.Step_Order_Up_Alone : TextId.Step_Order_Up, seat),
-            _ => CoachWords.Text(bid.Alone ? TextId.Step_Name_Alone : TextId.Step_Name, seat, CoachWords.Suit(bid.Suit)),
+            _ => CoachWords.Text(bid.Alone ? TextId.Step_Name_Alone : TextId.Step_Name, seat, SuitNames.Of(bid.Suit)),
         };
     }
 

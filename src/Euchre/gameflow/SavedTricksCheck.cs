@@ -23,7 +23,7 @@ public static class SavedTricksCheck
         {
             var cards = history[k]?.Cards ?? [];
             if (FindOrderFault(state, cards, leader, $"trick {k + 1}") is { } fault) return fault;
-            var winner = TrickWinner.Of(cards, trump, ranks);
+            var winner = RecordedTrickWinner.Of(cards, trump, ranks);
             if ((state.Tricks![(int)winner.Team] & (1 << k)) == 0) return $"trick {k + 1}, won by {winner}, is credited to the other team";
             leader = winner;
         }

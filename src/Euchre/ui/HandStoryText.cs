@@ -1,6 +1,5 @@
 using System.Globalization;
 using Euchre.Board;
-using Euchre.Coach;
 using Euchre.GameState;
 using Euchre.Localization;
 
@@ -16,7 +15,7 @@ public static class HandStoryText
     public static string Describe(HandStory story, string makerName)
     {
         if (story.Maker is not { } maker) return "";
-        var suit = CoachWords.Suit(story.Trump);
+        var suit = SuitNames.Of(story.Trump);
         if (maker == BoardLocation.BOTTOM)
             return Format(story.Alone ? TextId.Hand_You_Called_Alone : TextId.Hand_You_Called, suit);
         return Format(story.Alone ? TextId.Hand_Called_Alone : TextId.Hand_Called, makerName, suit);

@@ -143,7 +143,7 @@ public sealed class HistoryPopup : Component
     {
         if (trick.Count == 0) return;
         var leader = trick[0].Location;
-        BoardLocation? winner = GameStateData?.Deck is { } deck ? TrickWinner.Of(trick, GameStateData.TrumpSuit, deck.GetRankData) : null;
+        BoardLocation? winner = GameStateData?.Deck is { } deck ? RecordedTrickWinner.Of(trick, GameStateData.TrumpSuit, deck.GetRankData) : null;
         var led = LanguageManager.Get(TextId.Trick_Led);
         var won = LanguageManager.Get(TextId.Trick_Won);
         foreach (var container in PlayerCards)

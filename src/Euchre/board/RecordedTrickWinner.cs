@@ -3,7 +3,7 @@ using Euchre.Card;
 namespace Euchre.Board;
 
 /// <summary>Which seat takes a recorded trick, by the rules of play.</summary>
-public static class TrickWinner
+public static class RecordedTrickWinner
 {
     /// <summary>The seat of the card that takes the trick: the best trick score, the first played among equals, the printed suit of the first card led.</summary>
     public static Seat Of(List<CardHistoryData> cards, Suit trump, Func<Rank, CardRank?> ranks)
