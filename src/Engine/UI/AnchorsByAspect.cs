@@ -15,8 +15,10 @@ public sealed class AnchorsByAspect(IReadOnlyList<(float Below, RectAnchors Anch
     internal override void Arrange(RectTransform rect, Vector2 room)
     {
         var anchors = Widest;
-        foreach (var (below, band) in Bands)
+        // Indexed: a layout recompute makes no enumerator.
+        for (var i = 0; i < Bands.Count; i++)
         {
+            var (below, band) = Bands[i];
             if (room.X >= below * room.Y) continue;
             anchors = band;
             break;

@@ -102,8 +102,9 @@ public sealed class LayoutPass : IFrameSystem
             var parentChanged = node.Parent >= 0 && registry.Node(node.Parent).LayoutChanged;
             node.LayoutChanged = false;
             if (!all && !parentChanged && !rect.Marked) continue;
-            if (node.Visible && rect.IsAlive()) node.LayoutChanged = rect.AnnounceIfChanged();
+            // Cleared first, so a listener that moves this same rectangle marks it for the next round.
             rect.Marked = false;
+            if (node.Visible && rect.IsAlive()) node.LayoutChanged = rect.AnnounceIfChanged();
         }
     }
 }

@@ -27,7 +27,6 @@ public sealed class RectTransform : Component
     private int _stamp;
     private RectFit[] _fits = [];
     private bool _fitsCanvas;
-    private LayoutPass? _pass;
     private RectTransform? _parent;
     private Canvas? _rootCanvas;
     private Rect _rect;
@@ -196,7 +195,7 @@ public sealed class RectTransform : Component
     internal void Mark()
     {
         Marked = true;
-        (_pass ??= LayoutPass.For(World)).MarkPending();
+        World.Layout.MarkPending();
     }
 
     /// <summary>

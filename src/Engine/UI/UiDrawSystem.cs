@@ -11,6 +11,7 @@ public sealed class UiDrawSystem : IFrameSystem
     private readonly Rect[] _clips = new Rect[MaxMaskDepth];
     private readonly int[] _clipEnds = new int[MaxMaskDepth];
     private int _depth;
+    private UiFocus? _focus;
 
     private UiDrawSystem(World world)
     {
@@ -45,7 +46,7 @@ public sealed class UiDrawSystem : IFrameSystem
     // Over everything, so no sibling drawn later hides it.
     private void DrawFocusRing(IRenderer renderer)
     {
-        var focus = UiFocus.For(_world);
+        var focus = _focus ??= UiFocus.For(_world);
         if (focus.Ring is not { } ring) return;
         var w = focus.RingWidth;
         // A dark band inside the ring keeps it apart from a control of its own colour.

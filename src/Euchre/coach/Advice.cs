@@ -10,6 +10,11 @@ namespace Euchre.Coach;
 /// </summary>
 public sealed class Advice
 {
+    /// <summary>Differences of win chance and of expected points smaller than these are the sampling's noise: the hint and the review both call such choices as good.</summary>
+    public const double SameChance = 0.001;
+
+    public const double SamePoints = 0.01;
+
     private static readonly SeatAdvisor Advisor = new();
 
     public Advice(SeatView view, ChoiceValue[] values)

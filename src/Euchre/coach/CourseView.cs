@@ -28,13 +28,7 @@ public static class CourseView
             var bid = course.Bids[i];
             if (bid.Seat != seat) continue;
             var question = bid.Round == 1 ? SeatQuestion.OrderUp : SeatQuestion.NameTrump;
-            var choice = bid.Action switch
-            {
-                BidAction.OrderUp => SeatChoice.OrderUp(bid.Suit, bid.Alone),
-                BidAction.NameTrump => SeatChoice.Name(bid.Suit, bid.Alone),
-                _ => SeatChoice.Pass(question),
-            };
-            decisions.Add(new CourseDecision(question, i, 0, choice));
+            decisions.Add(new CourseDecision(question, i, 0, ChoiceOf(bid)));
         }
         if (course.DiscardCard is { } discard && discard.Location == seat)
             decisions.Add(new CourseDecision(SeatQuestion.Discard, course.Bids.Count, 0, SeatChoice.Discard(Id(discard))));
@@ -78,17 +72,31 @@ public static class CourseView
         };
     }
 
+    /// <summary>A recorded bid as the search names the choice.</summary>
+    public static SeatChoice ChoiceOf(BidRecord bid) => bid.Action switch
+    {
+        BidAction.OrderUp => SeatChoice.OrderUp(bid.Suit, bid.Alone),
+        BidAction.NameTrump => SeatChoice.Name(bid.Suit, bid.Alone),
+        _ => SeatChoice.Pass(bid.Round == 1 ? SeatQuestion.OrderUp : SeatQuestion.NameTrump),
+    };
+
     /// <summary>What the seat held when asked: as dealt, with the turned card taken up by a dealer who plays, less its discard and the cards it had played.</summary>
     private static uint HandAt(HandCourse course, BoardLocation seat, CourseDecision decision)
     {
-        var hand = 0u;
-        foreach (var card in course.DealtTo(seat)) hand |= SearchCards.Bit(Id(card));
         var pastBidding = decision.Question is SeatQuestion.Discard or SeatQuestion.Play;
         var takenUp = pastBidding && seat == course.Dealer && course.MakingBid is { Action: BidAction.OrderUp } making
             && !(making.Alone && Seat.Of(making.Seat).Partner == seat);
+        return HandAt(course, seat, takenUp, decision.Question == SeatQuestion.Play, decision.Plays);
+    }
+
+    /// <summary>A seat's cards as dealt, with the turned card if it took it up, less its discard once laid and the first <paramref name="plays"/> cards of the hand that were its own.</summary>
+    public static uint HandAt(HandCourse course, BoardLocation seat, bool takenUp, bool discarded, int plays)
+    {
+        var hand = 0u;
+        foreach (var card in course.DealtTo(seat)) hand |= SearchCards.Bit(Id(card));
         if (takenUp) hand |= SearchCards.Bit(Id(course.Turned));
-        if (decision.Question == SeatQuestion.Play && course.DiscardCard is { } laid && laid.Location == seat) hand &= ~SearchCards.Bit(Id(laid));
-        for (var j = 0; j < decision.Plays; j++)
+        if (discarded && course.DiscardCard is { } laid && laid.Location == seat) hand &= ~SearchCards.Bit(Id(laid));
+        for (var j = 0; j < plays; j++)
             if (course.Plays[j].Location == seat) hand &= ~SearchCards.Bit(Id(course.Plays[j]));
         return hand;
     }

@@ -76,16 +76,8 @@ public sealed class HandReplay
     }
 
     /// <summary>The cards a seat holds after the step, by their search numbers, as a set.</summary>
-    public uint HandAfter(ReplayStep step, BoardLocation seat)
-    {
-        var hand = 0u;
-        foreach (var card in Course.DealtTo(seat)) hand |= SearchCards.Bit(Id(card));
-        if (seat == Course.Dealer && TakenUp(step)) hand |= SearchCards.Bit(Id(Course.Turned));
-        if (step.Discarded && Course.DiscardCard is { } laid && laid.Location == seat) hand &= ~SearchCards.Bit(Id(laid));
-        for (var j = 0; j < step.Plays; j++)
-            if (Course.Plays[j].Location == seat) hand &= ~SearchCards.Bit(Id(Course.Plays[j]));
-        return hand;
-    }
+    public uint HandAfter(ReplayStep step, BoardLocation seat) =>
+        CourseView.HandAt(Course, seat, seat == Course.Dealer && TakenUp(step), step.Discarded, step.Plays);
 
     /// <summary>The turned card still lies on the table (face up in the first round, face down in the second); absent once taken or thrown away.</summary>
     public bool TurnedCardShown(ReplayStep step, out bool faceDown)

@@ -120,6 +120,8 @@ public sealed class HintController : Component
         {
             // The table was put back (a decision taken back): the question went with the player.
             _question = null;
+            // A search still out answers a question nobody asks now.
+            _asked++;
             Clear();
         }
         if (Button is not null) Button.Interactable = IsAvailable && !IsThinking;

@@ -12,9 +12,8 @@ namespace Euchre.Coach;
 /// </summary>
 public static class HintText
 {
-    // Differences smaller than these are the sampling's noise: such choices do as well.
-    private const double SameChance = 0.005;
-    private const double SamePoints = 0.005;
+    // The least difference in the chance of taking tricks that is worth a sentence.
+    private const double TricksChanceWorthSaying = 0.005;
 
     public static string For(Advice advice, bool numbers)
     {
@@ -53,7 +52,7 @@ public static class HintText
             if (counts && (other is null || SeatAdvisor.Best([other, value]) == value)) other = value;
         }
         if (other is null) return null;
-        var asGood = other.WinChance >= best.WinChance - SameChance / 10 && other.ExpectedPoints >= best.ExpectedPoints - SamePoints;
+        var asGood = other.WinChance >= best.WinChance - Advice.SameChance && other.ExpectedPoints >= best.ExpectedPoints - Advice.SamePoints;
         return asGood ? null : other;
     }
 
@@ -71,7 +70,7 @@ public static class HintText
         {
             var ours = AtLeast(best, tricks);
             var theirs = AtLeast(other, tricks);
-            if (ours - theirs >= SameChance && (widest is null || ours - theirs > widest.Value.Best - widest.Value.Other)) widest = (words, ours, theirs);
+            if (ours - theirs >= TricksChanceWorthSaying && (widest is null || ours - theirs > widest.Value.Best - widest.Value.Other)) widest = (words, ours, theirs);
         }
         return widest;
     }

@@ -12,8 +12,6 @@ namespace Euchre.Coach;
 public static class ReviewCaption
 {
     // Below this the user's choice is as good as the expert's: the search's own noise.
-    private const double SamePoints = 0.01;
-    private const double SameChance = 0.001;
 
     /// <summary>How the user's decision compares with the expert's.</summary>
     public enum Verdict
@@ -60,7 +58,7 @@ public static class ReviewCaption
         if (advice.Values.Count == 1) return Verdict.None;
         var chosen = advice.ValueOf(Choice(step)) ?? advice.Best;
         if (chosen.Choice == advice.Best.Choice) return Verdict.Agrees;
-        return chosen.WinChance >= advice.Best.WinChance - SameChance && chosen.ExpectedPoints >= advice.Best.ExpectedPoints - SamePoints
+        return chosen.WinChance >= advice.Best.WinChance - Advice.SameChance && chosen.ExpectedPoints >= advice.Best.ExpectedPoints - Advice.SamePoints
             ? Verdict.AsGood
             : Verdict.Differs;
     }
@@ -70,13 +68,7 @@ public static class ReviewCaption
     {
         if (step.Action == ReplayAction.Discard) return SeatChoice.Discard(step.Card);
         if (step.Action == ReplayAction.Play) return SeatChoice.Play(step.Card);
-        var bid = step.Bid!.Value;
-        return bid.Action switch
-        {
-            BidAction.OrderUp => SeatChoice.OrderUp(bid.Suit, bid.Alone),
-            BidAction.NameTrump => SeatChoice.Name(bid.Suit, bid.Alone),
-            _ => SeatChoice.Pass(bid.Round == 1 ? SeatQuestion.OrderUp : SeatQuestion.NameTrump),
-        };
+        return CourseView.ChoiceOf(step.Bid!.Value);
     }
 
     public static string SeatName(BoardLocation seat) => LanguageManager.Get(seat switch

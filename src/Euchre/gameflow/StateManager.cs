@@ -116,6 +116,9 @@ public sealed class StateManager : Component
         if (++_restartsWithoutAHand > MaxRestartsWithoutAHand)
         {
             World.Log.Error($"The game is not started again: {reason}, after {MaxRestartsWithoutAHand} fresh games that failed too.");
+            // Nothing runs on: a state that fails in its tick would otherwise fail again every frame.
+            foreach (var state in _states) state.StopAllRoutines();
+            _currentState = null;
             return;
         }
         _restarting = true;
