@@ -25,6 +25,7 @@ public partial class CardVisual
     private BoxCollider2D? _collider;
     private Vector2 _size;
     private SpriteRenderer? _mark;
+    private bool _lifted;
     private bool _flipped;
     private bool _listening;
     // Made once: taking a handler off an event by its method name would make a new delegate each time.
@@ -94,8 +95,15 @@ public partial class CardVisual
     /// </summary>
     public void Lift(bool lifted)
     {
-        var container = Require(_container);
-        container.LocalPosition = lifted ? new Vector3(0f, _size.Y * LiftShare, 0f) : Vector3.Zero;
+        _lifted = lifted;
+        PlacePictures();
+    }
+
+    // A marked card stands at the mark's height whether or not the pointer lifts it.
+    private void PlacePictures()
+    {
+        var marked = _mark is not null && _mark.SceneObject.ActiveSelf;
+        Require(_container).LocalPosition = new Vector3(0f, _size.Y * (marked ? MarkLift : _lifted ? LiftShare : 0f), 0f);
     }
 
     /// <summary>The card's width when it is <paramref name="height"/> high; 0 before it has a face.</summary>
@@ -114,15 +122,15 @@ public partial class CardVisual
         var container = Require(_container);
         if (rim is null)
         {
-            container.LocalPosition = Vector3.Zero;
             _mark?.SceneObject.SetActive(false);
+            PlacePictures();
             return;
         }
         _mark ??= CreateMark(container);
         _mark.Sprite = rim;
         _mark.Transform.LocalScale = new Vector3(_size.X * MarkScale / rim.Size.X, _size.Y * MarkScale / rim.Size.Y, 1f);
         _mark.SceneObject.SetActive(true);
-        container.LocalPosition = new Vector3(0f, MarkLift * _size.Y, 0f);
+        PlacePictures();
     }
 
     protected override void OnDestroy()

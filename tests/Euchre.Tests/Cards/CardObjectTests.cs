@@ -33,6 +33,28 @@ public class CardObjectTests : IDisposable
     }
 
     [Fact]
+    public void AMarkedCardKeepsItsHeightWhileThePointerLiftsAndLeavesItAndAHoveredCardKeepsItsLiftWhenTheMarkGoes()
+    {
+        var card = _table.Card(Rank.Ace, Suit.Spades);
+        var rim = _table.Sprites.Back(0)!;
+        float Height() => CardObjectTable.Container(card).LocalPosition.Y / card.Size.Y;
+
+        card.Mark(rim);
+        var marked = Height();
+        card.Lift(true);
+        Assert.Equal(marked, Height(), 4);
+        card.Lift(false);
+        Assert.Equal(marked, Height(), 4);
+
+        card.Lift(true);
+        card.Mark(null);
+        var lifted = Height();
+        Assert.True(lifted > 0f && lifted < marked, $"lifted {lifted}, marked {marked}");
+        card.Lift(false);
+        Assert.Equal(0f, Height(), 4);
+    }
+
+    [Fact]
     public void RevealingAFaceUpCardOrHidingAFaceDownOneDoesNothing()
     {
         var faceUp = _table.Card(Rank.Ace, Suit.Spades);

@@ -104,8 +104,10 @@ public static class SeatViewReader
     private static PlayedCard[] Played(GameStateData game)
     {
         var played = new List<PlayedCard>(20);
-        foreach (var trick in game.TrickHistory.GetData())
-            foreach (var card in trick.Cards ?? [])
+        // The live history, not the saved game's copies of it.
+        var history = game.TrickHistory;
+        for (var t = 0; t < history.TrickCount; t++)
+            foreach (var card in history.GetTrick(t) ?? [])
                 played.Add(new PlayedCard(Seat.Of(card.Location).Index, SearchCards.Id(card.Suit, card.Rank)));
         // A trick being gathered is in the history already and no longer led.
         if (game.BoardController is { LeadingCard: not null } board)
