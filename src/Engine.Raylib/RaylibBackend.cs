@@ -168,6 +168,9 @@ public sealed class RaylibBackend : IBackend
         Raylib.CloseWindow();
     }
 
+    /// <summary>Whether the large glyphs are still to be taken (and the screen drawn again with them).</summary>
+    public bool HasFontToTake => _largeAtlas is not null;
+
     private static InvalidOperationException NotOpen() => new("The window is not open yet.");
 
     /// <summary>

@@ -51,7 +51,9 @@ public static class DesktopRunner
             ? StartWithWindow(window, () => Start(backend, seed, dataFolder, options, output, log), options.Gallery, error)
             : Start(backend, seed, dataFolder, options, output, log);
         if (started is null) return Failure;
-        var (world, artShown, ready) = started.Value;
+        var (world, artShown, shellReady) = started.Value;
+        // The large glyphs redraw the screen once they are taken: rest begins after them.
+        Func<bool> ready = backend is RaylibBackend shown ? () => shellReady() && !shown.HasFontToTake : shellReady;
         var store = DataManager.InstanceIn(world);
         try
         {
