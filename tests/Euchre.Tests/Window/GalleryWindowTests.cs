@@ -3,6 +3,7 @@ using Euchre.Tests.Imaging;
 namespace Euchre.Tests.Window;
 
 /// <summary>The theme gallery in a real window; needs a display (CI runs a virtual one).</summary>
+[Collection(GameWindowCollection.Name)]
 public class GalleryWindowTests
 {
     private static readonly TimeSpan Timeout = Patience.Limit;

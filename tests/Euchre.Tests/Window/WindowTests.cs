@@ -5,6 +5,7 @@ using ZOLT.Persistent;
 namespace Euchre.Tests.Window;
 
 /// <summary>The real program in a real window; needs a display (CI runs a virtual one).</summary>
+[Collection(GameWindowCollection.Name)]
 public class WindowTests
 {
     private static readonly TimeSpan Timeout = Patience.Limit;
